@@ -1,0 +1,20 @@
+namespace Engine;
+
+/// <summary>The lifecycle hooks, named in error reports.</summary>
+internal enum Hook
+{
+    Awake,
+    OnEnable,
+    Start,
+    Update,
+    LateUpdate,
+    FixedUpdate,
+    OnGUI,
+    OnDisable,
+    OnDestroy,
+    OnTriggerEnter,
+    OnTriggerExit,
+    Routine,
+    DelayedCall,
+    Handler,
+}
