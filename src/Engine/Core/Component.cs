@@ -114,6 +114,9 @@ public abstract class Component
     /// <summary>Engine-side unregistration, after the user's <see cref="OnDisable"/>.</summary>
     internal virtual void EngineDisable() { }
 
+    /// <summary>True for components that move their object (rigid bodies, navigation agents): trigger pairs need one such side.</summary>
+    internal virtual bool IsMovingBody => false;
+
     /// <summary>Called on a fresh copy made from a template, after its references were remapped; resets engine state that must not be shared.</summary>
     internal virtual void EngineCloned() { }
 
