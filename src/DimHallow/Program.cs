@@ -1,0 +1,2 @@
+Console.WriteLine("Dim Hallow");
+return 0;
