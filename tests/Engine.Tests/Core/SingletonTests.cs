@@ -1,0 +1,62 @@
+namespace Engine.Tests.Core;
+
+public class SingletonTests
+{
+    sealed class Manager : Component
+    {
+        public static Manager? Instance => SceneSingleton<Manager>.Instance;
+    }
+
+    sealed class Registry : ProcessSingleton<Registry>
+    {
+        public int Enables;
+        protected internal override void OnEnable() => Enables++;
+    }
+
+    [Fact]
+    public void The_scene_singleton_is_cached_and_found_again_after_its_object_is_destroyed()
+    {
+        using var t = new TestRuntime();
+        Manager first = null!;
+        t.LoadScene("S", _ => first = new GameObject("m1").AddComponent<Manager>());
+        Assert.Same(first, Manager.Instance);
+
+        var second = new GameObject("m2").AddComponent<Manager>();
+        Assert.Same(first, Manager.Instance);
+
+        GameObject.Destroy(first.GameObject);
+        t.Frames(1);
+        Assert.Same(second, Manager.Instance);
+    }
+
+    [Fact]
+    public void The_process_singleton_survives_loads_and_a_duplicate_removes_itself_before_activation()
+    {
+        using var t = new TestRuntime();
+        t.Runtime.Scenes.Register(new SceneDefinition("A", _ => new GameObject("registry").AddComponent<Registry>()));
+        t.Runtime.Scenes.LoadImmediately(0);
+        var original = Registry.Instance!;
+
+        Scenes.LoadScene(0);
+        t.Frames(2);
+
+        Assert.Same(original, Registry.Instance);
+        var all = new List<Registry>();
+        GameObject.FindAll(all);
+        Assert.Single(all);
+        Assert.Equal(1, original.Enables);
+    }
+
+    [Fact]
+    public void Process_state_is_separate_per_engine_run()
+    {
+        var local = new ProcessLocal<int>(() => 7);
+        using (var a = new TestRuntime())
+        {
+            local.Value = 3;
+            Assert.Equal(3, local.Value);
+        }
+        using var b = new TestRuntime();
+        Assert.Equal(7, local.Value);
+    }
+}
