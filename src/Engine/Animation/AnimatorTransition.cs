@@ -15,6 +15,7 @@ public sealed class AnimatorTransition
 
     public AnimatorState Target { get; }
 
+    /// <summary>The tests that must all hold.</summary>
     public ReadOnlySpan<AnimatorCondition> Conditions => conditions;
 
     internal bool Holds(float[] values)

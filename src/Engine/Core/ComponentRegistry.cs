@@ -36,8 +36,6 @@ public sealed class ComponentRegistry<T> where T : Component
     /// <summary>Grows with every addition and removal.</summary>
     public int Version { get; private set; }
 
-    internal bool Contains(T item) => slotOf(item) >= 0;
-
     internal void Add(T item)
     {
         ref int slot = ref slotOf(item);

@@ -66,8 +66,10 @@ public sealed partial class Mesh
     /// <summary>Vertex indices, three per triangle.</summary>
     public ReadOnlySpan<int> Triangles => triangles;
 
+    /// <summary>Number of vertices.</summary>
     public int VertexCount => vertices.Length;
 
+    /// <summary>Number of triangles.</summary>
     public int TriangleCount => triangles.Length / 3;
 
     /// <summary>The box around every vertex, in local space.</summary>
