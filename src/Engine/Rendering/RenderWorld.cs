@@ -1,6 +1,94 @@
 namespace Engine;
 
-/// <summary>What the renderer draws: the enabled cameras, renderers and lights.</summary>
+/// <summary>
+/// What the renderer draws: the enabled cameras, mesh renderers and lights on active objects, and
+/// the scene-wide look (ambient light and fog). Disabled components and inactive objects are absent.
+/// </summary>
+/// <remarks>
+/// The desktop backend reads the registries after each frame without allocating. Static renderers
+/// are kept apart from moving ones; <see cref="StaticVersion"/> tells it when merged static
+/// geometry must be rebuilt.
+/// </remarks>
 public sealed class RenderWorld
 {
+    readonly ComponentRegistry<Camera> cameras = new(static c => ref c.RegistrySlot, keepOrder: true);
+    readonly ComponentRegistry<MeshRenderer> staticRenderers = new(static r => ref r.RegistrySlot);
+    readonly ComponentRegistry<MeshRenderer> dynamicRenderers = new(static r => ref r.RegistrySlot);
+    readonly ComponentRegistry<Light> lights = new(static l => ref l.RegistrySlot);
+
+    internal RenderWorld() { }
+
+    /// <summary>Enabled cameras in the order they were enabled.</summary>
+    public ComponentRegistry<Camera> Cameras => cameras;
+
+    /// <summary>Enabled renderers on objects that were static when the renderer was enabled.</summary>
+    public ComponentRegistry<MeshRenderer> StaticRenderers => staticRenderers;
+
+    /// <summary>Enabled renderers on objects that may move.</summary>
+    public ComponentRegistry<MeshRenderer> DynamicRenderers => dynamicRenderers;
+
+    /// <summary>Enabled lights.</summary>
+    public ComponentRegistry<Light> Lights => lights;
+
+    /// <summary>Grows whenever a static renderer joins or leaves or changes its mesh or material.</summary>
+    public int StaticVersion { get; private set; }
+
+    /// <summary>Light that reaches every surface regardless of lamps.</summary>
+    public Color AmbientColor { get; set; } = new(0.05f, 0.05f, 0.06f);
+
+    /// <summary>Colour that distant surfaces fade into.</summary>
+    public Color FogColor { get; set; } = Color.Black;
+
+    /// <summary>Exponential fog density per metre; 0 turns fog off.</summary>
+    public float FogDensity { get; set; }
+
+    /// <summary>The first enabled camera on an active object tagged "MainCamera".</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            var list = cameras.AsSpan();
+            for (int i = 0; i < list.Length; i++)
+                if (list[i].Tag == Camera.MainCameraTag)
+                    return list[i];
+            return null;
+        }
+    }
+
+    internal void Register(Camera camera) => cameras.Add(camera);
+
+    internal void Unregister(Camera camera) => cameras.Remove(camera);
+
+    internal void Register(Light light) => lights.Add(light);
+
+    internal void Unregister(Light light) => lights.Remove(light);
+
+    internal void Register(MeshRenderer renderer)
+    {
+        if (renderer.RegistrySlot >= 0)
+            return;
+        renderer.RegisteredStatic = renderer.IsStatic;
+        if (renderer.RegisteredStatic)
+        {
+            staticRenderers.Add(renderer);
+            StaticVersion++;
+        }
+        else
+            dynamicRenderers.Add(renderer);
+    }
+
+    internal void Unregister(MeshRenderer renderer)
+    {
+        if (renderer.RegistrySlot < 0)
+            return;
+        if (renderer.RegisteredStatic)
+        {
+            staticRenderers.Remove(renderer);
+            StaticVersion++;
+        }
+        else
+            dynamicRenderers.Remove(renderer);
+    }
+
+    internal void StaticsChanged() => StaticVersion++;
 }

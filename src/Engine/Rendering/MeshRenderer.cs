@@ -1,0 +1,82 @@
+namespace Engine;
+
+/// <summary>Draws a mesh with a material at the object's placement.</summary>
+/// <remarks>
+/// Only enabled renderers on active objects are drawn (and listed in <see cref="RenderWorld"/>).
+/// A renderer on an object marked <see cref="GameObject.IsStatic"/> when it is enabled joins the
+/// static geometry that the desktop backend may merge; static objects must not move afterwards.
+/// </remarks>
+public sealed class MeshRenderer : Component
+{
+    Mesh? mesh;
+    Material? material;
+    Bounds cachedBounds;
+    int cachedVersion = -1;
+    Mesh? cachedMesh;
+    internal int RegistrySlot = -1;
+    internal bool RegisteredStatic;
+
+    /// <summary>The geometry to draw; null draws nothing.</summary>
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set
+        {
+            if (mesh == value)
+                return;
+            mesh = value;
+            NotifyChanged();
+        }
+    }
+
+    /// <summary>The look of the surface; may be swapped at run time (a lamp switching between lit and dark).</summary>
+    public Material? Material
+    {
+        get => material;
+        set
+        {
+            if (material == value)
+                return;
+            material = value;
+            NotifyChanged();
+        }
+    }
+
+    /// <summary>The object is static geometry (<see cref="GameObject.IsStatic"/>).</summary>
+    public bool IsStatic => GameObject.IsStatic;
+
+    /// <summary>The world-space box around the mesh at the object's current placement.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            var transform = Transform;
+            if (cachedVersion != transform.Version || cachedMesh != mesh)
+            {
+                var local = mesh?.LocalBounds ?? default;
+                cachedBounds = Bounds.Transform(local, transform.LocalToWorld);
+                cachedVersion = transform.Version;
+                cachedMesh = mesh;
+            }
+            return cachedBounds;
+        }
+    }
+
+    void NotifyChanged()
+    {
+        if (RegistrySlot >= 0 && RegisteredStatic)
+            GameObject.Runtime?.Rendering.StaticsChanged();
+    }
+
+    internal override void EngineEnable() => GameObject.Runtime?.Rendering.Register(this);
+
+    internal override void EngineDisable() => GameObject.Runtime?.Rendering.Unregister(this);
+
+    internal override void EngineCloned()
+    {
+        RegistrySlot = -1;
+        RegisteredStatic = false;
+        cachedVersion = -1;
+        cachedMesh = null;
+    }
+}
