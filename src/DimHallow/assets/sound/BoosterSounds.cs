@@ -44,18 +44,18 @@ public static class BoosterSounds
     public static float[] Silence(AssetRandom random, int rate)
     {
         var buffer = Signal.Silence(1.2f, rate);
-        var breath = Biquad.HighPass(1800f, 0.7f, rate);
-        var muffle = Biquad.LowPass(6000f, 0.7f, rate);
+        var breath = Biquad.HighPass(1200f, 0.7f, rate);
+        var muffle = Biquad.LowPass(4500f, 0.7f, rate);
         var hum = new Oscillator(rate);
         for (int i = 0; i < buffer.Length; i++)
         {
             float t = (float)i / rate;
             if ((i & 31) == 0)
-                muffle.SetLowPass(700f + 5300f * MathF.Exp(-2.5f * t), 0.7f);
+                muffle.SetLowPass(600f + 3900f * MathF.Exp(-2.5f * t), 0.7f);
             float level = Envelope.Swell(t, 0.15f, 0.8f, 1.12f);
             buffer[i] = level * (muffle.Process(breath.Process(random.NextSigned())) + 0.15f * hum.Sine(110f));
         }
-        return SoundParts.Settle(buffer, rate, 7000f, 0.8f, 0.3f, 0.45f);
+        return SoundParts.Settle(buffer, rate, 5000f, 0.8f, 0.3f, 0.45f);
     }
 
     /// <summary>Invincibility: a deep chord that opens up and swells, crowned by a struck bell.</summary>

@@ -13,7 +13,7 @@ public static class FoleySounds
             SoundParts.Ring(buffer, rate, ref random, t, [key, key * 1.52f, key * 2.33f, key * 3.1f],
                 random.Range(0.06f, 0.11f), 0.5f * (1f - 0.06f * k) * random.Range(0.6f, 1f));
         }
-        return SoundParts.Settle(buffer, rate, 7000f, 0.5f, 0.25f, 0.5f);
+        return SoundParts.Settle(buffer, rate, 6000f, 0.5f, 0.25f, 0.5f);
     }
 
     /// <summary>Cloth brushed and pushed aside: many short soft grains of band-limited noise.</summary>

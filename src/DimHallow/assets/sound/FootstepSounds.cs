@@ -18,7 +18,7 @@ public static class FootstepSounds
         SoundParts.Creak(buffer, rate, ref random, toe, length - toe - 0.06f,
             random.Range(60f, 90f), random.Range(120f, 170f), random.Range(70f, 100f), wood, 14f, random.Range(0.12f, 0.3f));
 
-        return SoundParts.Settle(buffer, rate, 3200f, 0.35f, 0.25f, 0.5f, 2500f, 0.6f);
+        return SoundParts.Settle(buffer, rate, 3200f, 0.35f, 0.25f, 0.65f, 2500f, 0.6f);
     }
 
     /// <summary>A heavy step: a deep thud, the floor's rumble and a board rattling under the weight.</summary>

@@ -8,6 +8,9 @@ public static class MusicLoops
     /// <summary>How far each loop is rendered past its end to be cross-faded into its start.</summary>
     public const float OverlapSeconds = 2f;
 
+    // A bed under the effects: at full volume the music still sits below a door or a moan.
+    const float MusicPeak = 0.3f;
+
     /// <summary>The menu: a calm drone on A with wind and a few faraway bell notes.</summary>
     public static float[] Menu(AssetRandom random, int rate)
     {
@@ -130,6 +133,6 @@ public static class MusicLoops
     static float[] Finish(float[] buffer, int rate, float loop, float roomSeconds)
     {
         new Reverb(rate, roomSeconds, 2500f, 1.5f).Apply(buffer, 0.5f);
-        return Signal.FinishLoop(buffer, rate, loop, OverlapSeconds, 0.5f);
+        return Signal.FinishLoop(buffer, rate, loop, OverlapSeconds, MusicPeak);
     }
 }
