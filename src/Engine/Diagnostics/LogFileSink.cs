@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// Appends every log message (time, type, text, stack trace) to a file through a background writer.
 /// The file is kept bounded: once it reaches <see cref="MaxBytes"/> it becomes the previous log
-/// (<see cref="PreviousPath"/>, replacing the one before) and a new file starts.
+/// (<see cref="PreviousPath"/>, replacing the one before) and a new file starts. A file that cannot be
+/// written loses those lines silently: the log has nowhere else to report to, and the receivers still get them.
 /// </summary>
 public sealed class LogFileSink : ILogSink, IDisposable
 {

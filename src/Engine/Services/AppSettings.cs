@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 
@@ -93,7 +94,7 @@ public sealed class AppSettings
         return defaultValue;
     }
 
-    bool TryGetRaw(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? raw, out string? source)
+    bool TryGetRaw(string name, [NotNullWhen(true)] out string? raw, out string? source)
     {
         ArgumentNullException.ThrowIfNull(name);
         if (overrides.TryGetValue(name, out raw))

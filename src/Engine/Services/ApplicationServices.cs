@@ -1,4 +1,5 @@
 using System.ComponentModel;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Engine;
@@ -96,7 +97,7 @@ public sealed class ApplicationServices : IDisposable
     /// <summary>Cancels web requests in flight.</summary>
     public void Dispose() => Web.Dispose();
 
-    static bool TryParseOpenable(string? url, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? address, out string? refusal)
+    static bool TryParseOpenable(string? url, [NotNullWhen(true)] out Uri? address, out string? refusal)
     {
         address = null;
         if (string.IsNullOrWhiteSpace(url))

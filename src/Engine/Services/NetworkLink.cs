@@ -30,16 +30,21 @@ public readonly record struct NetworkLink(NetworkInterfaceType Type, Operational
     /// <summary>The machine's interfaces now; none when the system will not list them.</summary>
     public static IReadOnlyList<NetworkLink> ReadSystem()
     {
-        NetworkInterface[] interfaces;
-        try { interfaces = NetworkInterface.GetAllNetworkInterfaces(); }
-        catch (NetworkInformationException) { return Array.Empty<NetworkLink>(); }
-        var links = new NetworkLink[interfaces.Length];
-        for (int i = 0; i < interfaces.Length; i++)
+        try
         {
-            var item = interfaces[i];
-            links[i] = new NetworkLink(item.NetworkInterfaceType, item.OperationalStatus, HasRoutable(item));
+            var interfaces = NetworkInterface.GetAllNetworkInterfaces();
+            var links = new NetworkLink[interfaces.Length];
+            for (int i = 0; i < interfaces.Length; i++)
+            {
+                var item = interfaces[i];
+                links[i] = new NetworkLink(item.NetworkInterfaceType, item.OperationalStatus, HasRoutable(item));
+            }
+            return links;
         }
-        return links;
+        catch (NetworkInformationException)
+        {
+            return Array.Empty<NetworkLink>();
+        }
     }
 
     static bool HasRoutable(NetworkInterface item)

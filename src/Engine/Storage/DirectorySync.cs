@@ -24,10 +24,17 @@ internal static class DirectorySync
     {
         if (OperatingSystem.IsWindows())
             return;
-        int descriptor = Open(directory, ReadOnly);
-        if (descriptor < 0)
-            return;
-        Fsync(descriptor);
-        Close(descriptor);
+        try
+        {
+            int descriptor = Open(directory, ReadOnly);
+            if (descriptor < 0)
+                return;
+            Fsync(descriptor);
+            Close(descriptor);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A system whose C library cannot be found this way still gets the atomic rename.
+        }
     }
 }

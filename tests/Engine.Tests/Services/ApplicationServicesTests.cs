@@ -55,7 +55,6 @@ public sealed class ApplicationServicesTests : IDisposable
 
         var start = Assert.Single(starter.Started);
         Assert.Equal(Path.GetFullPath(opener), start.FileName);
-        Assert.True(Path.IsPathFullyQualified(start.FileName));
         Assert.False(start.UseShellExecute);
         Assert.Equal(new[] { argument }, start.ArgumentList);
         Assert.Empty(start.Arguments);

@@ -53,6 +53,7 @@ public sealed class WebClientTests : IDisposable
         { "500", "HTTP 500 Internal Server Error" },
         { "oversize with length", "larger than 64 KiB" },
         { "oversize without length", "larger than 64 KiB" },
+        { "oversize with a lying length", "larger than 64 KiB" },
         { "short body", "the request failed" },
         { "silent", "timed out after 0.3 s" },
         { "refused", "the request failed" },
@@ -71,6 +72,13 @@ public sealed class WebClientTests : IDisposable
             "500" => LoopbackServer.Answering("500 Internal Server Error", "error"),
             "oversize with length" => LoopbackServer.Answering("200 OK", big),
             "oversize without length" => LoopbackServer.Answering("200 OK", big, sendLength: false),
+            "oversize with a lying length" => new LoopbackServer(async (stream, cancel) =>
+            {
+                // Chunked framing overrides the small length the header claims.
+                await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: 10\r\nTransfer-Encoding: chunked\r\n\r\n{big.Length:x}\r\n"), cancel);
+                await stream.WriteAsync(big, cancel);
+                await stream.WriteAsync(Encoding.ASCII.GetBytes("\r\n0\r\n\r\n"), cancel);
+            }),
             "short body" => new LoopbackServer((stream, cancel) =>
                 stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\nonly this"), cancel).AsTask()),
             "silent" => new LoopbackServer((_, cancel) => Task.Delay(Timeout.Infinite, cancel)),

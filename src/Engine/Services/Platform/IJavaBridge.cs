@@ -24,7 +24,7 @@ public interface IJavaObject : IDisposable
 /// <summary>A handle on a Java class; disposing it releases the handle.</summary>
 public interface IJavaClass : IDisposable
 {
-    /// <summary>Reads a static field (use <see cref="IJavaObject"/> for object fields).</summary>
+    /// <summary>Reads a static field; an object comes back as an <see cref="IJavaObject"/> handle.</summary>
     T GetStatic<T>(string field);
 
     void CallStatic(string method, params object?[] arguments);
