@@ -106,6 +106,9 @@ public sealed class ScriptedInput : IInputSource
         After(1, s => s.TouchUp(fingerId));
     }
 
+    /// <summary>Clicks the middle of an interface element as it lies on screen now; whatever lies on top there takes the click.</summary>
+    public void Click(RectTransform element, int fingerId = InputState.PrimaryFingerId) => Click(element.ScreenQuad.Center, fingerId);
+
     /// <summary>
     /// Drags a finger from <paramref name="from"/> to <paramref name="to"/>: down in the next frame, then
     /// moving in equal steps over <paramref name="frames"/> frames, lifted in the frame after the last step.

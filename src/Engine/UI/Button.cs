@@ -3,6 +3,7 @@ namespace Engine;
 /// <summary>A push button: a press and a release on the same button, while it is interactable, runs its click handlers in order.</summary>
 public sealed class Button : Selectable
 {
+    /// <summary>A button with no click handlers.</summary>
     public Button() => OnClick = new UiEvent(this);
 
     /// <summary>The click handlers.</summary>

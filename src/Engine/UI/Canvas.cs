@@ -86,8 +86,6 @@ public sealed class Canvas : Component
     /// <summary>The size last given to the canvas's rectangle.</summary>
     internal Vector2 PlacedSize => size;
 
-    internal bool IsLayer => driven is not null;
-
     /// <summary>Sizes and places the canvas's rectangle when the screen or the settings changed.</summary>
     internal void ApplyScreen(RectTransform rect)
     {

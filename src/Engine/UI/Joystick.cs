@@ -9,6 +9,7 @@ namespace Engine;
 /// <remarks>
 /// The radius is half the smaller side of the rectangle times <see cref="HandleRange"/>. The knob
 /// (<see cref="Handle"/>) should be anchored at the stick's centre; its anchored position follows the finger.
+/// Touches reach the stick through a graphic that takes them on its object (an image, transparent if need be).
 /// </remarks>
 public sealed class Joystick : Component, IPointerTarget
 {

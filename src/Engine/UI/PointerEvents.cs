@@ -3,9 +3,11 @@ namespace Engine;
 /// <summary>
 /// Handlers for touches on an element, for scene bindings such as "touching the look area switches
 /// looking on": a press, every drag of that finger, its release, and a click when it lifts over the element.
+/// Touches reach it through a graphic that takes them on its object or below (a transparent image for an area).
 /// </summary>
 public sealed class PointerEvents : Component, IPointerTarget
 {
+    /// <summary>Events with no handlers.</summary>
     public PointerEvents()
     {
         PointerDown = new UiEvent<PointerEvent>(this);

@@ -8,6 +8,7 @@ namespace Engine;
 /// </summary>
 public readonly record struct Quad(Vector2 BottomLeft, Vector2 TopLeft, Vector2 TopRight, Vector2 BottomRight)
 {
+    /// <summary>The middle point.</summary>
     public Vector2 Center => (BottomLeft + TopRight) * 0.5f;
 
     /// <summary>The axis-aligned bounds of the four corners.</summary>

@@ -9,12 +9,25 @@ namespace Engine;
 /// </summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)
 {
+    /// <summary>The minimum x (same as <see cref="X"/>).</summary>
     public float XMin => X;
+
+    /// <summary>The minimum y (same as <see cref="Y"/>).</summary>
     public float YMin => Y;
+
+    /// <summary>The maximum x.</summary>
     public float XMax => X + Width;
+
+    /// <summary>The maximum y.</summary>
     public float YMax => Y + Height;
+
+    /// <summary>The minimum corner.</summary>
     public Vector2 Position => new(X, Y);
+
+    /// <summary>Width and height.</summary>
     public Vector2 Size => new(Width, Height);
+
+    /// <summary>The middle point.</summary>
     public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
 
     /// <summary>The rectangle spanning two corners.</summary>

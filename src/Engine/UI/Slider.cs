@@ -16,6 +16,7 @@ public sealed class Slider : Selectable
     RectTransform? fillRect;
     RectTransform? handleRect;
 
+    /// <summary>A slider from 0 to 1 at 0.</summary>
     public Slider() => OnValueChanged = new UiEvent<float>(this);
 
     /// <summary>Handlers of a value the user picked.</summary>

@@ -6,6 +6,7 @@ public sealed class Toggle : Selectable
     bool isOn;
     Graphic? checkmark;
 
+    /// <summary>A switch that is off.</summary>
     public Toggle() => OnValueChanged = new UiEvent<bool>(this);
 
     /// <summary>Handlers of a change of <see cref="IsOn"/>, by a click or by the property.</summary>

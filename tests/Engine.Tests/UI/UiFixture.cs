@@ -60,3 +60,8 @@ sealed class UiFixture : IDisposable
 
     public void Dispose() => Test.Dispose();
 }
+
+static class UiTestExtensions
+{
+    public static RectTransform RectTransform(this Component component) => (RectTransform)component.Transform;
+}
