@@ -77,7 +77,7 @@ public sealed class EngineRuntime : IDisposable
     {
         current = this;
         Time.BeginFrame(realSeconds);
-        inputSource?.Poll(Input, Time.UnscaledDeltaTime);
+        Input.Update(inputSource, Time.UnscaledDeltaTime);
         Ui.ProcessPointer();
 
         Lifecycle.RunPendingStarts();
