@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Engine;
 
@@ -91,7 +92,7 @@ internal sealed class AabbTree
         {
             int index = stack[--top];
             ref readonly var node = ref nodes[index];
-            if (!node.Box.Intersects(box))
+            if (!Overlaps(node.Box, box))
                 continue;
             if (node.IsLeaf)
             {
@@ -109,7 +110,8 @@ internal sealed class AabbTree
     /// <summary>Walks the leaves the ray enters, nearer subtrees first, so a visitor that shrinks its reach prunes the rest.</summary>
     public void RayCast<T>(Vector3 origin, Vector3 direction, float maxDistance, ref T visitor) where T : struct, IRayVisitor
     {
-        if (root == None || !Enter(nodes[root].Box, origin, direction, maxDistance, out float rootEnter))
+        var inverse = new Vector3(SafeInverse(direction.X), SafeInverse(direction.Y), SafeInverse(direction.Z));
+        if (root == None || !Enter(nodes[root].Box, origin, inverse, maxDistance, out float rootEnter))
             return;
         int top = 0;
         rayStack[top++] = (root, rootEnter);
@@ -124,8 +126,8 @@ internal sealed class AabbTree
                 maxDistance = visitor.Visit(node.Item!, maxDistance);
                 continue;
             }
-            bool hitLeft = Enter(nodes[node.Left].Box, origin, direction, maxDistance, out float leftEnter);
-            bool hitRight = Enter(nodes[node.Right].Box, origin, direction, maxDistance, out float rightEnter);
+            bool hitLeft = Enter(nodes[node.Left].Box, origin, inverse, maxDistance, out float leftEnter);
+            bool hitRight = Enter(nodes[node.Right].Box, origin, inverse, maxDistance, out float rightEnter);
             if (top + 2 > rayStack.Length)
                 Array.Resize(ref rayStack, rayStack.Length * 2);
             // The nearer child goes on top of the stack.
@@ -144,13 +146,34 @@ internal sealed class AabbTree
         }
     }
 
-    static bool Enter(in Bounds box, Vector3 origin, Vector3 direction, float maxDistance, out float enter)
+    /// <summary>
+    /// 1/d, with a zero component replaced by a tiny one: slab distances stay finite (never 0·∞), and a
+    /// ray parallel to a slab outside it gets an entry too far away to count.
+    /// </summary>
+    static float SafeInverse(float d) => 1f / (MathF.Abs(d) < 1e-20f ? 1e-20f : d);
+
+    // Branch-free min/max and compares: the outcomes are data-dependent, so branches would mostly mispredict.
+    static bool Enter(in Bounds box, Vector3 origin, Vector3 inverse, float maxDistance, out float enter)
     {
-        enter = 0;
-        float exit = maxDistance;
-        return ShapeRaycast.ClipSlab(origin.X, direction.X, box.Min.X, box.Max.X, ref enter, ref exit)
-            && ShapeRaycast.ClipSlab(origin.Y, direction.Y, box.Min.Y, box.Max.Y, ref enter, ref exit)
-            && ShapeRaycast.ClipSlab(origin.Z, direction.Z, box.Min.Z, box.Max.Z, ref enter, ref exit);
+        var o = origin.AsVector128();
+        var inv = inverse.AsVector128();
+        var t1 = (box.Min.AsVector128() - o) * inv;
+        var t2 = (box.Max.AsVector128() - o) * inv;
+        // The fourth lanes are 0: the entry is clamped at 0 for free; the exit lane is set to the reach.
+        var near = Vector128.MaxNative(Vector128.MinNative(t1, t2), Vector128<float>.Zero);
+        var far = Vector128.MaxNative(t1, t2).WithElement(3, maxDistance);
+        near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(2, 3, 0, 1)));
+        near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(1, 0, 3, 2)));
+        far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(2, 3, 0, 1)));
+        far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(1, 0, 3, 2)));
+        enter = near.ToScalar();
+        return enter <= far.ToScalar();
+    }
+
+    static bool Overlaps(in Bounds a, in Bounds b)
+    {
+        var apart = Vector128.GreaterThan(a.Min.AsVector128(), b.Max.AsVector128()) | Vector128.GreaterThan(b.Min.AsVector128(), a.Max.AsVector128());
+        return apart == Vector128<float>.Zero;
     }
 
     static bool Contains(in Bounds outer, in Bounds inner) =>

@@ -7,8 +7,8 @@ namespace Engine;
 /// Every physics step first brings the shapes of colliders whose transform changed up to date
 /// (a collider that stood still costs one version comparison), then moves the rigid bodies, then finds
 /// the trigger pairs of the moving colliders and reports what began and ended. Ray casts and overlap
-/// queries see the placements of the latest step, refreshed once more at the first query of a frame;
-/// <see cref="SyncTransforms"/> refreshes them on demand.
+/// queries see the placements of the latest sync, which runs in every physics step and at the first
+/// query of each frame; <see cref="SyncTransforms"/> runs it on demand.
 /// </remarks>
 public sealed partial class PhysicsWorld
 {
@@ -55,7 +55,10 @@ public sealed partial class PhysicsWorld
         syncedFrame = runtime.Time.FrameCount;
     }
 
-    /// <summary>A moving body appeared or went away: colliders look up which body they belong to at the next step.</summary>
+    /// <summary>
+    /// A moving body was attached or removed: colliders look up which body they belong to at the next
+    /// sync. Every moving-body component calls it from its engine enable and disable hooks.
+    /// </summary>
     internal void MovingBodiesChanged() => bodiesChanged = true;
 
     internal void Register(Collider c)

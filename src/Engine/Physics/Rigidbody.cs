@@ -3,10 +3,14 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// Makes its object a moving body: its colliders (and those of its descendants) take part in trigger
-/// pairs. A non-kinematic body is moved by its velocity and gravity and comes to rest on the solid
-/// colliders below it; a kinematic body moves only when its transform is set.
+/// Makes its object a moving body: its colliders (and those of descendants without a body of their
+/// own) take part in trigger pairs. A non-kinematic body is moved by its velocity and gravity and comes
+/// to rest on the solid colliders below it; a kinematic body moves only when its transform is set.
 /// </summary>
+/// <remarks>
+/// The body marks its colliders as moving for as long as it is attached, even while disabled, so
+/// switching it off does not end trigger pairs; only an enabled body on an active object is simulated.
+/// </remarks>
 public sealed class Rigidbody : Component
 {
     PhysicsWorld? world;

@@ -13,9 +13,9 @@ internal static class ShapeOverlap
         if (a.IsBox && b.IsBox)
             return BoxBox(a, b);
         if (a.IsBox)
-            return SegmentBoxDistanceSquared(a, b.SegmentA, b.SegmentB) <= b.Radius * b.Radius;
+            return CapsuleTouchesBox(a, b.SegmentA, b.SegmentB, b.Radius);
         if (b.IsBox)
-            return SegmentBoxDistanceSquared(b, a.SegmentA, a.SegmentB) <= a.Radius * a.Radius;
+            return CapsuleTouchesBox(b, a.SegmentA, a.SegmentB, a.Radius);
         float reach = a.Radius + b.Radius;
         return SegmentSegmentDistanceSquared(a.SegmentA, a.SegmentB, b.SegmentA, b.SegmentB) <= reach * reach;
     }
@@ -67,17 +67,19 @@ internal static class ShapeOverlap
         return true;
     }
 
-    /// <summary>Squared distance from the segment <paramref name="p0"/>–<paramref name="p1"/> to a solid oriented box (0 when they meet).</summary>
-    public static float SegmentBoxDistanceSquared(in WorldShape box, Vector3 p0, Vector3 p1)
+    /// <summary>Whether the capsule around <paramref name="p0"/>–<paramref name="p1"/> with <paramref name="radius"/> meets a solid oriented box.</summary>
+    public static bool CapsuleTouchesBox(in WorldShape box, Vector3 p0, Vector3 p1, float radius)
     {
         var a = box.ToLocal(p0);
         var b = box.ToLocal(p1);
         var e = box.Extents;
-        float best = MathF.Min(PointBoxDistanceSquared(a, e), PointBoxDistanceSquared(b, e));
-        if (best == 0 || a == b)
-            return best;
+        float reach = radius * radius;
+        if (PointBoxDistanceSquared(a, e) <= reach || PointBoxDistanceSquared(b, e) <= reach)
+            return true;
+        if (a == b || !SegmentCrossesBox(a, b, e + new Vector3(radius)))
+            return false;
         if (SegmentCrossesBox(a, b, e))
-            return 0;
+            return true;
         // Apart from the end points, the nearest box point of a segment that misses the box lies on one of its edges.
         for (int corner = 0; corner < 8; corner++)
         {
@@ -85,11 +87,11 @@ internal static class ShapeOverlap
             for (int axis = 0; axis < 3; axis++)
             {
                 int bit = 1 << axis;
-                if ((corner & bit) == 0)
-                    best = MathF.Min(best, SegmentSegmentDistanceSquared(a, b, from, Corner(e, corner | bit)));
+                if ((corner & bit) == 0 && SegmentSegmentDistanceSquared(a, b, from, Corner(e, corner | bit)) <= reach)
+                    return true;
             }
         }
-        return best;
+        return false;
     }
 
     /// <summary>Squared distance from a point in a box's own frame to the box with half sizes <paramref name="extents"/>.</summary>

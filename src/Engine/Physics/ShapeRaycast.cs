@@ -80,7 +80,7 @@ internal static class ShapeRaycast
             if (CastCylinder(a, b, r, origin, direction, out t))
                 best = MathF.Min(best, t);
         }
-        if (!(best <= maxDistance))
+        if (float.IsPositiveInfinity(best) || best > maxDistance)
             return false;
         distance = best;
         var point = origin + direction * best;

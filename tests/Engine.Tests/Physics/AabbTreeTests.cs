@@ -65,6 +65,7 @@ public class AabbTreeTests
                 tree.RayCast(origin, direction, float.PositiveInfinity, ref ray);
                 var crossed = boxes.Where(kv => EntersBox(kv.Value.Box, origin, direction)).Select(kv => kv.Key).ToHashSet();
                 Assert.Subset(ray.Found, crossed);
+                Assert.All(ray.Found, c => Assert.True(EntersBox(tree.BoxOf(boxes[c].Proxy), origin, direction)));
             }
         }
     }

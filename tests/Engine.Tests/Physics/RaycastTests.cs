@@ -64,6 +64,32 @@ public class RaycastTests
     }
 
     [Theory]
+    [InlineData(Target.TurnedBox, 0.5f, 0.5f)]
+    [InlineData(Target.Ball, 0.8f, 0.8f)]
+    [InlineData(Target.UprightCapsule, 0.4f, -1.45f)]
+    [InlineData(Target.LyingCapsule, 0.4f, 0.4f)]
+    public void An_unlimited_ray_through_a_shapes_bounds_that_passes_beside_it_misses(Target target, float x, float y)
+    {
+        using var f = new PhysicsFixture();
+        Collider shape = target switch
+        {
+            Target.TurnedBox => PhysicsFixture.Box(),
+            Target.Ball => PhysicsFixture.Ball(1f),
+            Target.UprightCapsule => new CapsuleCollider { Radius = 0.5f, Height = 3f },
+            _ => new CapsuleCollider { Radius = 0.5f, Height = 3f, Direction = 2 },
+        };
+        var obj = f.Add("t", new Vector3(x, y, 0), shape);
+        if (target == Target.TurnedBox)
+            obj.Transform.EulerAngles = new Vector3(0, 0, 45);
+        f.Steps(1);
+        var bounds = shape.Bounds;
+        Assert.True(bounds.Min.X < 0 && bounds.Max.X > 0 && bounds.Min.Y < 0 && bounds.Max.Y > 0);
+
+        Assert.False(f.World.Raycast(AlongZ, float.PositiveInfinity, out _));
+        Assert.Equal(0, f.World.RaycastAll(AlongZ, float.PositiveInfinity, new RaycastHit[4]));
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
