@@ -1,4 +1,4 @@
-/// <summary>Creates an engine run set up for the game: the scene registry and the generated assets.</summary>
+/// <summary>Creates an engine run set up for the game: the scene registry, in-window overlays and the generated assets.</summary>
 public static class GameBoot
 {
     /// <summary>A new, current engine run with the game's scenes registered and asset generation under way.</summary>
@@ -8,6 +8,7 @@ public static class GameBoot
         _ = SoundLibrary.Shared.PreloadAsync();
         _ = TextureLibrary.Shared.PreloadAsync();
         var runtime = new EngineRuntime(options);
+        runtime.Platform.Presenter = new UiOverlayPresenter();
         GameScenes.Register(runtime.Scenes);
         return runtime;
     }

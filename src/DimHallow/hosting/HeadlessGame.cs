@@ -11,7 +11,7 @@ public sealed class HeadlessGame : IDisposable
     readonly bool ownsDataDirectory;
     readonly List<LogEntry> log = new();
 
-    HeadlessGame(int seed, string? dataDirectory)
+    HeadlessGame(int seed, string? dataDirectory, bool adverts)
     {
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("dimhallow-").FullName;
@@ -23,12 +23,15 @@ public sealed class HeadlessGame : IDisposable
             InputSource = Input,
         });
         Runtime.Log.AddReceiver(log.Add);
+        // House adverts wait for a cooldown of real time; scripted runs would meet them at random moments.
+        Runtime.App.Settings.Override(HouseAdClient.EnabledSetting, adverts ? "true" : "false");
     }
 
     /// <summary>Boots the game and loads the scene named <paramref name="scene"/> ("Menu" or "Game").</summary>
-    public static HeadlessGame Start(int seed = 1, string? dataDirectory = null, string scene = GameScenes.Game)
+    /// <param name="adverts">Show house adverts when the game asks for them (off by default in scripted runs).</param>
+    public static HeadlessGame Start(int seed = 1, string? dataDirectory = null, string scene = GameScenes.Game, bool adverts = false)
     {
-        var game = new HeadlessGame(seed, dataDirectory);
+        var game = new HeadlessGame(seed, dataDirectory, adverts);
         int index = game.Runtime.Scenes.IndexOf(scene);
         if (index < 0)
         {
@@ -40,9 +43,9 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>Boots the game and loads the scene with build index <paramref name="sceneIndex"/>.</summary>
-    public static HeadlessGame Start(int seed, string? dataDirectory, int sceneIndex)
+    public static HeadlessGame Start(int seed, string? dataDirectory, int sceneIndex, bool adverts = false)
     {
-        var game = new HeadlessGame(seed, dataDirectory);
+        var game = new HeadlessGame(seed, dataDirectory, adverts);
         if (sceneIndex < 0 || sceneIndex >= game.Runtime.Scenes.SceneCount)
         {
             game.Dispose();
