@@ -245,6 +245,22 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void Copies_of_a_template_agent_walk_their_own_paths()
+    {
+        using var scene = OpenRoom();
+        var template = GameObject.CreateTemplate("Monster");
+        template.AddComponent<NavMeshAgent>();
+        var a = GameObject.Instantiate(template, new Vector3(2, 0, 1), Quaternion.Identity).GetComponent<NavMeshAgent>()!;
+        var b = GameObject.Instantiate(template, new Vector3(2, 0, 5), Quaternion.Identity).GetComponent<NavMeshAgent>()!;
+        a.SetDestination(new Vector3(10, 0, 1));
+        b.SetDestination(new Vector3(4, 0, 5));
+
+        Assert.True(scene.RunUntil(() => !a.HasPath && !b.HasPath));
+        Assert.True(Vector3.Distance(a.Transform.Position, new Vector3(10, 0, 1)) < 0.02f);
+        Assert.True(Vector3.Distance(b.Transform.Position, new Vector3(4, 0, 5)) < 0.02f);
+    }
+
+    [Fact]
     public void A_destination_set_before_a_surface_exists_waits_for_the_next_navigation_step()
     {
         using var run = new TestRuntime();
