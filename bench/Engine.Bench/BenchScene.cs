@@ -20,13 +20,14 @@ static class BenchScene
         builder.AddFloor(UpperHeight, 20f, 0f, Size, Size);
         builder.AddRamp(new Vector3(4f, 0f, 50f), new Vector3(20f, UpperHeight, 50f), 3f);
 
-        var material = new Material { Name = "bench", Color = new Color(0.5f, 0.5f, 0.5f) };
+        var material = new Material("bench") { Color = new Color(0.5f, 0.5f, 0.5f) };
         var box = Mesh.Box(Vector3.One);
         for (int i = 0; i < Pillars; i++)
         {
-            var position = new Vector3(RandomIn(random, 2, Size - 2), i % 2 == 0 ? 0f : UpperHeight, RandomIn(random, 2, Size - 2));
-            if (MathF.Abs(position.Z - 50f) < 6f)
-                continue;
+            Vector3 position;
+            do
+                position = new Vector3(RandomIn(random, 2, Size - 2), i % 2 == 0 ? 0f : UpperHeight, RandomIn(random, 2, Size - 2));
+            while (MathF.Abs(position.Z - 50f) < 6f);
             builder.AddBlocker(Bounds.FromCenterExtents(position + new Vector3(0, 1.5f, 0), new Vector3(0.4f, 1.5f, 0.4f)));
             var pillar = new GameObject($"pillar{i}") { IsStatic = true };
             pillar.Transform.Position = position + new Vector3(0, 1.5f, 0);

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 
 // Engine frame cost: a synthetic scene run headless; the last line is one JSON object.
-const int WarmupFrames = 600;
+const int WarmupFrames = 2000;
 const int MeasuredFrames = 3000;
 const float FrameSeconds = 1f / 60f;
 

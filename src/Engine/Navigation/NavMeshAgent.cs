@@ -157,6 +157,8 @@ public sealed partial class NavMeshAgent : Component
 
     internal override void EngineEnable()
     {
+        // Colliders on this object now belong to a moving body: trigger pairs need to know.
+        GameObject.Runtime?.Physics.MovingBodiesChanged();
         world = GameObject.Runtime?.Navigation;
         if (world is null)
             return;
@@ -166,6 +168,7 @@ public sealed partial class NavMeshAgent : Component
 
     internal override void EngineDisable()
     {
+        GameObject.Runtime?.Physics.MovingBodiesChanged();
         ResetPath();
         velocity = moved = Vector3.Zero;
         map = null;

@@ -8,8 +8,9 @@ namespace Engine;
 /// </summary>
 public sealed class NavPath
 {
-    Vector3[] corners = new Vector3[16];
-    int[] spans = new int[16];
+    // Room for winding house routes, so walking agents rarely grow it.
+    Vector3[] corners = new Vector3[64];
+    int[] spans = new int[64];
     int count;
 
     /// <summary>How far the path gets; <see cref="NavPathStatus.Invalid"/> until planned.</summary>
