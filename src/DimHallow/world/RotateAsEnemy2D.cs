@@ -1,0 +1,6 @@
+/// <summary>Turns a map icon with the tracked monster's yaw.</summary>
+public sealed class RotateAsEnemy2D : Component
+{
+    public Transform? target;
+    public RectTransform? icon;
+}
