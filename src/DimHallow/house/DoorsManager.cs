@@ -9,4 +9,8 @@ public sealed class DoorsManager : Component
     public AudioClip? unlock_door;
     public Transform? floor0;
     public DoorScript[] doors0 = Array.Empty<DoorScript>();
+
+    // Collected at creation, before key placement and the monsters read the list.
+    protected override void Awake() =>
+        doors0 = floor0?.GameObject.GetComponentsInChildren<DoorScript>() ?? Array.Empty<DoorScript>();
 }

@@ -4,8 +4,18 @@
 /// </summary>
 public sealed class GameManager : Component
 {
+    const int MinuteIncome = 5;
+    const float CaughtDelay = 3f;
+    const int MenuScene = 0;
+    const int LevelScene = 1;
+    const int LastLevel = 3;
+    const int SecretCount = 5;
+
     int _money;
     int _levelIncome;
+    int shownMinutes = -1;
+    int shownSeconds = -1;
+    string clockText = "00:00";
 
     public static GameManager? Instance => SceneSingleton<GameManager>.Instance;
 
@@ -32,25 +42,210 @@ public sealed class GameManager : Component
     public int money
     {
         get => _money;
-        set => _money = value;
+        set
+        {
+            _money = value;
+            Prefs.SetInt("Gold", value);
+            SetAll(totalMoneys, value.ToString());
+        }
     }
 
     /// <summary>Money earned in this run; a write adds to it (and to <see cref="money"/>).</summary>
     public int autoCountingIncome
     {
         get => _levelIncome;
-        set => _levelIncome += value;
+        set
+        {
+            _levelIncome += value;
+            money += value;
+            SetAll(incomeMoneys, _levelIncome.ToString());
+        }
     }
 
-    public void GameOver() { }
+    protected override void Awake()
+    {
+        money = Prefs.GetInt("Gold", 0);
+        _levelIncome = 0;
+        Earn(0);
+        gameLevel = 1;
+    }
 
-    public void TrueGameOver() { }
+    protected override void Start()
+    {
+        TutorialManager.Instance?.ShowStartGame();
+        timeInSeconds = 0;
+        previousMinutes = 0;
+        runTimer = true;
+        ChooseSecret();
+    }
 
-    public void LevelComplete(int level) { }
+    protected override void Update()
+    {
+        if (runTimer)
+            RunClock();
+        if (trueGameOverTimer > 0f)
+        {
+            trueGameOverTimer -= Time.DeltaTime;
+            if (trueGameOverTimer <= 0f)
+                TrueGameOver();
+        }
+    }
 
-    public void ToMenu(bool fromPause) { }
+    protected override void FixedUpdate()
+    {
+        if (trueGameOverTimer > 0f)
+            TurnCameraToCatcher();
+    }
 
-    public void ToShop() { }
+    /// <summary>The player was caught: the clock stops, the first game-over panel shows and the 3-second look begins.</summary>
+    public void GameOver()
+    {
+        runTimer = false;
+        UIManager.Instance?.InitGameOver();
+        trueGameOverTimer = CaughtDelay;
+    }
 
-    public void Restart(bool fromPause) { }
+    /// <summary>The end of the caught delay: an advert, the final game-over panel, frozen time.</summary>
+    public void TrueGameOver()
+    {
+        ShowAdvert();
+        UIManager.Instance?.TrueGameOver();
+        Time.TimeScale = 0f;
+    }
+
+    /// <summary>Completes the level when <paramref name="level"/> is the one being played: secret, reward, result screen, progress keys.</summary>
+    public void LevelComplete(int level)
+    {
+        if (level != gameLevel)
+            return;
+        int found = notMonstersFound.Count - MonstersFound.Count;
+        // Counted (and stored) whenever an unfound secret was shown, up to the fifth; the all-found line
+        // only once every secret was stored before, when there is nothing left to store.
+        if (num < MonstersFound.Count)
+        {
+            SetText(scerets, "YOU FOUND " + found + " / 5 SECRETS");
+            Prefs.SetInt("monster" + MonstersFound[num].Name, 1);
+        }
+        else
+        {
+            SetText(scerets, "YOU FOUND ALL SECRETS");
+        }
+        ShowAdvert();
+        Time.TimeScale = 0f;
+        if (level >= 1 && level <= levelrewards.Length)
+            Earn(levelrewards[level - 1]);
+        PlayerAudio.Instance?.PlayLevelComplete();
+        UIManager.Instance?.EndLevel();
+        Prefs.SetInt("MaxLevel", Math.Max(gameLevel + 1, Prefs.GetInt("MaxLevel", 1)));
+        Prefs.SetInt("Level", Math.Min(gameLevel + 1, LastLevel));
+    }
+
+    /// <summary>Leaves for the menu's main page.</summary>
+    public void ToMenu(bool fromPause) => LeaveToMenu(1);
+
+    /// <summary>Leaves for the menu's shop page.</summary>
+    public void ToShop() => LeaveToMenu(2);
+
+    /// <summary>Plays the level again from the start.</summary>
+    public void Restart(bool fromPause)
+    {
+        Time.TimeScale = 1f;
+        UIManager.Instance?.Loading();
+        Prefs.SetInt("Level", gameLevel);
+        ShowAdvert();
+        Scenes.LoadScene(LevelScene);
+    }
+
+    void LeaveToMenu(int window)
+    {
+        Prefs.SetInt("MenuWindowN", window);
+        Time.TimeScale = 1f;
+        UIManager.Instance?.Loading();
+        ShowAdvert();
+        Scenes.LoadScene(MenuScene);
+    }
+
+    // A write of the income property adds its value.
+    void Earn(int amount) => autoCountingIncome = amount;
+
+    void ChooseSecret()
+    {
+        for (int i = 0; i < notMonstersFoundint.Count; i++)
+            notMonstersFoundint[i] = Prefs.GetInt("monster" + i, 0);
+        for (int i = 0; i < notMonstersFoundint.Count && i < notMonstersFound.Count; i++)
+            if (notMonstersFoundint[i] == 0)
+                MonstersFound.Add(notMonstersFound[i]);
+        for (int i = 0; i < notMonstersFound.Count; i++)
+            notMonstersFound[i]?.SetActive(false);
+
+        GameObject? shown;
+        if (MonstersFound.Count == 0)
+        {
+            num = SecretCount;
+            shown = SecretCount < notMonstersFound.Count ? notMonstersFound[SecretCount] : null;
+        }
+        else
+        {
+            num = Rng.Range(0, MonstersFound.Count);
+            shown = MonstersFound[num];
+        }
+        shown?.SetActive(true);
+    }
+
+    void RunClock()
+    {
+        timeInSeconds += Time.DeltaTime;
+        currentMissionTime = TimeSpan.FromMilliseconds(Math.Round(timeInSeconds * 1000.0));
+        int minutes = currentMissionTime.Minutes;
+        int seconds = currentMissionTime.Seconds;
+        // The text changes once a second; building it only then keeps the frame free of allocations.
+        if (minutes != shownMinutes || seconds != shownSeconds)
+        {
+            shownMinutes = minutes;
+            shownSeconds = seconds;
+            clockText = string.Format("{0:D2}:{1:D2}", minutes, seconds);
+        }
+        if (minutes != previousMinutes)
+        {
+            previousMinutes = minutes;
+            Earn(MinuteIncome);
+            timedMessage?.SetActive(true);
+        }
+        SetAll(timers, clockText);
+    }
+
+    void TurnCameraToCatcher()
+    {
+        var player = PlayerMovement.Instance;
+        if (player is null)
+            return;
+        var monsters = player.active;
+        for (int i = 0; i < monsters.Count; i++)
+        {
+            var monster = monsters[i];
+            if (monster is null || !monster.watchOnMe)
+                continue;
+            var eyes = monster.GetComponentInChildren<MonsterVision>();
+            var camera = player.GetComponentInChildren<Camera>();
+            if (eyes is null || camera is null)
+                continue;
+            var view = camera.Transform;
+            var look = Rotations.LookRotation(eyes.Transform.Position - view.Position, Vector3.UnitY);
+            view.Rotation = Rotations.Lerp(view.Rotation, look, (float)(Time.TimeSinceStart / 1000.0));
+        }
+    }
+
+    static void ShowAdvert() => EngineRuntime.Current.Platform.Ads.ShowInterstitial();
+
+    static void SetAll(Label[] labels, string text)
+    {
+        for (int i = 0; i < labels.Length; i++)
+            SetText(labels[i], text);
+    }
+
+    static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+            label.Text = text;
+    }
 }

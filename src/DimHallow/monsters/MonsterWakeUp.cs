@@ -3,5 +3,11 @@ public sealed class MonsterWakeUp : Component
 {
     public Triggerable[] correspondents = Array.Empty<Triggerable>();
 
-    public void Trigger() { }
+    /// <summary>Fires every target in order, then switches the volume off so it fires once.</summary>
+    public void Trigger()
+    {
+        for (int i = 0; i < correspondents.Length; i++)
+            correspondents[i]?.Trigger();
+        GameObject.SetActive(false);
+    }
 }

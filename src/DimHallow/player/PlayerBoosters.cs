@@ -1,6 +1,12 @@
 /// <summary>The four single-use boosters: ownership from the preference store, timers, and write-back on leaving.</summary>
+/// <remarks>Every per-booster step runs in index order: 0 speed-up, 1 invisibility, 2 silence, 3 invincibility.</remarks>
 public sealed class PlayerBoosters : Component
 {
+    const string SpeedUpKey = "speedUp";
+    const string InvisibleKey = "invisible";
+    const string SilentKey = "silent";
+    const string InvincibleKey = "invincible";
+
     public static PlayerBoosters? Instance => SceneSingleton<PlayerBoosters>.Instance;
 
     public bool speedUp_available, invisible_available, silent_available, invincible_available;
@@ -10,8 +16,67 @@ public sealed class PlayerBoosters : Component
 
     public bool isAnyBoosterOn => speedUp_on || invisible_on || silent_on || invincible_on;
 
-    public void TrySpeedUp() { }
-    public void TryInvisible() { }
-    public void TrySilent() { }
-    public void TryInvincible() { }
+    protected override void OnEnable()
+    {
+        speedUp_available = IsOwned(SpeedUpKey);
+        invisible_available = IsOwned(InvisibleKey);
+        silent_available = IsOwned(SilentKey);
+        invincible_available = IsOwned(InvincibleKey);
+    }
+
+    // Leaving the level deactivates the component too, so a booster started in this run is used up.
+    protected override void OnDisable()
+    {
+        StoreOwned(SpeedUpKey, speedUp_available);
+        StoreOwned(InvisibleKey, invisible_available);
+        StoreOwned(SilentKey, silent_available);
+        StoreOwned(InvincibleKey, invincible_available);
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        RunDown(ref speedUp_on, ref speedUp_timer, dt);
+        RunDown(ref invisible_on, ref invisible_timer, dt);
+        RunDown(ref silent_on, ref silent_timer, dt);
+        RunDown(ref invincible_on, ref invincible_timer, dt);
+    }
+
+    /// <summary>Starts the speed-up booster when one is owned and it is not running.</summary>
+    public void TrySpeedUp() => TryStart(ref speedUp_available, ref speedUp_on, ref speedUp_timer, speedUp_timer_max, 0);
+
+    /// <summary>Starts the invisibility booster when one is owned and it is not running.</summary>
+    public void TryInvisible() => TryStart(ref invisible_available, ref invisible_on, ref invisible_timer, invisible_timer_max, 1);
+
+    /// <summary>Starts the silence booster when one is owned and it is not running.</summary>
+    public void TrySilent() => TryStart(ref silent_available, ref silent_on, ref silent_timer, silent_timer_max, 2);
+
+    /// <summary>Starts the invincibility booster when one is owned and it is not running.</summary>
+    public void TryInvincible() => TryStart(ref invincible_available, ref invincible_on, ref invincible_timer, invincible_timer_max, 3);
+
+    static void TryStart(ref bool available, ref bool on, ref float timer, float duration, int index)
+    {
+        if (!available || on)
+            return;
+        available = false;
+        on = true;
+        timer = duration;
+        PlayerAudio.Instance?.PlayBooster(index);
+    }
+
+    static void RunDown(ref bool on, ref float timer, float dt)
+    {
+        if (timer <= 0f)
+            return;
+        timer -= dt;
+        if (timer > 0f)
+            return;
+        on = false;
+        PlayerAudio.Instance?.PlayBoosterEnd();
+        UIBoosters.Instance?.RefreshView();
+    }
+
+    static bool IsOwned(string key) => Prefs.GetInt(key, 0) == 1;
+
+    static void StoreOwned(string key, bool owned) => Prefs.SetInt(key, owned ? 1 : 0);
 }

@@ -5,5 +5,6 @@ public sealed class FloorTrigger : Component
     public bool floor1;
     public bool floor2;
 
-    public void Trigger() { }
+    /// <summary>Shows this volume's floors and hides the others.</summary>
+    public void Trigger() => FloorsManager.Instance?.NeedFloor(floor0, floor1, floor2);
 }

@@ -1,6 +1,12 @@
 /// <summary>Shows and hides whole floors: their renderers and their lamps.</summary>
+/// <remarks>
+/// A hidden floor is not drawn but stays in the world: it still blocks, carries the navigation surface
+/// and hosts its objects. Renderers and lamps are collected once, at creation.
+/// </remarks>
 public sealed class FloorsManager : Component
 {
+    const int FloorCount = 3;
+
     bool f2, f1, f0;
 
     public static FloorsManager? Instance => SceneSingleton<FloorsManager>.Instance;
@@ -9,9 +15,48 @@ public sealed class FloorsManager : Component
     public MeshRenderer[][] f_renders = Array.Empty<MeshRenderer[]>();
     public GameObject[][] f_lamps = Array.Empty<GameObject[]>();
 
-    public bool f2active { get => f2; set => f2 = value; }
-    public bool f1active { get => f1; set => f1 = value; }
-    public bool f0active { get => f0; set => f0 = value; }
+    public bool f2active { get => f2; set => Show(2, f2 = value); }
+    public bool f1active { get => f1; set => Show(1, f1 = value); }
+    public bool f0active { get => f0; set => Show(0, f0 = value); }
 
-    public void NeedFloor(bool floor0, bool floor1, bool floor2) { }
+    protected override void Awake()
+    {
+        f_renders = new MeshRenderer[FloorCount][];
+        f_lamps = new GameObject[FloorCount][];
+        for (int i = 0; i < FloorCount; i++)
+        {
+            var root = i < floors.Length ? floors[i] : null;
+            f_renders[i] = root?.GetComponentsInChildren<MeshRenderer>() ?? Array.Empty<MeshRenderer>();
+            var lamps = root?.GetComponentsInChildren<LampLight>() ?? Array.Empty<LampLight>();
+            f_lamps[i] = Array.ConvertAll(lamps, lamp => lamp.GameObject);
+        }
+    }
+
+    // The level begins with floors 1 and 2 shown and floor 0 hidden.
+    protected override void Start()
+    {
+        f2active = true;
+        f1active = true;
+        f0active = false;
+    }
+
+    /// <summary>Shows exactly the floors asked for, floor 2 first.</summary>
+    public void NeedFloor(bool floor0, bool floor1, bool floor2)
+    {
+        f2active = floor2;
+        f1active = floor1;
+        f0active = floor0;
+    }
+
+    void Show(int floor, bool shown)
+    {
+        if (floor >= f_renders.Length)
+            return;
+        var renderers = f_renders[floor];
+        for (int i = 0; i < renderers.Length; i++)
+            renderers[i].Enabled = shown;
+        var lamps = f_lamps[floor];
+        for (int i = 0; i < lamps.Length; i++)
+            lamps[i].SetActive(shown);
+    }
 }

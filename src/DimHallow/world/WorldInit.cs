@@ -2,4 +2,14 @@
 public sealed class WorldInit : Component
 {
     public GameObject[] prefabs = Array.Empty<GameObject>();
+
+    protected override void Awake()
+    {
+        for (int i = 0; i < prefabs.Length; i++)
+        {
+            var template = prefabs[i];
+            if (template is not null)
+                GameObject.Instantiate(template, template.Transform.Position, template.Transform.Rotation);
+        }
+    }
 }
