@@ -64,11 +64,13 @@ sealed class HudGame : IDisposable
     }
 
     /// <summary>The button on the object named <paramref name="name"/>, shown or not.</summary>
-    public Button FindButton(string name)
+    public Button FindButton(string name) => InHud<Button>().First(b => b.Name == name);
+
+    /// <summary>Every <typeparamref name="T"/> of the interface, shown or not.</summary>
+    public T[] InHud<T>() where T : class
     {
         Game.Runtime.MakeCurrent();
-        var root = Game.Find<UIManager>()!.GameObject;
-        return root.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.Name == name);
+        return Game.Find<UIManager>()!.GameObject.GetComponentsInChildren<T>(includeInactive: true);
     }
 
     public void Dispose() => Game.Dispose();
