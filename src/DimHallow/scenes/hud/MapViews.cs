@@ -40,7 +40,7 @@ public static class MapViews
 
         var enemy = Element("MinimapEnemy", plane.Transform, Vector2.Zero, new Vector2(30f, 30f));
         Paint(Stretch("Glow", enemy.Transform), HudStyle.Danger.WithAlpha(0.35f), TextureNames.Spot);
-        var enemyIcon = Marker(enemy, 22f, HudStyle.Danger, mirrorX: false);
+        var enemyIcon = Marker(enemy, 24f, HudStyle.Danger, mirrorX: false);
         enemyIcon.GameObject.AddComponent<RotateAsEnemy2D>().icon = enemyIcon;
         enemy.GameObject.SetActive(false);
         for (int floor = 0; floor < floors.Length; floor++)
@@ -53,7 +53,7 @@ public static class MapViews
 
         var player = Element("MinimapPlayer", frame.Transform, Vector2.Zero, new Vector2(30f, 30f));
         Paint(Stretch("Glow", player.Transform), HudStyle.Text.WithAlpha(0.25f), TextureNames.Spot);
-        var playerIcon = Marker(player, 22f, HudStyle.Text, mirrorX: true);
+        var playerIcon = Marker(player, 24f, HudStyle.Text, mirrorX: true);
         playerIcon.GameObject.AddComponent<RotateAsPlayer2D>().icon = playerIcon;
 
         Text("North", frame.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(30f, 22f), "N", 16, HudStyle.Muted);
@@ -73,11 +73,11 @@ public static class MapViews
         var plane = Plane("MapPlane", frame.Transform, scale);
         var image = Picture("MapImage", plane, picture);
 
-        var marker = Element("MapPlayer", plane.Transform, Vector2.Zero, new Vector2(34f, 34f));
+        var marker = Element("MapPlayer", plane.Transform, Vector2.Zero, new Vector2(44f, 44f));
         // The plane's scale would grow the marker with the map; keep it a fixed size on screen.
         marker.LocalScale = new Vector3(1f / scale, 1f / scale, 1f);
         Paint(Stretch("Glow", marker.Transform), HudStyle.Gold.WithAlpha(0.35f), TextureNames.Spot);
-        var icon = Marker(marker, 26f, HudStyle.Gold, mirrorX: false);
+        var icon = Marker(marker, 34f, HudStyle.Gold, mirrorX: false);
         icon.GameObject.AddComponent<RotateAsPlayer2D>().icon = icon;
 
         var maps = screen.GameObject.AddComponent<MapManager>();

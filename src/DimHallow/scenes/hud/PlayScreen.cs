@@ -93,7 +93,7 @@ public static class PlayScreen
         return button.GameObject;
     }
 
-    // Each booster is one button whose own image is the draining sweep over a dark disc; unowned ones are hidden and the row closes up.
+    // Each booster is one button whose own image is the draining colour over a dark disc; unowned ones are hidden and the row closes up.
     static void BuildBoosters(RectTransform hud, UIBoosters boosters, HudShortcuts keys)
     {
         var row = Element("Boosters", hud.Transform, BottomCentre, new Vector2(0f, 52f), new Vector2(520f, 88f));
@@ -115,9 +115,9 @@ public static class PlayScreen
         var root = Element(name, row.Transform, Centre, Vector2.Zero, new Vector2(88f, 88f));
         Paint(root, HudStyle.RoundFace, TextureNames.Disc, takesTouches: true);
         var fill = Paint(root, HudStyle.Boosters[index], TextureNames.Disc, takesTouches: true);
+        // The colour drains downwards like a burning candle.
         fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Radial360;
-        fill.FillOrigin = 2;
+        fill.FillMethod = FillMethod.Vertical;
         var button = root.GameObject.AddComponent<Button>();
         button.TargetGraphic = fill;
         button.Colors = HudStyle.ButtonStates;
