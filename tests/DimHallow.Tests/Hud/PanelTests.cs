@@ -104,4 +104,27 @@ public class PanelTests
         // The door button stays: it works the door it stands at again and again.
         Assert.Equal(name == "DoorButton", button.ActiveSelf);
     }
+
+    [Fact]
+    public void The_level_managers_clock_money_and_income_notice_are_on_the_hud_and_the_results()
+    {
+        var folder = Directory.CreateTempSubdirectory("dimhallow-hud-").FullName;
+        try
+        {
+            HudGame.StorePrefs(folder, ("Gold", 40));
+            using var hud = HudGame.Start(folder);
+            string Text(string name) => hud.Game.Find<UIManager>()!.GameObject.GetComponentsInChildren<Label>(includeInactive: true).First(l => l.Name == name).Text;
+            Assert.Equal(("40", "0"), (Text("Money"), Text("Income")));
+
+            hud.Game.Step(60.1f);
+            Assert.Equal(("01:00", "01:00", "01:00"), (Text("Clock"), Text("CompleteClock"), Text("GameOverClock")));
+            Assert.Equal(("45", "45", "5", "5"), (Text("Money"), Text("CompleteMoney"), Text("Income"), Text("CompleteIncome")));
+            Assert.True(HudGame.Shown(hud.Game.FindObject("IncomeNotice")));
+            Assert.DoesNotContain(hud.Game.Log, entry => entry.Type == LogType.Exception);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

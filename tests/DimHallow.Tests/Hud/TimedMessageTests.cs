@@ -56,4 +56,19 @@ public class TimedMessageTests
         hud.Game.Frames(5);
         Assert.Equal(0.25f, label.Color.A, 0.02f);
     }
+
+    [Fact]
+    public void A_message_without_its_label_set_finds_the_one_on_its_object()
+    {
+        using var hud = HudGame.Start();
+        hud.Game.Runtime.MakeCurrent();
+        var note = GameObject.CreateUi("Note", hud.Ui.Transform);
+        var label = note.AddComponent<Label>();
+        label.Color = new Color(0.2f, 0.4f, 0.6f, 0.9f);
+        var message = note.AddComponent<TimedMessage>();
+
+        hud.Game.Frames(30);
+        Assert.Same(label, message.thisText);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.5f), label.Color with { A = MathF.Round(label.Color.A, 2) });
+    }
 }
