@@ -33,8 +33,7 @@ public static class LevelHud
         boosters.boosterEffect = Overlay("BoosterEffect", rect, new Color(0.45f, 0.8f, 1f, 0.6f), TextureNames.Vignette);
         Overlay("RedOverlay", rect, Color.Red.WithAlpha(0f), null);
 
-        var status = PlayScreen.Build(rect, house, ui, boosters, keys);
-        MapViews.BuildMinimap((RectTransform)ui.inGameUI!.Transform, house, minimap);
+        var status = PlayScreen.Build(rect, house, ui, boosters, minimap, keys);
         MapViews.BuildMapScreen(rect, house, ui, minimap, keys);
         var ends = ResultScreens.Build(rect, house.Game, ui, keys);
         HintPanels.Build(rect, tutorial, keys);

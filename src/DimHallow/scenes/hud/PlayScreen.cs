@@ -16,8 +16,8 @@ public static class PlayScreen
     /// <summary>The labels the level manager keeps up to date.</summary>
     public readonly record struct StatusLabels(Label Clock, Label Money, Label Income);
 
-    /// <summary>Builds the HUD panel (<c>inGameUI</c>) with everything on it and the walking controls after it.</summary>
-    public static StatusLabels Build(RectTransform root, House house, UIManager ui, UIBoosters boosters, HudShortcuts keys)
+    /// <summary>Builds the HUD panel (<c>inGameUI</c>) with everything on it, the small map included, and the walking controls after it.</summary>
+    public static StatusLabels Build(RectTransform root, House house, UIManager ui, UIBoosters boosters, MinimapManager minimap, HudShortcuts keys)
     {
         var hud = Stretch("InGameUI", root.Transform);
         ui.inGameUI = hud.GameObject;
@@ -38,6 +38,7 @@ public static class PlayScreen
         keys.Bind(Key.Escape, RoundButton("PauseButton", hud.Transform, TopRight, new Vector2(-280f, -24f), 72f, TextureNames.PauseIcon, "PAUSE", "ESC", ui.PauseOn));
         keys.Bind(Key.M, RoundButton("MapButton", hud.Transform, TopRight, new Vector2(-280f, -128f), 72f, TextureNames.MapIcon, "MAP", "M", ui.ShowMap));
 
+        MapViews.BuildMinimap(hud, house, minimap);
         BuildInteractions(hud, ui, keys);
         BuildBoosters(hud, boosters, keys);
         BuildStick(root, ui);
