@@ -10,6 +10,9 @@
 /// </remarks>
 public sealed class House
 {
+    /// <summary>The plan the house was built from; null for a house put together by hand.</summary>
+    public HousePlan? Plan { get; init; }
+
     /// <summary>The player's root object, tagged "Player".</summary>
     public required GameObject Player { get; init; }
 

@@ -1,9 +1,11 @@
-/// <summary>Assembles the level scene.</summary>
+/// <summary>Assembles the level scene: the house from its plan, then the interface on top.</summary>
 public static class LevelScene
 {
+    /// <exception cref="HousePlanException">The plan has a mistake; nothing has been built.</exception>
     public static void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>();
+        var plan = HousePlanLoader.LoadDefault();
+        var house = HouseBuilder.Build(plan, scene);
+        LevelHud.Build(house);
     }
 }

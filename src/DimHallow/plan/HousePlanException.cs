@@ -1,0 +1,24 @@
+/// <summary>A mistake in a house plan: where it is and one sentence saying what is wrong.</summary>
+public sealed class HousePlanException : Exception
+{
+    public HousePlanException(string file, int line, int column, string reason)
+        : base(line > 0 ? $"{file}:{line}:{column}: {reason}" : $"{file}: {reason}")
+    {
+        File = file;
+        Line = line;
+        Column = column;
+        Reason = reason;
+    }
+
+    /// <summary>The plan file as named to the reader.</summary>
+    public string File { get; }
+
+    /// <summary>1-based line of the mistake; 0 when it concerns the whole file.</summary>
+    public int Line { get; }
+
+    /// <summary>1-based column of the mistake.</summary>
+    public int Column { get; }
+
+    /// <summary>The sentence without the place.</summary>
+    public string Reason { get; }
+}

@@ -1,0 +1,71 @@
+/// <summary>
+/// Reads and checks a house plan. Any mistake stops loading with one <see cref="HousePlanException"/> that
+/// names the file, the line and the column; a plan that loads is complete and winnable for every draw of keys.
+/// </summary>
+public static class HousePlanLoader
+{
+    /// <summary>Where the game's plan lies, relative to the executable.</summary>
+    public static readonly string DefaultPath = Path.Combine("content", "house", "house.plan");
+
+    /// <summary>Loads the game's plan from next to the executable.</summary>
+    public static HousePlan LoadDefault() => Load(Path.Combine(AppContext.BaseDirectory, DefaultPath), DefaultPath);
+
+    /// <summary>Loads a plan file; <paramref name="displayName"/> names it in messages (the path by default).</summary>
+    public static HousePlan Load(string path, string? displayName = null)
+    {
+        string name = displayName ?? path;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new HousePlanException(name, 0, 0, $"the house plan cannot be read: {e.Message}");
+        }
+        return Parse(text, name);
+    }
+
+    /// <summary>Reads a plan from its text; <paramref name="file"/> names it in messages.</summary>
+    public static HousePlan Parse(string text, string file)
+    {
+        var lines = text.Split('\n');
+        var source = new PlanSource(file, lines.Length);
+        var sections = PlanText.Split(lines, source);
+        var tables = new PlanTables();
+        var seenTables = new Dictionary<string, int>();
+        foreach (var section in sections)
+        {
+            if (section.Name == PlanGridReader.FloorSection)
+                continue;
+            if (!PlanTableReader.IsTable(section.Name))
+                throw source.Error(section.HeaderLine, 1, $"unknown section [{section.Name}]; a plan has [floor 0], [floor 1], [floor 2], [rooms], [halls], [doors] and [wakeups]");
+            if (seenTables.TryGetValue(section.Name, out int first))
+                throw source.Error(section.HeaderLine, 1, $"[{section.Name}] appears twice; the first is on line {first}");
+            seenTables[section.Name] = section.HeaderLine;
+            PlanTableReader.Read(section, source, tables);
+        }
+        var plan = new HousePlan(file, PlanGridReader.Read(sections, source));
+        var build = new PlanBuild(source, plan, tables);
+        RegionFinder.Find(build);
+        DoorFinder.Find(build);
+        StairsFinder.Find(build);
+        plan.Regions = build.Regions;
+        plan.Doors = build.Doors;
+        plan.Stairs = build.Stairs;
+        MarkerFinder.Find(build);
+        HideoutFinder.Find(build);
+        RequireReachable(build);
+        KeyPlacementCheck.Run(build);
+        return plan;
+    }
+
+    /// <summary>Every space must be reachable from the start through doors (locked or not) and stairs.</summary>
+    static void RequireReachable(PlanBuild b)
+    {
+        var reached = new DoorGraph(b.Plan.Regions).Reach(b.Plan.OperatingRoom, _ => false);
+        var lost = b.Plan.Regions.FirstOrDefault(r => !reached[r.Id]);
+        if (lost is not null)
+            throw b.Error(lost.Place, $"{(lost.Kind == RegionKind.Room ? $"room {lost.Label} ({lost.Name})" : $"this {lost.Name}")} of floor {lost.Floor} cannot be reached from the start; give it a door or stairs");
+    }
+}

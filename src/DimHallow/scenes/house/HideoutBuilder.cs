@@ -1,0 +1,138 @@
+/// <summary>
+/// The hiding places: a wardrobe with two leaves, a bed to lie under, a locker with one leaf. Each object carries
+/// <see cref="HideoutScript"/>, its "Hideout" volume in front, and its routes in and out as way points. The object
+/// faces its front: local +Z points out of the hideout.
+/// </summary>
+public static class HideoutBuilder
+{
+    const float Panel = 0.03f;
+    const float InsideEye = 1.55f;
+    const float UnderBedEye = 0.22f;
+
+    public static HideoutScript Build(PlanHideout plan, Transform parent, IReadOnlyDictionary<PlanDoor, DoorScript> doors, HouseMaterials materials)
+    {
+        float width = plan.FrontCells * HousePlan.CellSize, depth = plan.DepthCells * HousePlan.CellSize;
+        var root = ScenePart.Child(parent, plan.Kind.ToString(), HousePlan.RectCentre(plan.Cells), plan.Front.Yaw());
+        var script = root.AddComponent<HideoutScript>();
+        script.nearestDoor = plan.NearestDoor is { } door ? doors[door] : null;
+        Volume(root.Transform, width, depth, front: true);
+        switch (plan.Kind)
+        {
+            case HideoutKind.Wardrobe:
+                Wardrobe(root.Transform, script, width, depth, materials);
+                break;
+            case HideoutKind.Bed:
+                Bed(root.Transform, script, width, depth, plan.Back is not null, plan.Floor == 2 ? materials.Metal : materials.Trim, materials);
+                break;
+            default:
+                Locker(root.Transform, script, width, depth, materials);
+                break;
+        }
+        return script;
+    }
+
+    static void Volume(Transform root, float width, float depth, bool front)
+    {
+        var obj = ScenePart.Child(root, "Hideout");
+        float side = front ? 1 : -1;
+        ScenePart.Box(obj, new Vector3(0, 1f, side * (depth * 0.5f + 0.6f)), new Vector3(width + 0.4f, 2f, 1.2f), "Hideout");
+    }
+
+    static void Wardrobe(Transform root, HideoutScript script, float width, float depth, HouseMaterials m)
+    {
+        const float height = 2f;
+        Cabinet(root, width, depth, height, m.Trim);
+        ScenePart.SolidBox(root, "Crown", new Vector3(width + 0.06f, 0.08f, depth + 0.04f), m.Trim, new Vector3(0, height + 0.04f, 0));
+        var left = CabinetLeaf(root, width * 0.5f, -width * 0.5f, depth, height, +1, m.Trim, m.Brass);
+        var right = CabinetLeaf(root, width * 0.5f, width * 0.5f, depth, height, -1, m.Trim, m.Brass);
+        var front = new Vector3(0, HouseMeasures.EyeHeight, depth * 0.5f + 0.55f);
+        var inside = new Vector3(0, InsideEye, 0);
+        script.routeIn = new HideoutRoute(root, "RouteIn")
+            .Swing(front, 180, 0.45f, left, opening: true)
+            .Swing(front, 180, 0.35f, right, opening: true)
+            .To(inside, 0, 0.6f)
+            .Swing(inside, 0, 0.35f, left, opening: false)
+            .Swing(inside, 0, 0.35f, right, opening: false).Node;
+        script.routeOut = StepOut(root, "RouteOut", inside, left, right, new Vector3(width * 0.5f + 0.3f, HouseMeasures.EyeHeight, depth * 0.5f + 0.7f), 40);
+        script.routeOutAlt = StepOut(root, "RouteOutAlt", inside, right, left, new Vector3(-width * 0.5f - 0.3f, HouseMeasures.EyeHeight, depth * 0.5f + 0.7f), -40);
+    }
+
+    /// <summary>Opens both leaves from inside, steps out to <paramref name="end"/> and shuts them behind.</summary>
+    static Transform StepOut(Transform root, string name, Vector3 inside, HideoutLeaf first, HideoutLeaf second, Vector3 end, float endYaw) =>
+        new HideoutRoute(root, name)
+            .Swing(inside, 0, 0.35f, first, opening: true)
+            .Swing(inside, 0, 0.3f, second, opening: true)
+            .To(end, endYaw, 0.6f)
+            .Swing(end, endYaw, 0.35f, first, opening: false)
+            .Swing(end, endYaw, 0.35f, second, opening: false).Node;
+
+    static void Locker(Transform root, HideoutScript script, float width, float depth, HouseMaterials m)
+    {
+        const float height = 1.9f;
+        Cabinet(root, width, depth, height, m.Metal);
+        var leaf = CabinetLeaf(root, width, -width * 0.5f, depth, height, +1, m.Metal, m.Metal);
+        var front = new Vector3(0, HouseMeasures.EyeHeight, depth * 0.5f + 0.55f);
+        var inside = new Vector3(0, InsideEye, 0);
+        script.routeIn = new HideoutRoute(root, "RouteIn")
+            .Swing(front, 180, 0.45f, leaf, opening: true)
+            .To(inside, 0, 0.5f)
+            .Swing(inside, 0, 0.4f, leaf, opening: false).Node;
+        script.routeOut = new HideoutRoute(root, "RouteOut")
+            .Swing(inside, 0, 0.4f, leaf, opening: true)
+            .To(front with { Z = front.Z + 0.15f }, 0, 0.5f)
+            .Swing(front with { Z = front.Z + 0.15f }, 0, 0.4f, leaf, opening: false).Node;
+    }
+
+    static void Bed(Transform root, HideoutScript script, float length, float width, bool openBehind, Material frame, HouseMaterials m)
+    {
+        const float mattressTop = 0.6f, legHeight = 0.38f;
+        ScenePart.SolidBox(root, "Mattress", new Vector3(length - 0.1f, 0.18f, width - 0.08f), m.Fabric, new Vector3(0, mattressTop - 0.09f, 0));
+        ScenePart.SolidBox(root, "Pillow", new Vector3(0.35f, 0.1f, width - 0.3f), m.Fabric, new Vector3(-length * 0.5f + 0.3f, mattressTop + 0.05f, 0));
+        foreach (float side in new[] { -1f, 1f })
+            ScenePart.SolidBox(root, "Rail", new Vector3(length, 0.1f, 0.05f), frame, new Vector3(0, legHeight + 0.05f, side * (width * 0.5f - 0.025f)));
+        ScenePart.SolidBox(root, "Headboard", new Vector3(0.05f, 1.05f, width), frame, new Vector3(-length * 0.5f + 0.025f, 0.525f, 0));
+        ScenePart.SolidBox(root, "Footboard", new Vector3(0.05f, 0.7f, width), frame, new Vector3(length * 0.5f - 0.025f, 0.35f, 0));
+        var under = new Vector3(0, UnderBedEye, 0);
+        script.routeIn = new HideoutRoute(root, "RouteIn")
+            .To(new Vector3(0, 0.7f, width * 0.5f + 0.5f), 180, 0.5f)
+            .To(under, 0, 0.8f).Node;
+        script.routeOut = CrawlOut(root, "RouteOut", width, +1);
+        if (openBehind)
+        {
+            script.routeOutAlt = CrawlOut(root, "RouteOutAlt", width, -1);
+            Volume(root, length, width, front: false);
+        }
+    }
+
+    /// <summary>From under the bed out to the front (+1) or the back (−1), crouched and then standing.</summary>
+    static Transform CrawlOut(Transform root, string name, float width, float side)
+    {
+        float yaw = side > 0 ? 0 : 180;
+        return new HideoutRoute(root, name)
+            .To(new Vector3(0, 0.6f, side * (width * 0.5f + 0.45f)), yaw, 0.7f)
+            .To(new Vector3(0, HouseMeasures.EyeHeight, side * (width * 0.5f + 0.7f)), yaw, 0.5f).Node;
+    }
+
+    /// <summary>An open-fronted box: back, sides, top and bottom, hollow inside for the player.</summary>
+    static void Cabinet(Transform root, float width, float depth, float height, Material material)
+    {
+        ScenePart.SolidBox(root, "Back", new Vector3(width, height, Panel), material, new Vector3(0, height * 0.5f, -depth * 0.5f + Panel * 0.5f));
+        foreach (float side in new[] { -1f, 1f })
+            ScenePart.SolidBox(root, "Side", new Vector3(Panel, height, depth), material, new Vector3(side * (width * 0.5f - Panel * 0.5f), height * 0.5f, 0));
+        ScenePart.SolidBox(root, "Top", new Vector3(width, Panel, depth), material, new Vector3(0, height - Panel * 0.5f, 0));
+        ScenePart.SolidBox(root, "Bottom", new Vector3(width, 0.06f, depth), material, new Vector3(0, 0.03f, 0));
+    }
+
+    /// <summary>A leaf of <paramref name="width"/> in the front plane hinged at <paramref name="hingeX"/>, reaching right (<paramref name="reach"/> +1) or left (−1); it opens outward.</summary>
+    static HideoutLeaf CabinetLeaf(Transform root, float width, float hingeX, float depth, float height, float reach, Material material, Material handle)
+    {
+        var pivot = ScenePart.Child(root, reach > 0 ? "Leaf Left" : "Leaf Right", new Vector3(hingeX, 0, depth * 0.5f));
+        var size = new Vector3(width - 0.01f, height - 0.04f, 0.025f);
+        var panel = ScenePart.Shape(pivot.Transform, "Panel", Mesh.TiledBox(size), material, new Vector3(reach * width * 0.5f, height * 0.5f, 0.0125f), isStatic: false);
+        panel.GameObject.AddComponent<BoxCollider>().Size = size;
+        ScenePart.Shape(panel.Transform, "Handle", Mesh.Box(new Vector3(0.02f, 0.12f, 0.03f)), handle,
+            new Vector3(reach * (width * 0.5f - 0.06f), 0.05f, 0.025f), isStatic: false);
+        // A leaf reaching +X swings outward (+Z) when its yaw turns down, one reaching −X when it turns up.
+        return new HideoutLeaf(pivot.Transform, OpensPositive: reach < 0);
+    }
+}

@@ -1,0 +1,14 @@
+/// <summary>The house's darkness: a faint cold ambient that keeps shapes readable and a near black fog.</summary>
+public static class HouseAtmosphere
+{
+    public static readonly Color Ambient = new(0.07f, 0.07f, 0.085f);
+    public static readonly Color Fog = new(0.01f, 0.01f, 0.015f);
+    public const float FogDensity = 0.09f;
+
+    public static void Apply(RenderWorld world)
+    {
+        world.AmbientColor = Ambient;
+        world.FogColor = Fog;
+        world.FogDensity = FogDensity;
+    }
+}

@@ -1,0 +1,80 @@
+/// <summary>Assembles the whole house from a checked plan: the floors, the player, the managers and the maps.</summary>
+public static class HouseBuilder
+{
+    public static House Build(HousePlan plan, Scene scene)
+    {
+        HouseAtmosphere.Apply(scene.Runtime.Rendering);
+        var sounds = SoundLibrary.Shared;
+        var materials = new HouseMaterials(TextureLibrary.Shared);
+        var floors = Enumerable.Range(0, HousePlan.FloorCount).Select(i => new FloorRoot(i)).ToArray();
+
+        foreach (var floor in plan.Floors)
+            StructureBuilder.Build(plan, floor, floors[floor.Index].Structure, materials);
+        foreach (var stairs in plan.Stairs)
+            StairsBuilder.Build(stairs, floors[stairs.Floor - 1].Structure, floors[stairs.Floor].Structure, plan, materials);
+
+        // Doors and key points are made floor by floor in plan order: the managers list them in hierarchy order.
+        var doors = new Dictionary<PlanDoor, DoorScript>();
+        foreach (var door in plan.Doors)
+            doors[door] = DoorBuilder.Build(door, floors[door.Floor].Doors, materials);
+        foreach (var point in plan.KeyPoints)
+            KeyPointBuilder.Build(point, floors[point.Floor].Keys, doors, materials);
+        foreach (var lamp in plan.Lamps)
+            LampBuilder.Build(lamp, floors[lamp.Spot.Floor].Lamps, materials);
+        foreach (var hideout in plan.Hideouts)
+            HideoutBuilder.Build(hideout, floors[hideout.Floor].Hideouts, doors, materials);
+
+        foreach (var stairs in plan.Stairs)
+            VolumeBuilder.Floor(stairs, floors[stairs.Floor].Volumes);
+        foreach (var wakeUp in plan.WakeUps)
+            VolumeBuilder.WakeUp(wakeUp, floors[wakeUp.Floor].Volumes, doors);
+        VolumeBuilder.Completion(plan.Completion, floors[0].Volumes);
+
+        var secrets = plan.Secrets.Select((spot, i) => MarkerBuilder.Secret(i, spot, floors[spot.Floor].Things, materials)).ToArray();
+        var allFound = MarkerBuilder.AllFound(plan.AllFound, floors[plan.AllFound.Floor].Things, materials);
+        foreach (var monster in plan.Monsters)
+            MarkerBuilder.MonsterPlace(monster, floors[monster.Spot.Floor].Monsters);
+        if (plan.Scare is { } scare)
+            MarkerBuilder.Scare(scare, floors[scare.Floor].Things, sounds.Get(SoundNames.Scare));
+
+        new GameObject("Navigation").AddComponent<NavSurface>().Data = NavigationBuilder.Build(plan);
+        var rig = PlayerRigBuilder.Build(HousePlan.CellCentre(plan.Start.Floor, plan.Start.Cell), StartYaw(plan), sounds);
+        var managers = ManagersBuilder.Build(floors, secrets, allFound, new KeyModels(materials), sounds);
+        var (centreX, centreZ) = MinimapPainter.Centre(plan);
+        return new House
+        {
+            Plan = plan,
+            Player = rig.Player,
+            Head = rig.Head,
+            Camera = rig.Camera,
+            Movement = rig.Movement,
+            Look = rig.Look,
+            Interaction = rig.Interaction,
+            Boosters = rig.Boosters,
+            Audio = rig.Audio,
+            Floors = floors.Select(f => f.Root).ToArray(),
+            Game = managers.Game,
+            Doors = managers.Doors,
+            Keys = managers.Keys,
+            FloorsManager = managers.Floors,
+            Hideouts = managers.Hideouts,
+            WorldInit = managers.World,
+            Secrets = secrets,
+            AllFound = allFound,
+            Minimaps = plan.Floors.Select(f => MinimapPainter.Paint(plan, f)).ToArray(),
+            MapPixelsPerMetre = MinimapPainter.PixelsPerMetre,
+            MapCenterX = centreX,
+            MapCenterZ = centreZ,
+        };
+    }
+
+    /// <summary>The player wakes facing the operating room's way out.</summary>
+    static float StartYaw(HousePlan plan)
+    {
+        if (plan.OperatingRoom.Doors.Count == 0)
+            return 0;
+        var from = HousePlan.CellCentre(plan.Start.Floor, plan.Start.Cell);
+        var to = HousePlan.RectCentre(plan.OperatingRoom.Doors[0].Cells);
+        return MathF.Atan2(to.X - from.X, to.Z - from.Z) * 180f / MathF.PI;
+    }
+}
