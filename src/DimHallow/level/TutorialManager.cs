@@ -1,6 +1,13 @@
 /// <summary>One-time hint panels that freeze the game until closed, remembered in the preference store.</summary>
 public sealed class TutorialManager : Component
 {
+    /// <summary>Stored as 1 once the hint of the same name was closed.</summary>
+    public const string StartGameKey = "TStartGame";
+    public const string MonsterInfoKey = "TMonsterInfo";
+    public const string DoorLockedKey = "TDoorLocked";
+    public const string FoundKeyKey = "TFoundKey";
+    public const string FoundHideoutKey = "TFoundHideout";
+
     public static TutorialManager? Instance => SceneSingleton<TutorialManager>.Instance;
 
     public GameObject? TStartGame;
@@ -12,11 +19,58 @@ public sealed class TutorialManager : Component
     public GameObject? TFoundHideout;
     public GameObject? isShown;
 
-    public void Show(GameObject tutorial) { }
-    public void ShowStartGame() { }
-    public void ShowMonsterInfo() { }
-    public void ShowDoorLocked() { }
-    public void ShowFoundKey() { }
-    public void ShowFoundHideout() { }
-    public void Hide() { }
+    /// <summary>Shows <paramref name="tutorial"/> as the current hint and freezes the game.</summary>
+    public void Show(GameObject tutorial)
+    {
+        tutorial.SetActive(true);
+        isShown = tutorial;
+        Time.TimeScale = 0f;
+    }
+
+    /// <summary>The start hint of the level being played, at every start (no stored key is consulted).</summary>
+    public void ShowStartGame()
+    {
+        var hint = GameManager.Instance?.gameLevel switch
+        {
+            1 => TStartGame,
+            2 => TLevel2,
+            3 => TLevel3,
+            _ => null,
+        };
+        if (hint is not null)
+            Show(hint);
+    }
+
+    public void ShowMonsterInfo() => ShowOnce(TMonsterInfo, MonsterInfoKey);
+
+    public void ShowDoorLocked() => ShowOnce(TDoorLocked, DoorLockedKey);
+
+    public void ShowFoundKey() => ShowOnce(TFoundKey, FoundKeyKey);
+
+    public void ShowFoundHideout() => ShowOnce(TFoundHideout, FoundHideoutKey);
+
+    /// <summary>Closes the current hint, remembers it as seen and lets time run again.</summary>
+    public void Hide()
+    {
+        var hint = isShown;
+        hint?.SetActive(false);
+        if (hint is not null && KeyOf(hint) is { } key)
+            Prefs.SetInt(key, 1);
+        Time.TimeScale = 1f;
+    }
+
+    void ShowOnce(GameObject? hint, string key)
+    {
+        if (hint is not null && Prefs.GetInt(key, 0) == 0)
+            Show(hint);
+    }
+
+    // The level 2 and 3 start hints have no key: they are shown at every start anyway.
+    string? KeyOf(GameObject hint) =>
+        hint == TStartGame ? StartGameKey
+        : hint == TMonsterInfo ? MonsterInfoKey
+        : hint == TDoorLocked ? DoorLockedKey
+        : hint == TFoundKey ? FoundKeyKey
+        : hint == TFoundHideout ? FoundHideoutKey
+        : null;
 }

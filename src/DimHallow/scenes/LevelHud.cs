@@ -1,8 +1,67 @@
+using static HudWidgets;
+
 /// <summary>Builds the level's interface on top of the assembled house.</summary>
+/// <remarks>
+/// One canvas, drawn bottom to top: the vignette, the booster glow, the red overlay, the HUD, the
+/// walking stick, the map, the game-over and level-complete screens, pause, the hints and the loading
+/// panel. The managers of the interface sit on the canvas itself, which never hides, so their
+/// <c>Instance</c> is found whichever panels are shown.
+/// </remarks>
 public static class LevelHud
 {
+    /// <summary>Above the world, below the platform's overlays.</summary>
+    public const int SortingOrder = 10;
+
     /// <summary>Creates the canvas and hands the interface's scene values to the house's components.</summary>
     public static void Build(House house)
     {
+        var root = GameObject.CreateUi("LevelHud", null);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(1280f, 720f);
+        canvas.MatchWidthOrHeight = 0.5f;
+        canvas.SortingOrder = SortingOrder;
+        var rect = (RectTransform)root.Transform;
+
+        var ui = root.AddComponent<UIManager>();
+        var tutorial = root.AddComponent<TutorialManager>();
+        var boosters = root.AddComponent<UIBoosters>();
+        var minimap = root.AddComponent<MinimapManager>();
+        var keys = root.AddComponent<HudShortcuts>();
+        root.AddComponent<FocusPause>().ui = ui;
+
+        Paint(Stretch("Vignette", root.Transform), Color.White.WithAlpha(0.75f), TextureNames.Vignette);
+        boosters.boosterEffect = Overlay("BoosterEffect", rect, new Color(0.45f, 0.8f, 1f, 0.6f), TextureNames.Vignette);
+        Overlay("RedOverlay", rect, Color.Red.WithAlpha(0f), null);
+
+        var status = PlayScreen.Build(rect, house, ui, boosters, minimap, keys);
+        MapViews.BuildMapScreen(rect, house, ui, minimap, keys);
+        var ends = ResultScreens.Build(rect, house.Game, ui, keys);
+        HintPanels.Build(rect, tutorial, keys);
+        ResultScreens.BuildLoading(rect, ui);
+
+        var game = house.Game;
+        game.timers = [status.Clock, ends.GameOverClock, ends.CompleteClock];
+        game.totalMoneys = [status.Money, ends.CompleteMoney];
+        game.incomeMoneys = [status.Income, ends.CompleteIncome];
+        game.scerets = ends.Secrets;
+
+        AddClickSound(root);
+    }
+
+    // A full-screen picture that never takes touches, hidden until something switches it on.
+    static GameObject Overlay(string name, RectTransform root, Color color, string? texture)
+    {
+        var overlay = Stretch(name, root.Transform);
+        Paint(overlay, color, texture);
+        overlay.GameObject.SetActive(false);
+        return overlay.GameObject;
+    }
+
+    static void AddClickSound(GameObject root)
+    {
+        var source = root.AddComponent<AudioSource>();
+        var click = SoundLibrary.Shared.Get(SoundNames.InterfaceClick);
+        foreach (var button in root.GetComponentsInChildren<Button>(includeInactive: true))
+            button.OnClick.AddListener(() => source.PlayOneShot(click));
     }
 }

@@ -1,6 +1,5 @@
 /// <summary>Turns a map icon with the tracked monster's yaw.</summary>
-public sealed class RotateAsEnemy2D : Component
+public sealed class RotateAsEnemy2D : MapIconRotation
 {
-    public Transform? target;
-    public RectTransform? icon;
+    protected override string TargetTag => "Enemy";
 }

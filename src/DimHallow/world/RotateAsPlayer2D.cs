@@ -1,6 +1,5 @@
 /// <summary>Turns a map icon with the player's yaw.</summary>
-public sealed class RotateAsPlayer2D : Component
+public sealed class RotateAsPlayer2D : MapIconRotation
 {
-    public Transform? target;
-    public RectTransform? icon;
+    protected override string TargetTag => "Player";
 }

@@ -15,7 +15,23 @@ public class TextureLibraryTests
         { TextureNames.Spot, 128, false },
         { TextureNames.KeyIcon, 64, false },
         { TextureNames.LockIcon, 64, false },
+        { TextureNames.Disc, 128, false },
+        { TextureNames.PauseIcon, 64, false },
+        { TextureNames.MapIcon, 64, false },
+        { TextureNames.DoorIcon, 64, false },
+        { TextureNames.HideIcon, 64, false },
+        { TextureNames.RevealIcon, 64, false },
+        { TextureNames.ArrowIcon, 64, false },
+        { TextureNames.SpeedIcon, 64, false },
+        { TextureNames.GhostIcon, 64, false },
+        { TextureNames.SilentIcon, 64, false },
+        { TextureNames.ShieldIcon, 64, false },
+        { TextureNames.ClockIcon, 64, false },
+        { TextureNames.CoinIcon, 64, false },
+        { TextureNames.CloseIcon, 64, false },
     };
+
+    public static TheoryData<string> Shapes => new(Textures.Where(row => !(bool)row[2] && (string)row[0] != TextureNames.Vignette).Select(row => (string)row[0]));
 
     public static TheoryData<string> Surfaces => new(Textures.Where(row => (bool)row[2]).Select(row => (string)row[0]));
 
@@ -79,9 +95,7 @@ public class TextureLibraryTests
     }
 
     [Theory]
-    [InlineData(TextureNames.Spot)]
-    [InlineData(TextureNames.KeyIcon)]
-    [InlineData(TextureNames.LockIcon)]
+    [MemberData(nameof(Shapes))]
     public void Interface_shapes_stand_clear_of_their_border(string name)
     {
         var t = Library.Get(name);

@@ -5,7 +5,7 @@ using static TextureMath;
 /// Small images for the interface: white shapes (tinted by the widget's colour) with soft edges, a
 /// dark outline where a shape needs to read on any background, and transparency elsewhere.
 /// </summary>
-public static class InterfaceTextures
+public static partial class InterfaceTextures
 {
     /// <summary>A soft round spot: opaque in the middle, fading to nothing at the rim (the joystick).</summary>
     public static PixelCanvas Spot(AssetRandom random, int size) =>

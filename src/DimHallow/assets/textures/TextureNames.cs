@@ -11,4 +11,18 @@ public static class TextureNames
     public const string KeyIcon = "ui_key";
     public const string LockIcon = "ui_lock";
     public const string Vignette = "ui_vignette";
+    public const string Disc = "ui_disc";
+    public const string PauseIcon = "ui_pause";
+    public const string MapIcon = "ui_map";
+    public const string DoorIcon = "ui_door";
+    public const string HideIcon = "ui_hide";
+    public const string RevealIcon = "ui_reveal";
+    public const string ArrowIcon = "ui_arrow";
+    public const string SpeedIcon = "ui_speed";
+    public const string GhostIcon = "ui_ghost";
+    public const string SilentIcon = "ui_silent";
+    public const string ShieldIcon = "ui_shield";
+    public const string ClockIcon = "ui_clock";
+    public const string CoinIcon = "ui_coin";
+    public const string CloseIcon = "ui_close";
 }

@@ -1,0 +1,40 @@
+/// <summary>The level interface's look: dark translucent panels, bone-white text with a shadow, dim red and amber accents.</summary>
+public static class HudStyle
+{
+    public static readonly Color Text = new(0.93f, 0.89f, 0.81f);
+    public static readonly Color Muted = new(0.66f, 0.62f, 0.56f);
+    public static readonly Color Gold = new(0.93f, 0.74f, 0.38f);
+    public static readonly Color Danger = new(0.86f, 0.16f, 0.12f);
+    public static readonly Color Relief = new(0.62f, 0.86f, 0.6f);
+    public static readonly Color TextShadow = new(0f, 0f, 0f, 0.9f);
+
+    public static readonly Color Panel = new(0.05f, 0.045f, 0.04f, 0.8f);
+    public static readonly Color PanelEdge = new(0.78f, 0.7f, 0.58f, 0.28f);
+    public static readonly Color Shade = new(0.01f, 0.01f, 0.01f, 0.74f);
+    public static readonly Color ButtonFace = new(0.16f, 0.14f, 0.13f, 0.94f);
+    public static readonly Color PrimaryFace = new(0.46f, 0.1f, 0.08f, 0.96f);
+    public static readonly Color ButtonEdge = new(0.86f, 0.78f, 0.66f, 0.55f);
+    public static readonly Color RoundFace = new(0.06f, 0.055f, 0.05f, 0.72f);
+    public static readonly Color KeyFace = new(0.9f, 0.86f, 0.78f, 0.95f);
+    public static readonly Color KeyText = new(0.08f, 0.07f, 0.06f);
+
+    /// <summary>Booster colours in booster order: speed, invisibility, silence, invincibility.</summary>
+    public static readonly Color[] Boosters =
+    [
+        new(0.95f, 0.7f, 0.25f, 0.92f),
+        new(0.55f, 0.8f, 0.95f, 0.92f),
+        new(0.7f, 0.62f, 0.9f, 0.92f),
+        new(0.9f, 0.36f, 0.3f, 0.92f),
+    ];
+
+    /// <summary>Dark widgets brighten under the pointer: the face colour is the highlighted one.</summary>
+    public static readonly StateColors ButtonStates = new(
+        new Color(0.86f, 0.86f, 0.86f),
+        Color.White,
+        new Color(0.6f, 0.6f, 0.6f),
+        new Color(0.6f, 0.6f, 0.6f, 0.4f));
+
+    public const int TitleSize = 44;
+    public const int BodySize = 22;
+    public const int CaptionSize = 16;
+}

@@ -1,0 +1,143 @@
+/// <summary>Builds the level interface's widgets: elements, panels, labels, icons and buttons with their key shown.</summary>
+public static class HudWidgets
+{
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>An element anchored at <paramref name="anchor"/> (fractions of the parent) with its pivot there too.</summary>
+    public static RectTransform Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = (RectTransform)GameObject.CreateUi(name, parent).Transform;
+        rect.Set(anchor, anchor, anchor, position, size);
+        return rect;
+    }
+
+    /// <summary>An element centred in its parent.</summary>
+    public static RectTransform Element(string name, Transform parent, Vector2 position, Vector2 size) =>
+        Element(name, parent, Centre, position, size);
+
+    /// <summary>An element covering its whole parent.</summary>
+    public static RectTransform Stretch(string name, Transform parent)
+    {
+        var rect = (RectTransform)GameObject.CreateUi(name, parent).Transform;
+        rect.Stretch();
+        return rect;
+    }
+
+    /// <summary>A picture or flat colour over the element; it takes touches only when asked to.</summary>
+    public static Image Paint(RectTransform rect, Color color, string? texture = null, bool takesTouches = false)
+    {
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.Sprite = texture is null ? null : Sprite(texture);
+        image.RaycastTarget = takesTouches;
+        return image;
+    }
+
+    /// <summary>A full-screen shade that keeps touches from whatever lies below.</summary>
+    public static RectTransform Screen(string name, Transform parent, Color shade)
+    {
+        var rect = Stretch(name, parent);
+        Paint(rect, shade, takesTouches: true);
+        return rect;
+    }
+
+    /// <summary>A dark translucent panel with a thin light edge; children go in the returned body.</summary>
+    public static RectTransform Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var edge = Element(name, parent, anchor, position, size + new Vector2(4f, 4f));
+        Paint(edge, HudStyle.PanelEdge);
+        var body = Stretch("Body", edge.Transform);
+        body.SizeDelta = new Vector2(-4f, -4f);
+        Paint(body, HudStyle.Panel);
+        return body;
+    }
+
+    /// <summary>A label with a drop shadow that lets touches through; <paramref name="outlined"/> adds a dark outline for text over the game.</summary>
+    public static Label Text(RectTransform rect, string text, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool outlined = false)
+    {
+        var label = rect.GameObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        var shadow = rect.GameObject.AddComponent<Shadow>();
+        shadow.EffectColor = HudStyle.TextShadow;
+        shadow.EffectDistance = new Vector2(2f, -2f);
+        if (outlined)
+        {
+            var outline = rect.GameObject.AddComponent<Outline>();
+            outline.EffectColor = new Color(0f, 0f, 0f, 0.85f);
+            outline.EffectDistance = new Vector2(1.5f, -1.5f);
+        }
+        return label;
+    }
+
+    /// <summary>A label on a new element.</summary>
+    public static Label Text(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool outlined = false) =>
+        Text(Element(name, parent, anchor, position, size), text, fontSize, color, alignment, outlined);
+
+    /// <summary>An icon on a new element.</summary>
+    public static Image Icon(string name, Transform parent, Vector2 anchor, Vector2 position, float size, string texture, Color color) =>
+        Paint(Element(name, parent, anchor, position, new Vector2(size, size)), color, texture);
+
+    /// <summary>A wide button with a light edge and a caption; a key shown on its corner when given.</summary>
+    public static Button TextButton(string name, Transform parent, Vector2 position, Vector2 size, string caption, Action onClick, bool primary = false, string? key = null)
+    {
+        var root = Element(name, parent, position, size);
+        Paint(root, HudStyle.ButtonEdge, takesTouches: true);
+        var face = Stretch("Face", root.Transform);
+        face.SizeDelta = new Vector2(-4f, -4f);
+        var button = MakeButton(root, Paint(face, primary ? HudStyle.PrimaryFace : HudStyle.ButtonFace), onClick);
+        Text(Stretch("Caption", root.Transform), caption, 24, HudStyle.Text);
+        if (key is not null)
+            KeyCap(root.Transform, key, new Vector2(1f, 1f), new Vector2(8f, 10f));
+        return button;
+    }
+
+    /// <summary>
+    /// A round button over its whole element: a dark disc with a light rim and an icon, the caption
+    /// below it and the key on its upper right.
+    /// </summary>
+    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, float diameter, string icon, string? caption, string? key, Action onClick)
+    {
+        var root = Element(name, parent, anchor, position, new Vector2(diameter, diameter));
+        var rim = Stretch("Rim", root.Transform);
+        Paint(rim, HudStyle.ButtonEdge, TextureNames.Disc, takesTouches: true);
+        var face = Stretch("Face", rim.Transform);
+        face.SizeDelta = new Vector2(-6f, -6f);
+        var button = MakeButton(root, Paint(face, HudStyle.RoundFace, TextureNames.Disc), onClick);
+        Icon("Icon", root.Transform, Centre, Vector2.Zero, diameter * 0.52f, icon, HudStyle.Text);
+        if (caption is not null)
+            Text("Caption", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(diameter + 60f, 24f), caption, HudStyle.CaptionSize, HudStyle.Text);
+        if (key is not null)
+            KeyCap(root.Transform, key, new Vector2(0.85f, 0.85f), Vector2.Zero);
+        return button;
+    }
+
+    /// <summary>A small light key top with the key's name, as a reminder of the keyboard shortcut.</summary>
+    public static void KeyCap(Transform parent, string key, Vector2 anchor, Vector2 position)
+    {
+        var cap = Element("Key", parent, anchor, position, new Vector2(MathF.Max(30f, 14f + 11f * key.Length), 28f));
+        cap.Pivot = Centre;
+        Paint(cap, HudStyle.KeyFace);
+        var label = cap.GameObject.AddComponent<Label>();
+        label.Text = key;
+        label.FontSize = 17;
+        label.Color = HudStyle.KeyText;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.RaycastTarget = false;
+    }
+
+    /// <summary>A fresh sprite over a whole generated texture.</summary>
+    public static Sprite Sprite(string texture) => new(texture, TextureLibrary.Shared.Get(texture));
+
+    static Button MakeButton(RectTransform root, Image face, Action onClick)
+    {
+        var button = root.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.Colors = HudStyle.ButtonStates;
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+}

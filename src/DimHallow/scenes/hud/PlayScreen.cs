@@ -1,0 +1,152 @@
+using static HudWidgets;
+
+/// <summary>
+/// The interface while playing: the status panel (clock, money, income), pause and map buttons, the
+/// interaction and booster buttons, the look area, the timed messages and the walking stick.
+/// </summary>
+public static class PlayScreen
+{
+    static readonly Vector2 TopLeft = new(0f, 1f);
+    static readonly Vector2 TopRight = new(1f, 1f);
+    static readonly Vector2 BottomLeft = new(0f, 0f);
+    static readonly Vector2 BottomRight = new(1f, 0f);
+    static readonly Vector2 BottomCentre = new(0.5f, 0f);
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>The labels the level manager keeps up to date.</summary>
+    public readonly record struct StatusLabels(Label Clock, Label Money, Label Income);
+
+    /// <summary>Builds the HUD panel (<c>inGameUI</c>) with everything on it, the small map included, and the walking controls after it.</summary>
+    public static StatusLabels Build(RectTransform root, House house, UIManager ui, UIBoosters boosters, MinimapManager minimap, HudShortcuts keys)
+    {
+        var hud = Stretch("InGameUI", root.Transform);
+        ui.inGameUI = hud.GameObject;
+
+        var lookArea = Stretch("LookArea", hud.Transform);
+        Paint(lookArea, Color.Clear, takesTouches: true);
+        lookArea.GameObject.AddComponent<PointerEvents>();
+        lookArea.GameObject.AddComponent<LookArea>().look = house.Look;
+
+        Icon("Crosshair", hud.Transform, Centre, Vector2.Zero, 7f, TextureNames.Disc, HudStyle.Text.WithAlpha(0.45f));
+
+        var labels = BuildStatus(hud);
+        var game = house.Game;
+        game.timedMessage = Message("IncomeNotice", hud.Transform, TopLeft, new Vector2(330f, -58f), new Vector2(90f, 44f), "+5", 32, HudStyle.Gold, shortTime: true, TextAnchor.MiddleLeft);
+        game.msgDoorLocked = Message("DoorLockedMessage", hud.Transform, Centre, new Vector2(0f, -120f), new Vector2(760f, 50f), "THE DOOR IS LOCKED", 30, HudStyle.Danger, shortTime: false);
+        game.msgDoorUnlocked = Message("DoorUnlockedMessage", hud.Transform, Centre, new Vector2(0f, -120f), new Vector2(760f, 50f), "THE KEY FITS. THE DOOR IS UNLOCKED", 30, HudStyle.Relief, shortTime: false);
+
+        keys.Bind(Key.Escape, RoundButton("PauseButton", hud.Transform, TopRight, new Vector2(-280f, -24f), 72f, TextureNames.PauseIcon, "PAUSE", "ESC", ui.PauseOn));
+        keys.Bind(Key.M, RoundButton("MapButton", hud.Transform, TopRight, new Vector2(-280f, -128f), 72f, TextureNames.MapIcon, "MAP", "M", ui.ShowMap));
+
+        MapViews.BuildMinimap(hud, house, minimap);
+        BuildInteractions(hud, ui, keys);
+        BuildBoosters(hud, boosters, keys);
+        BuildStick(root, ui);
+        return labels;
+    }
+
+    static StatusLabels BuildStatus(RectTransform hud)
+    {
+        var panel = Panel("StatusPanel", hud.Transform, TopLeft, new Vector2(24f, -24f), new Vector2(296f, 108f));
+        Icon("ClockIcon", panel.Transform, TopLeft, new Vector2(14f, -12f), 38f, TextureNames.ClockIcon, HudStyle.Text);
+        var clock = Text("Clock", panel.Transform, TopLeft, new Vector2(62f, -6f), new Vector2(220f, 50f), "00:00", 40, HudStyle.Text, TextAnchor.MiddleLeft);
+        Icon("CoinIcon", panel.Transform, TopLeft, new Vector2(17f, -64f), 32f, TextureNames.CoinIcon, HudStyle.Gold);
+        var money = Text("Money", panel.Transform, TopLeft, new Vector2(60f, -60f), new Vector2(110f, 40f), "0", 28, HudStyle.Gold, TextAnchor.MiddleLeft);
+        Text("IncomeCaption", panel.Transform, TopLeft, new Vector2(176f, -58f), new Vector2(110f, 18f), "EARNED TONIGHT", 12, HudStyle.Muted, TextAnchor.MiddleLeft);
+        var income = Text("Income", panel.Transform, TopLeft, new Vector2(176f, -74f), new Vector2(110f, 28f), "0", 24, HudStyle.Text, TextAnchor.MiddleLeft);
+        return new StatusLabels(clock, money, income);
+    }
+
+    static GameObject Message(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize, Color color, bool shortTime, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = Text(name, parent, anchor, position, size, text, fontSize, color, alignment, outlined: true);
+        label.Color = color.WithAlpha(0f);
+        var message = label.GameObject.AddComponent<TimedMessage>();
+        message.thisText = label;
+        message.isShortTime = shortTime;
+        label.GameObject.SetActive(false);
+        return label.GameObject;
+    }
+
+    // The shown buttons pack from the right, so whichever are in reach sit under the thumb.
+    static void BuildInteractions(RectTransform hud, UIManager ui, HudShortcuts keys)
+    {
+        var row = Element("Interactions", hud.Transform, BottomRight, new Vector2(-36f, 56f), new Vector2(560f, 112f));
+        var grid = row.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(112f, 112f);
+        grid.Spacing = new Vector2(28f, 0f);
+        grid.StartCorner = GridCorner.LowerRight;
+        grid.ChildAlignment = TextAnchor.LowerRight;
+        grid.Constraint = GridConstraint.FixedRowCount;
+        grid.ConstraintCount = 1;
+
+        ui.doorBtn = Interaction("DoorButton", row, TextureNames.DoorIcon, "DOOR", Key.E, ui.DoorInteract, keys);
+        ui.pickBtn = Interaction("PickUpButton", row, TextureNames.KeyIcon, "PICK UP", Key.F, ui.PickUpKey, keys);
+        ui.hideBtn = Interaction("HideButton", row, TextureNames.HideIcon, "HIDE", Key.H, ui.StartHiding, keys);
+        ui.revealBtn = Interaction("RevealButton", row, TextureNames.RevealIcon, "COME OUT", Key.R, ui.StartRevealing, keys);
+    }
+
+    static GameObject Interaction(string name, RectTransform row, string icon, string caption, Key key, Action action, HudShortcuts keys)
+    {
+        var button = RoundButton(name, row.Transform, Centre, Vector2.Zero, 112f, icon, caption, key.ToString(), action);
+        keys.Bind(key, button);
+        button.GameObject.SetActive(false);
+        return button.GameObject;
+    }
+
+    // Each booster is one button whose own image is the draining colour over a dark disc; unowned ones are hidden and the row closes up.
+    static void BuildBoosters(RectTransform hud, UIBoosters boosters, HudShortcuts keys)
+    {
+        var row = Element("Boosters", hud.Transform, BottomCentre, new Vector2(0f, 52f), new Vector2(520f, 88f));
+        var grid = row.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(88f, 88f);
+        grid.Spacing = new Vector2(40f, 0f);
+        grid.ChildAlignment = TextAnchor.LowerCenter;
+        grid.Constraint = GridConstraint.FixedRowCount;
+        grid.ConstraintCount = 1;
+
+        boosters.speedUp = Booster("BoosterSpeedUp", row, 0, TextureNames.SpeedIcon, "SPEED", Key.Digit1, boosters.OnSpeedUp, keys);
+        boosters.invisible = Booster("BoosterInvisible", row, 1, TextureNames.GhostIcon, "UNSEEN", Key.Digit2, boosters.OnInvisible, keys);
+        boosters.silent = Booster("BoosterSilent", row, 2, TextureNames.SilentIcon, "SILENCE", Key.Digit3, boosters.OnSilent, keys);
+        boosters.invincible = Booster("BoosterInvincible", row, 3, TextureNames.ShieldIcon, "SHIELD", Key.Digit4, boosters.OnInvincible, keys);
+    }
+
+    static Image Booster(string name, RectTransform row, int index, string icon, string caption, Key key, Action action, HudShortcuts keys)
+    {
+        var root = Element(name, row.Transform, Centre, Vector2.Zero, new Vector2(88f, 88f));
+        Paint(root, HudStyle.RoundFace, TextureNames.Disc, takesTouches: true);
+        var fill = Paint(root, HudStyle.Boosters[index], TextureNames.Disc, takesTouches: true);
+        // The colour drains downwards like a burning candle.
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Vertical;
+        var button = root.GameObject.AddComponent<Button>();
+        button.TargetGraphic = fill;
+        button.Colors = HudStyle.ButtonStates;
+        button.OnClick.AddListener(action);
+        keys.Bind(key, button);
+
+        Icon("Icon", root.Transform, Centre, Vector2.Zero, 46f, icon, new Color(0.06f, 0.05f, 0.05f, 0.9f));
+        Text("Caption", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(130f, 22f), caption, HudStyle.CaptionSize, HudStyle.Text);
+        KeyCap(root.Transform, ((int)key - (int)Key.Digit0).ToString(), new Vector2(0.86f, 0.86f), Vector2.Zero);
+        root.GameObject.SetActive(false);
+        return fill;
+    }
+
+    static void BuildStick(RectTransform root, UIManager ui)
+    {
+        var controls = Stretch("MobileControl", root.Transform);
+        ui.mobileControl = controls.GameObject;
+        var stick = Element("Joystick", controls.Transform, BottomLeft, new Vector2(70f, 70f), new Vector2(210f, 210f));
+        Paint(stick, new Color(0.02f, 0.02f, 0.02f, 0.4f), TextureNames.Spot, takesTouches: true);
+        Paint(Stretch("Ring", stick.Transform), HudStyle.ButtonEdge.WithAlpha(0.18f), TextureNames.Disc);
+        var inner = Stretch("Inner", stick.Transform);
+        inner.SizeDelta = new Vector2(-8f, -8f);
+        Paint(inner, new Color(0.03f, 0.03f, 0.03f, 0.55f), TextureNames.Disc);
+        var knob = Element("JoystickKnob", stick.Transform, Centre, Vector2.Zero, new Vector2(88f, 88f));
+        Paint(knob, HudStyle.Text.WithAlpha(0.5f), TextureNames.Disc);
+        var joystick = stick.GameObject.AddComponent<Joystick>();
+        joystick.Handle = knob;
+        joystick.HandleRange = 0.75f;
+        Text("MoveCaption", stick.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -20f), new Vector2(240f, 20f), "MOVE  ·  W A S D", 14, HudStyle.Muted);
+    }
+}

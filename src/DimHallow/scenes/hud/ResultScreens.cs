@@ -1,0 +1,107 @@
+using static HudWidgets;
+
+/// <summary>The screens that end or halt play: the two game-over stages, the level-complete screen, pause and loading.</summary>
+public static class ResultScreens
+{
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+    static readonly Vector2 ButtonSize = new(236f, 64f);
+
+    /// <summary>The labels of these screens that the level manager keeps up to date.</summary>
+    public readonly record struct EndLabels(Label GameOverClock, Label CompleteClock, Label CompleteMoney, Label CompleteIncome, Label Secrets);
+
+    public static EndLabels Build(RectTransform root, GameManager game, UIManager ui, HudShortcuts keys)
+    {
+        var caughtClock = BuildGameOver(root, game, ui, keys);
+        var (clock, money, income, secrets) = BuildLevelComplete(root, game, ui, keys);
+        BuildPause(root, game, ui, keys);
+        return new EndLabels(caughtClock, clock, money, income, secrets);
+    }
+
+    /// <summary>The loading panel, drawn over everything.</summary>
+    public static void BuildLoading(RectTransform root, UIManager ui)
+    {
+        var screen = Screen("Loading", root.Transform, new Color(0f, 0f, 0f, 1f));
+        ui.loading = screen.GameObject;
+        Text("LoadingCaption", screen.Transform, Centre, new Vector2(0f, 10f), new Vector2(600f, 60f), "LOADING...", 38, HudStyle.Text);
+        Text("LoadingTip", screen.Transform, Centre, new Vector2(0f, -50f), new Vector2(900f, 30f), "Footsteps carry. When you hear it coming, find a place to hide.", 18, HudStyle.Muted);
+        screen.GameObject.SetActive(false);
+    }
+
+    static Label BuildGameOver(RectTransform root, GameManager game, UIManager ui, HudShortcuts keys)
+    {
+        var caught = Screen("InitGameOver", root.Transform, new Color(0.16f, 0f, 0f, 0.45f));
+        Paint(Stretch("Blood", caught.Transform), new Color(0.45f, 0f, 0f, 1f), TextureNames.Vignette);
+        ui.initGameOver = caught.GameObject;
+        ui.causeOfDeath = Text("CauseOfDeath", caught.Transform, Centre, new Vector2(0f, 170f), new Vector2(1100f, 150f), "", 56, HudStyle.Danger, outlined: true);
+        caught.GameObject.SetActive(false);
+
+        var final = Screen("TrueGameOver", root.Transform, new Color(0f, 0f, 0f, 0.55f));
+        ui.trueGameOver = final.GameObject;
+        Text("GameOverTitle", final.Transform, Centre, new Vector2(0f, 40f), new Vector2(900f, 90f), "GAME OVER", 76, HudStyle.Text, outlined: true);
+        Text("GameOverClockCaption", final.Transform, Centre, new Vector2(0f, -22f), new Vector2(400f, 24f), "YOU LASTED", 16, HudStyle.Muted);
+        var clock = Text("GameOverClock", final.Transform, Centre, new Vector2(0f, -52f), new Vector2(400f, 40f), "00:00", 32, HudStyle.Text);
+        ButtonRow(final, -170f, keys,
+            ("GameOverMenuButton", "MENU", () => game.ToMenu(false), false),
+            ("GameOverShopButton", "SHOP", game.ToShop, false),
+            ("GameOverRestartButton", "TRY AGAIN", () => game.Restart(false), true));
+        final.GameObject.SetActive(false);
+        return clock;
+    }
+
+    static (Label Clock, Label Money, Label Income, Label Secrets) BuildLevelComplete(RectTransform root, GameManager game, UIManager ui, HudShortcuts keys)
+    {
+        var screen = Screen("LevelComplete1", root.Transform, new Color(0f, 0f, 0f, 0.82f));
+        ui.levelsEnd = [screen.GameObject];
+        var panel = Panel("CompletePanel", screen.Transform, Centre, new Vector2(0f, 40f), new Vector2(720f, 400f));
+        var top = new Vector2(0.5f, 1f);
+        Text("CompleteTitle", panel.Transform, top, new Vector2(0f, -26f), new Vector2(680f, 70f), "YOU ESCAPED", 58, HudStyle.Gold, outlined: true);
+        Text("CompleteSubtitle", panel.Transform, top, new Vector2(0f, -96f), new Vector2(680f, 26f), "THE HOUSE LETS YOU GO. FOR NOW.", 18, HudStyle.Muted);
+
+        var clock = Row(panel, -150f, "TIME", "CompleteClock", "00:00", HudStyle.Text);
+        var income = Row(panel, -196f, "EARNED TONIGHT", "CompleteIncome", "0", HudStyle.Text);
+        var money = Row(panel, -242f, "MONEY", "CompleteMoney", "0", HudStyle.Gold);
+        var secrets = Text("Secrets", panel.Transform, top, new Vector2(0f, -310f), new Vector2(680f, 40f), "", 26, HudStyle.Gold, outlined: true);
+
+        ButtonRow(screen, -240f, keys,
+            ("CompleteMenuButton", "MENU", () => game.ToMenu(false), false),
+            ("CompleteShopButton", "SHOP", game.ToShop, false),
+            ("CompleteRestartButton", "PLAY AGAIN", () => game.Restart(false), true));
+        screen.GameObject.SetActive(false);
+        return (clock, money, income, secrets);
+    }
+
+    static void BuildPause(RectTransform root, GameManager game, UIManager ui, HudShortcuts keys)
+    {
+        var screen = Screen("Pause", root.Transform, HudStyle.Shade);
+        ui.pause = screen.GameObject;
+        var panel = Panel("PausePanel", screen.Transform, Centre, Vector2.Zero, new Vector2(460f, 430f));
+        Text("PauseTitle", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(420f, 60f), "PAUSED", HudStyle.TitleSize, HudStyle.Text, outlined: true);
+        Text("PauseSubtitle", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -88f), new Vector2(420f, 24f), "SOMETHING IS STILL LISTENING", 16, HudStyle.Muted);
+        keys.Bind(Key.Escape, TextButton("ResumeButton", panel.Transform, new Vector2(0f, 40f), ButtonSize, "RESUME", ui.PauseOff, primary: true, key: "ESC"));
+        TextButton("PauseMenuButton", panel.Transform, new Vector2(0f, -46f), ButtonSize, "MAIN MENU", () => game.ToMenu(true));
+        TextButton("PauseRestartButton", panel.Transform, new Vector2(0f, -132f), ButtonSize, "RESTART", () => game.Restart(true));
+        screen.GameObject.SetActive(false);
+    }
+
+    // A caption on the left, a value on the right, across the panel.
+    static Label Row(RectTransform panel, float y, string caption, string name, string value, Color color)
+    {
+        var top = new Vector2(0.5f, 1f);
+        Text($"{name}Caption", panel.Transform, top, new Vector2(-130f, y), new Vector2(300f, 40f), caption, 20, HudStyle.Muted, TextAnchor.MiddleLeft);
+        return Text(name, panel.Transform, top, new Vector2(130f, y), new Vector2(300f, 40f), value, 30, color, TextAnchor.MiddleRight);
+    }
+
+    // Buttons side by side; the primary one (last) answers the Enter key.
+    static void ButtonRow(RectTransform screen, float y, HudShortcuts keys, params (string Name, string Caption, Action Action, bool Primary)[] buttons)
+    {
+        float gap = 28f, width = ButtonSize.X;
+        float left = -(buttons.Length * width + (buttons.Length - 1) * gap) / 2f + width / 2f;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (name, caption, action, primary) = buttons[i];
+            var button = TextButton(name, screen.Transform, new Vector2(left + i * (width + gap), y), ButtonSize, caption, action, primary, primary ? "ENTER" : null);
+            if (primary)
+                keys.Bind(Key.Enter, button);
+        }
+    }
+}

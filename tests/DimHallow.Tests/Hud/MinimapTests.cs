@@ -1,0 +1,141 @@
+namespace DimHallow.Tests.Hud;
+
+public class MinimapTests
+{
+    const float Scale = HudGame.MapScale;
+
+    static RectTransform RectOf(HudGame hud, string name) => (RectTransform)hud.Game.FindObject(name)!.Transform;
+
+    static Vector2 Centre(RectTransform rect)
+    {
+        rect.GameObject.Runtime!.Ui.UpdateLayout();
+        return rect.ScreenQuad.Center;
+    }
+
+    // Where a world point (x, z) lies on screen in a map picture drawn by the image.
+    static Vector2 PicturePoint(RectTransform picture, Vector3 world)
+    {
+        var rect = picture.Rect;
+        var fraction = new Vector2(
+            0.5f + Scale * (world.X - HudGame.MapCentre.X) / HudGame.MapWidth,
+            0.5f + Scale * (world.Z - HudGame.MapCentre.Y) / HudGame.MapHeight);
+        return picture.LocalToScreen(rect.Position + fraction * rect.Size);
+    }
+
+    static void AssertUpright(RectTransform picture)
+    {
+        var quad = picture.ScreenQuad;
+        Assert.True(quad.TopLeft.Y > quad.BottomLeft.Y && quad.TopRight.X > quad.TopLeft.X, "the picture is not drawn north up");
+    }
+
+    static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 0.01f) =>
+        Assert.True(Vector2.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    static GameObject Monster(HudGame hud, Vector3 position)
+    {
+        hud.Game.Runtime.MakeCurrent();
+        var monster = new GameObject("Monster") { Tag = "Enemy" };
+        monster.Transform.Position = position;
+        return monster;
+    }
+
+    [Fact]
+    public void The_floor_picture_follows_the_player_and_the_monster_marker_sits_at_its_offset()
+    {
+        using var hud = HudGame.Start();
+        hud.Player.Position = new Vector3(7f, 0f, 3f);
+        var monster = Monster(hud, new Vector3(10f, 0f, 4f));
+        var marker = hud.InHud<MinimapScript>()[0].minimapEnemy!;
+        Assert.False(marker.ActiveSelf);
+
+        hud.Game.Find<MinimapScript>()!.initEnemy();
+        Assert.True(marker.ActiveSelf);
+        Assert.Equal(new Vector2(20f, 50f), RectOf(hud, "MinimapFloor2").AnchoredPosition);
+        Assert.Equal(new Vector2(-30f, -10f), ((RectTransform)marker.Transform).AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData(7f, 3f, 10f, 4f)]
+    [InlineData(-4f, 1.5f, -6f, -1f)]
+    [InlineData(5f, -2f, 5f, 6f)]
+    public void On_screen_the_player_marker_lies_over_the_players_spot_on_the_picture_and_the_monster_marker_over_the_monsters(float px, float pz, float ex, float ez)
+    {
+        using var hud = HudGame.Start();
+        var player = new Vector3(px, 0f, pz);
+        var enemy = new Vector3(ex, 0f, ez);
+        hud.Player.Position = player;
+        Monster(hud, enemy);
+        hud.Game.Find<MinimapScript>()!.initEnemy();
+        hud.Game.Frames(1);
+
+        var picture = RectOf(hud, "MinimapFloor2");
+        Centre(picture);
+        AssertUpright(picture);
+        AssertNear(PicturePoint(picture, player), Centre(RectOf(hud, "MinimapPlayer")));
+        AssertNear(PicturePoint(picture, enemy), Centre(RectOf(hud, "MinimapEnemy")));
+    }
+
+    [Fact]
+    public void The_full_map_copies_the_small_maps_picture_and_puts_its_marker_on_the_players_spot()
+    {
+        using var hud = HudGame.Start();
+        var player = new Vector3(7f, 0f, 3f);
+        hud.Player.Position = player;
+        hud.Game.Frames(1);
+
+        Assert.True(hud.Game.Press("MapButton"));
+        var marker = RectOf(hud, "MapPlayer");
+        Assert.Equal(new Vector2(-20f, -50f), marker.AnchoredPosition);
+        var image = hud.Game.FindObject("MapImage")!.GetComponent<Image>()!;
+        var small = hud.Game.Find<MinimapManager>()!.mmFloor2!.GetComponent<Image>()!;
+        Assert.Same(small.Sprite!.Texture, image.Sprite!.Texture);
+
+        var picture = (RectTransform)image.Transform;
+        Centre(picture);
+        AssertUpright(picture);
+        AssertNear(PicturePoint(picture, player), Centre(marker));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(90f, 1f, 0f)]
+    [InlineData(180f, 0f, -1f)]
+    [InlineData(270f, -1f, 0f)]
+    public void Marker_arrows_turn_by_the_yaw_and_point_where_the_player_and_monster_face_with_north_up(float yaw, float east, float north)
+    {
+        using var hud = HudGame.Start();
+        hud.Player.Rotation = Euler.ToQuaternion(0f, yaw, 0f);
+        Monster(hud, new Vector3(1f, 0f, 1f)).Transform.Rotation = Euler.ToQuaternion(0f, yaw, 0f);
+        hud.Game.Find<MinimapScript>()!.initEnemy();
+        Assert.True(hud.Game.Press("MapButton"));
+        hud.Ui.HideMap();
+        hud.Game.Frames(1);
+
+        var arrows = hud.InHud<MapIconRotation>();
+        Assert.Equal(3, arrows.Length);
+        foreach (var arrow in arrows)
+        {
+            Assert.True(Quaternion.Dot(Rotations.AngleAxis(yaw, Vector3.UnitZ), arrow.icon!.LocalRotation) is > 0.9999f or < -0.9999f, arrow.icon.Name);
+            arrow.GameObject.Runtime!.Ui.UpdateLayout();
+            var quad = arrow.icon.ScreenQuad;
+            var pointing = Vector2.Normalize((quad.TopLeft + quad.TopRight) * 0.5f - quad.Center);
+            AssertNear(new Vector2(east, north), pointing, 1e-3f);
+        }
+    }
+
+    [Fact]
+    public void The_small_map_always_shows_the_top_floor_and_another_floor_lasts_at_most_a_frame()
+    {
+        using var hud = HudGame.Start();
+        var minimap = hud.Game.Find<MinimapManager>()!;
+        Assert.Same(minimap.mmFloor2, minimap.currentFloor);
+        Assert.Same(minimap.mmFloor2!.Transform, minimap.GetFloor());
+
+        minimap.Toggle(minimap.mmFloor0);
+        Assert.True(minimap.mmFloor0!.ActiveSelf);
+        Assert.False(minimap.mmFloor2.ActiveSelf || minimap.mmFloor1!.ActiveSelf);
+        hud.Game.Frames(1);
+        Assert.True(minimap.mmFloor2.ActiveSelf);
+        Assert.False(minimap.mmFloor0.ActiveSelf || minimap.mmFloor1!.ActiveSelf);
+    }
+}
