@@ -76,7 +76,7 @@ sealed class HudGame : IDisposable
     public void Dispose() => Game.Dispose();
 
     // Until the assembled house is part of the level scene, a scene of its own: a player rig and the managers, with flat map pictures.
-    static House StandInHouse()
+    static global::House StandInHouse()
     {
         var player = new GameObject("Player") { Tag = "Player" };
         var head = new GameObject("Head");
@@ -92,7 +92,7 @@ sealed class HudGame : IDisposable
         var minimaps = new Texture2D[3];
         for (int floor = 0; floor < 3; floor++)
             minimaps[floor] = new Texture2D($"map floor {floor}", MapWidth, MapHeight, new byte[MapWidth * MapHeight * 4]);
-        return new House
+        return new global::House
         {
             Player = player,
             Head = head.Transform,
