@@ -10,8 +10,10 @@ public class GameManagerTests
     {
         using var level = LevelGame.Start(1, closeStartHint: false, ("Gold", 100));
         var manager = level.Manager;
+        // The hint freezes time from the frame after it opened.
+        double shown = manager.timeInSeconds;
         level.Game.Step(2f);
-        Assert.Equal(0, manager.timeInSeconds);
+        Assert.Equal(shown, manager.timeInSeconds);
         Assert.True(level.Game.Press("TStartGameClose"));
 
         foreach (int minute in new[] { 1, 2 })

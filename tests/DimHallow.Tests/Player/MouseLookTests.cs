@@ -23,7 +23,7 @@ public class MouseLookTests
         AssertAngle(yaw + 15f / 4f, Yaw(level));
         AssertAngle(pitch - 15f / 8f, Pitch(level));
 
-        // Back to the starting point: the angles are offsets from the pose at the drag's start.
+        // Back at the starting point: the angles are offsets from the pose at the drag's start.
         level.Game.TouchMove(0, from);
         level.Game.Frames(1);
         AssertAngle(yaw, Yaw(level));
@@ -51,9 +51,11 @@ public class MouseLookTests
         level.Game.TouchDown(0, from);
         level.Game.Frames(1);
 
-        level.Game.TouchDown(1, from + new Vector2(-40f, 0f));
+        // The other thumb on the joystick: a touch that begins while the drag goes on.
+        var stick = ((RectTransform)level.Game.FindObject("Joystick")!.Transform).ScreenQuad.Center;
+        level.Game.TouchDown(1, stick);
         level.Game.Frames(1);
-        level.Game.TouchMove(1, from + new Vector2(300f, 0f));
+        level.Game.TouchMove(1, stick + new Vector2(30f, 0f));
         level.Game.Frames(2);
         Assert.Equal(0, look.fingerID);
         AssertAngle(yaw, Yaw(level));
@@ -61,7 +63,7 @@ public class MouseLookTests
         level.Game.TouchUp(0);
         level.Game.Frames(2);
         Assert.False(look.onMouse);
-        level.Game.TouchMove(1, from + new Vector2(-300f, 0f));
+        level.Game.TouchMove(1, stick + new Vector2(-30f, 0f));
         level.Game.Frames(2);
         AssertAngle(yaw, Yaw(level));
 
@@ -95,6 +97,7 @@ public class MouseLookTests
         look.SetOn(true);
         level.Game.TouchMove(0, from + new Vector2(500f, 0f));
         level.Game.Frames(2);
+        Assert.False(look.onMouse);
         AssertAngle(yaw, Yaw(level));
     }
 

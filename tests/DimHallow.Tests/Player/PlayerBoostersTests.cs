@@ -42,14 +42,17 @@ public class PlayerBoostersTests
         using var level = LevelGame.With(("speedUp", 1));
         var boosters = level.Boosters;
         Assert.True(level.Game.Press("BoosterSpeedUp"));
-        var started = level.VoicesOf(level.Audio.boosterAudios[0]).Single().StartTime;
-        level.Game.Step(1f);
+        var sound = level.Audio.boosterAudios[0];
+        Assert.NotEmpty(level.VoicesOf(sound));
+        level.Game.Step(sound.Clip!.Length + 0.2f);
+        Assert.Empty(level.VoicesOf(sound));
         float left = boosters.speedUp_timer;
 
         level.Game.Press("BoosterSpeedUp");
 
+        Assert.True(boosters.speedUp_on);
         Assert.True(boosters.speedUp_timer < left);
-        Assert.Equal(started, level.VoicesOf(level.Audio.boosterAudios[0]).Single().StartTime);
+        Assert.Empty(level.VoicesOf(sound));
         Assert.False(boosters.speedUp_available);
     }
 
