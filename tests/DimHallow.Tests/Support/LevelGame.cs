@@ -79,6 +79,13 @@ sealed class LevelGame : IDisposable
     /// <summary>Clip names <paramref name="source"/> plays now, in the order they started.</summary>
     public List<string> ClipsOn(AudioSource? source) => VoicesOf(source).ConvertAll(v => v.Clip.Name);
 
+    /// <summary>Closes the hint on screen, if any, with its button.</summary>
+    public void CloseHints()
+    {
+        if (Get<TutorialManager>().isShown is { ActiveInHierarchy: true } hint)
+            Assert.True(Game.Press(hint.Name + "Close"));
+    }
+
     /// <summary>Runs frames until <paramref name="done"/> holds; false when <paramref name="maxSeconds"/> of frames pass first.</summary>
     public bool RunUntil(Func<bool> done, float maxSeconds)
     {
