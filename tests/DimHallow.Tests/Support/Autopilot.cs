@@ -20,7 +20,6 @@ static class Autopilot
         var path = new NavPath();
         for (int frame = 0; frame < maxSeconds / FrameSeconds; frame++)
         {
-            level.CloseHints();
             var position = player.Transform.Position;
             float distance = Flat(target - position).Length();
             if (distance <= within || arrived?.Invoke() == true)
@@ -28,6 +27,7 @@ static class Autopilot
                 game.SetAxes(0, 0);
                 return true;
             }
+            level.CloseHints();
             if (!agent.CalculatePath(target, path))
                 break;
             var direction = Flat(NextCorner(path, position, target) - position);
@@ -54,8 +54,8 @@ static class Autopilot
         {
             if (!agent.CalculatePath(target, path))
                 return false;
-            if (path.Status == NavPathStatus.Complete && Flat(path[path.CornerCount - 1] - target).Length() <= within + 0.1f
-                || arrived is not null && Reaches(path, target, within + 1.5f))
+            // A point inside furniture (a key on its table) is reached when its volume is: the path ends beside it.
+            if (Reaches(path, target, arrived is null ? within + 0.1f : within + 1f))
                 return WalkTo(level, target, within, arrived);
             var stuck = path[path.CornerCount - 1];
             if (NearestOpenableDoor(level, stuck) is not { } door || !OpenDoor(level, door.Door, door.Side))
@@ -77,8 +77,7 @@ static class Autopilot
     }
 
     static bool Reaches(NavPath path, Vector3 target, float within) =>
-        path.Status == NavPathStatus.Complete && Flat(path[path.CornerCount - 1] - target).Length() <= within
-        && MathF.Abs(path[path.CornerCount - 1].Y - target.Y) < 2f;
+        Flat(path[path.CornerCount - 1] - target).Length() <= within && MathF.Abs(path[path.CornerCount - 1].Y - target.Y) < 2f;
 
     /// <summary>The shut door the player can open, reachable from here, whose reachable side lies nearest to <paramref name="stuck"/>.</summary>
     static (DoorScript Door, Vector3 Side)? NearestOpenableDoor(LevelGame level, Vector3 stuck)
