@@ -85,6 +85,7 @@ public sealed class DoorScript : Triggerable
             RefuseThePlayer();
             return;
         }
+        bool unlocked = false;
         if (locked)
         {
             if (opensMe is not { isPickedUp: true })
@@ -95,13 +96,13 @@ public sealed class DoorScript : Triggerable
             PlayAudioUnlockDoor();
             locked = false;
             GameManager.Instance?.msgDoorUnlocked?.SetActive(true);
+            unlocked = true;
         }
         bool wasOpened = isOpened;
         isOpened = !wasOpened;
-        if (wasOpened)
-            PlayAudioCloseDoor();
-        else
-            PlayAudioOpenDoor();
+        var manager = DoorsManager.Instance;
+        // Right after unlocking, the door's own sound joins the unlock sound instead of cutting it off.
+        PlayOnLeaves(wasOpened ? manager?.door_close : manager?.door_open, cutOff: !unlocked);
         inProcess = true;
     }
 
@@ -126,14 +127,14 @@ public sealed class DoorScript : Triggerable
         GameManager.Instance?.msgDoorLocked?.SetActive(true);
     }
 
-    void PlayOnLeaves(AudioClip? clip)
+    void PlayOnLeaves(AudioClip? clip, bool cutOff = true)
     {
         if (clip is null)
             return;
         for (int i = 0; i < soundDoor.Count; i++)
         {
             var source = soundDoor[i];
-            if (source.IsPlaying)
+            if (cutOff && source.IsPlaying)
                 source.Stop();
             source.PlayOneShot(clip);
         }

@@ -32,7 +32,14 @@ sealed class LevelGame : IDisposable
     public Transform Player => Movement.Transform;
 
     /// <summary>Boots the level with <paramref name="stored"/> already in the preference store.</summary>
-    public static LevelGame Start(int seed = 1, bool closeStartHint = true, params (string Key, int Value)[] stored)
+    public static LevelGame Start(int seed = 1, bool closeStartHint = true, params (string Key, int Value)[] stored) =>
+        Start(seed, closeStartHint, null, stored);
+
+    /// <summary>
+    /// Boots the level with <paramref name="stored"/> already in the preference store; <paramref name="beforeFirstFrame"/>
+    /// may change scene values after every object was created and before anything started.
+    /// </summary>
+    public static LevelGame Start(int seed, bool closeStartHint, Action<LevelGame>? beforeFirstFrame, params (string Key, int Value)[] stored)
     {
         var folder = Directory.CreateTempSubdirectory("dimhallow-level-").FullName;
         if (stored.Length > 0)
@@ -43,6 +50,7 @@ sealed class LevelGame : IDisposable
             menu.Frames(1);
         }
         var level = new LevelGame(HeadlessGame.Start(seed, folder, GameScenes.Game), folder);
+        beforeFirstFrame?.Invoke(level);
         level.Game.Frames(1);
         if (closeStartHint)
             Assert.True(level.Game.Press("TStartGameClose"));
