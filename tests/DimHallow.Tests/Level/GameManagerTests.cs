@@ -56,8 +56,9 @@ public class GameManagerTests
         using var level = LevelGame.Start();
         var manager = level.Manager;
         var ui = level.Ui;
-        var ads = new AdvertLog(() => $"final panel {Shown(ui.trueGameOver)}, time scale {Time.TimeScale}");
+        var ads = new AdvertLog(() => $"advert: final panel {Shown(ui.trueGameOver)}, time scale {Time.TimeScale}");
         level.Game.Runtime.Platform.Ads = ads;
+        ui.trueGameOver!.AddComponent<EnableProbe>().shown = () => ads.Requests.Add($"final panel: time scale {Time.TimeScale}");
         var camera = level.Movement.GetComponentInChildren<Camera>()!;
         var eyes = AddWatchingMonster(level, camera.Transform.Position + level.Player.Right * 3f + Vector3.UnitY * 0.5f);
         float AngleToEyes() => AngleBetween(camera.Transform.Forward, eyes.Position - camera.Transform.Position);
@@ -76,14 +77,14 @@ public class GameManagerTests
         Assert.Equal(clock, manager.timeInSeconds);
 
         level.Game.Step(0.2f);
-        Assert.Equal(new[] { "final panel False, time scale 1" }, ads.Requests);
+        Assert.Equal(new[] { "advert: final panel False, time scale 1", "final panel: time scale 1" }, ads.Requests);
         Assert.True(Shown(ui.trueGameOver));
         Assert.Equal(0f, Time.TimeScale);
 
         float atTheEnd = AngleToEyes();
         level.Game.Step(1f);
         Assert.Equal(atTheEnd, AngleToEyes());
-        Assert.Single(ads.Requests);
+        Assert.Equal(2, ads.Requests.Count);
     }
 
     [Theory]

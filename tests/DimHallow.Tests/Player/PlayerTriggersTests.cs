@@ -112,6 +112,22 @@ public class PlayerTriggersTests
     }
 
     [Fact]
+    public void A_hidden_player_gets_no_pick_up_button_from_a_key_volume()
+    {
+        using var level = LevelGame.Start(2);
+        ReachHideout(level);
+        level.CloseHints();
+        Assert.True(level.Game.Press("HideButton"));
+
+        var (key, _) = ReachKey(level, hidden: true);
+        level.Game.Frames(2);
+
+        Assert.False(Shown(level.Ui.pickBtn));
+        Assert.Null(level.Triggers.currentKey);
+        Assert.False(key.isPickedUp);
+    }
+
+    [Fact]
     public void A_wake_up_volume_flings_its_door_open_even_when_locked_and_fires_once()
     {
         using var level = LevelGame.Start();
@@ -131,13 +147,14 @@ public class PlayerTriggersTests
         Assert.Equal(DoorScript.max, door.relative);
     }
 
-    /// <summary>Walks into the volume of a key of floor 2 that lies behind no locked door.</summary>
-    static (KeyScript Key, Collider Volume) ReachKey(LevelGame level)
+    /// <summary>Walks into the volume of a key of floor 2 that lies behind no locked door (the player's middle inside it, when hidden).</summary>
+    static (KeyScript Key, Collider Volume) ReachKey(LevelGame level, bool hidden = false)
     {
         foreach (var key in level.Keys.keys2.Where(k => Shown(k.GameObject) && k.pathFromOperatingRoom.All(door => !door.locked)))
         {
             var volume = key.GetComponent<Collider>()!;
-            if (Autopilot.GoTo(level, Ground(key), 0.3f, () => level.Triggers.currentKey == volume))
+            Func<bool> arrived = hidden ? () => Inside(level, volume) : () => level.Triggers.currentKey == volume;
+            if (Autopilot.GoTo(level, Ground(key), 0.3f, arrived))
                 return (key, volume);
         }
         throw new InvalidOperationException("No key of floor 2 could be reached.");
