@@ -27,7 +27,8 @@ public class HeadlessGameTests
     [Fact]
     public void Press_clicks_through_the_pointer_routing_and_reports_covered_buttons()
     {
-        using var game = HeadlessGame.Start();
+        // The menu: the level's own interface would cover the test's button with its start hint.
+        using var game = HeadlessGame.Start(scene: GameScenes.Menu);
         game.Runtime.MakeCurrent();
         var canvas = GameObject.CreateUi("Canvas", null).AddComponent<Canvas>();
         int clicks = 0;
