@@ -1,9 +1,88 @@
-/// <summary>Assembles the level scene.</summary>
+/// <summary>
+/// Assembles the level scene. Until the house is built from its plan this is one small room: lit by a
+/// flickering lamp, with a door standing ajar, so every part of the drawing path shows.
+/// </summary>
 public static class LevelScene
 {
+    const float RoomWidth = 6f, RoomDepth = 5f, RoomHeight = 2.8f, Wall = 0.2f;
+    const float DoorWidth = 1f, DoorHeight = 2.1f;
+
     public static void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>();
+        var world = scene.Runtime.Rendering;
+        world.AmbientColor = new Color(0.025f, 0.025f, 0.035f);
+        world.FogColor = new Color(0.01f, 0.01f, 0.015f);
+        world.FogDensity = 0.12f;
+
+        var floor = new Material("Floorboards") { Color = new Color(0.36f, 0.25f, 0.17f) };
+        var plaster = new Material("Plaster") { Color = new Color(0.55f, 0.52f, 0.46f) };
+        var ceiling = new Material("Ceiling") { Color = new Color(0.45f, 0.44f, 0.42f) };
+        var wood = new Material("DoorWood") { Color = new Color(0.3f, 0.18f, 0.1f) };
+        var cloth = new Material("Cloth") { Color = new Color(0.35f, 0.12f, 0.1f) };
+        var shade = new Material("LampShade") { Color = new Color(0.9f, 0.8f, 0.6f), Emission = new Color(0.9f, 0.65f, 0.35f) };
+
+        float halfW = RoomWidth / 2, halfD = RoomDepth / 2;
+        StaticBox("Floor", new Vector3(0, -Wall / 2, 0), new Vector3(RoomWidth, Wall, RoomDepth), floor);
+        StaticBox("Ceiling", new Vector3(0, RoomHeight + Wall / 2, 0), new Vector3(RoomWidth, Wall, RoomDepth), ceiling);
+        StaticBox("WallWest", new Vector3(-halfW - Wall / 2, RoomHeight / 2, 0), new Vector3(Wall, RoomHeight, RoomDepth), plaster);
+        StaticBox("WallEast", new Vector3(halfW + Wall / 2, RoomHeight / 2, 0), new Vector3(Wall, RoomHeight, RoomDepth), plaster);
+        StaticBox("WallSouth", new Vector3(0, RoomHeight / 2, -halfD - Wall / 2), new Vector3(RoomWidth, RoomHeight, Wall), plaster);
+        // The north wall has the doorway in it, 1 m right of the middle.
+        float doorX = 1f;
+        float leftWidth = halfW + doorX - DoorWidth / 2, rightWidth = halfW - doorX - DoorWidth / 2;
+        float z = halfD + Wall / 2;
+        StaticBox("WallNorthLeft", new Vector3(-halfW + leftWidth / 2, RoomHeight / 2, z), new Vector3(leftWidth, RoomHeight, Wall), plaster);
+        StaticBox("WallNorthRight", new Vector3(halfW - rightWidth / 2, RoomHeight / 2, z), new Vector3(rightWidth, RoomHeight, Wall), plaster);
+        StaticBox("WallNorthLintel", new Vector3(doorX, (RoomHeight + DoorHeight) / 2, z),
+            new Vector3(DoorWidth, RoomHeight - DoorHeight, Wall), plaster);
+        // The corridor beyond is dark: a floor and a wall to catch the eye light.
+        StaticBox("CorridorFloor", new Vector3(doorX, -Wall / 2, halfD + 1.5f), new Vector3(2.5f, Wall, 2.6f), floor);
+        StaticBox("CorridorWall", new Vector3(doorX, RoomHeight / 2, halfD + 2.9f), new Vector3(2.5f, RoomHeight, Wall), plaster);
+
+        // The door leaf turns on its hinge at the doorway's left edge and stands ajar.
+        var hinge = new GameObject("DoorHinge") { Tag = "Door" };
+        hinge.Transform.Position = new Vector3(doorX - DoorWidth / 2, 0, halfD);
+        hinge.Transform.Rotation = Rotations.AngleAxis(-35f, Vector3.UnitY);
+        var leaf = Box("DoorLeaf", new Vector3(DoorWidth / 2, DoorHeight / 2, 0.03f), new Vector3(DoorWidth - 0.04f, DoorHeight - 0.02f, 0.05f), wood);
+        leaf.Transform.SetParent(hinge.Transform, false);
+
+        StaticBox("Bed", new Vector3(-1.9f, 0.25f, 0.6f), new Vector3(1.6f, 0.5f, 2.1f), cloth);
+        StaticBox("Table", new Vector3(1.9f, 0.375f, -0.6f), new Vector3(1f, 0.75f, 0.7f), wood);
+
+        var lamp = new GameObject("Lamp");
+        lamp.Transform.Position = new Vector3(1.9f, 1.05f, -0.6f);
+        var lampShade = lamp.AddComponent<MeshRenderer>();
+        lampShade.Mesh = Mesh.Cylinder(0.16f, 0.3f);
+        lampShade.Material = shade;
+        var light = lamp.AddComponent<Light>();
+        light.Color = new Color(1f, 0.72f, 0.42f);
+        light.Intensity = 1.6f;
+        light.Range = 7f;
+        lamp.AddComponent<LampFlicker>().lamp = light;
+
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(-0.4f, 1.6f, -1.9f);
+        camera.Transform.EulerAngles = new Vector3(8f, 22f, 0f);
+        var eyes = camera.AddComponent<Camera>();
+        eyes.ClearColor = world.FogColor;
+        eyes.FarClip = 40f;
+        camera.AddComponent<AudioListener>();
+    }
+
+    static GameObject StaticBox(string name, Vector3 position, Vector3 size, Material material)
+    {
+        var box = Box(name, position, size, material);
+        box.IsStatic = true;
+        return box;
+    }
+
+    static GameObject Box(string name, Vector3 position, Vector3 size, Material material)
+    {
+        var box = new GameObject(name);
+        box.Transform.LocalPosition = position;
+        var renderer = box.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.TiledBox(size);
+        renderer.Material = material;
+        return box;
     }
 }
