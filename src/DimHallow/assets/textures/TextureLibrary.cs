@@ -1,0 +1,35 @@
+/// <summary>
+/// Every texture of the game, painted in code and cached: a texture is made on first use, or ahead of
+/// time on worker threads by <see cref="PreloadAsync"/>. Textures are shared and must be treated as read-only.
+/// </summary>
+public sealed class TextureLibrary : AssetCache<Texture2D>
+{
+    /// <summary>Side of the tiling surface textures, in pixels.</summary>
+    public const int SurfaceSize = 256;
+
+    /// <summary>Side of the small interface icons, in pixels.</summary>
+    public const int IconSize = 64;
+
+    static readonly Lazy<TextureLibrary> shared = new(() => new TextureLibrary());
+
+    /// <summary>A fresh library with nothing made yet (tests use one to paint textures again).</summary>
+    public TextureLibrary() : base(Recipes.Select(recipe => (recipe.Name, (Func<Texture2D>)recipe.Make))) { }
+
+    /// <summary>The library of this process. Its textures depend on nothing but their names, so every engine run may share them.</summary>
+    public static TextureLibrary Shared => shared.Value;
+
+    /// <summary>How every texture is made.</summary>
+    public static IReadOnlyList<TextureRecipe> Recipes { get; } =
+    [
+        new(TextureNames.Wallpaper, SurfaceSize, true, WallTextures.Wallpaper),
+        new(TextureNames.WoodPlanks, SurfaceSize, true, FloorTextures.WoodPlanks),
+        new(TextureNames.Tiles, SurfaceSize, true, FloorTextures.DirtyTiles),
+        new(TextureNames.Plaster, SurfaceSize, true, WallTextures.Plaster),
+        new(TextureNames.Metal, SurfaceSize, true, FurnishingTextures.Metal),
+        new(TextureNames.Fabric, SurfaceSize, true, FurnishingTextures.Fabric),
+        new(TextureNames.Vignette, SurfaceSize, false, InterfaceTextures.Vignette),
+        new(TextureNames.Spot, 128, false, InterfaceTextures.Spot),
+        new(TextureNames.KeyIcon, IconSize, false, InterfaceTextures.Key),
+        new(TextureNames.LockIcon, IconSize, false, InterfaceTextures.Lock),
+    ];
+}

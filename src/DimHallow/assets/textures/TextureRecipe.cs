@@ -1,0 +1,8 @@
+/// <summary>How one texture is made: a pure function of a seed taken from its name, so it is the same on every run.</summary>
+/// <param name="Repeat">Surfaces repeat across walls and floors; interface images clamp at their edges.</param>
+public sealed record TextureRecipe(string Name, int Size, bool Repeat, Func<AssetRandom, int, PixelCanvas> Paint)
+{
+    /// <summary>Paints the texture (on any thread: no engine calls; the renderer uploads it later).</summary>
+    public Texture2D Make() =>
+        new(Name, Size, Size, Paint(new AssetRandom(AssetRandom.SeedOf(Name)), Size).ToRgba()) { Repeat = Repeat };
+}
