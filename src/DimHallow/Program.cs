@@ -13,6 +13,9 @@ if (options.ShowHelp)
     return 0;
 }
 
+if (options.ExportSoundsDirectory is { } exportDirectory)
+    return SoundExport.Run(exportDirectory, Console.Out, Console.Error);
+
 string dataDirectory = options.DataDirectory ?? Path.Combine(
     Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
     "Lanternfield", "DimHallow");

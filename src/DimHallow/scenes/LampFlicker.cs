@@ -25,6 +25,6 @@ public sealed class LampFlicker : Component
             dropLeft -= Time.DeltaTime;
         else if (dropEvery > 0 && Rng.Value < Time.DeltaTime / dropEvery)
             dropLeft = Rng.Range(0.05f, 0.18f);
-        lamp.Flicker = dropLeft > 0 ? 0.15f : slow;
+        lamp.Flicker = dropLeft > 0 ? 0.35f : slow;
     }
 }

@@ -14,11 +14,12 @@ public static class LevelScene
         world.FogColor = new Color(0.01f, 0.01f, 0.015f);
         world.FogDensity = 0.12f;
 
-        var floor = new Material("Floorboards") { Color = new Color(0.36f, 0.25f, 0.17f) };
-        var plaster = new Material("Plaster") { Color = new Color(0.55f, 0.52f, 0.46f) };
-        var ceiling = new Material("Ceiling") { Color = new Color(0.45f, 0.44f, 0.42f) };
-        var wood = new Material("DoorWood") { Color = new Color(0.3f, 0.18f, 0.1f) };
-        var cloth = new Material("Cloth") { Color = new Color(0.35f, 0.12f, 0.1f) };
+        var textures = TextureLibrary.Shared;
+        var floor = new Material("Floorboards") { Texture = textures.Get(TextureNames.WoodPlanks) };
+        var plaster = new Material("Wallpaper") { Texture = textures.Get(TextureNames.Wallpaper) };
+        var ceiling = new Material("Ceiling") { Texture = textures.Get(TextureNames.Plaster), Color = new Color(0.8f, 0.8f, 0.78f) };
+        var wood = new Material("DoorWood") { Texture = textures.Get(TextureNames.WoodPlanks), Color = new Color(0.75f, 0.6f, 0.5f) };
+        var cloth = new Material("Cloth") { Texture = textures.Get(TextureNames.Fabric) };
         var shade = new Material("LampShade") { Color = new Color(0.9f, 0.8f, 0.6f), Emission = new Color(0.9f, 0.65f, 0.35f) };
 
         float halfW = RoomWidth / 2, halfD = RoomDepth / 2;
@@ -67,6 +68,13 @@ public static class LevelScene
         eyes.ClearColor = world.FogColor;
         eyes.FarClip = 40f;
         camera.AddComponent<AudioListener>();
+
+        var hum = lamp.AddComponent<AudioSource>();
+        hum.Clip = SoundLibrary.Shared.Get(SoundNames.MusicLevels12);
+        hum.Loop = true;
+        hum.Volume = 0.5f;
+        hum.Channel = AudioChannel.Music;
+        lamp.AddComponent<PlayOnStart>();
     }
 
     static GameObject StaticBox(string name, Vector3 position, Vector3 size, Material material)

@@ -16,6 +16,9 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int ChunkCount => chunks.Length;
 
+    /// <summary>Small number that orders draws so that copies of one mesh follow each other.</summary>
+    public int Id { get; init; }
+
     /// <summary>The box around each chunk, in the space its vertices were given in.</summary>
     public Bounds[] ChunkBounds { get; }
 
@@ -25,15 +28,15 @@ internal sealed unsafe class GpuMesh : IDisposable
     public ref readonly RlMesh Chunk(int index) => ref chunks[index];
 
     /// <summary>Uploads an engine mesh as it is (local space).</summary>
-    public static GpuMesh Upload(Mesh mesh)
+    public static GpuMesh Upload(Mesh mesh, int id = 0)
     {
         var builder = new MeshChunkBuilder();
         builder.Add(mesh, Matrix4x4.Identity);
-        return Upload(builder.Finish());
+        return Upload(builder.Finish(), id);
     }
 
     /// <summary>Uploads prepared chunks.</summary>
-    public static GpuMesh Upload(List<MeshData> data)
+    public static GpuMesh Upload(List<MeshData> data, int id = 0)
     {
         var meshes = new RlMesh[data.Count];
         var bounds = new Bounds[data.Count];
@@ -42,7 +45,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             meshes[i] = UploadChunk(data[i]);
             bounds[i] = data[i].Bounds;
         }
-        return new GpuMesh(meshes, bounds);
+        return new GpuMesh(meshes, bounds) { Id = id };
     }
 
     static RlMesh UploadChunk(MeshData data)

@@ -14,8 +14,9 @@ internal sealed class GpuResources : IDisposable
     readonly Dictionary<Texture2D, GpuTexture> textures = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<Material, GpuMaterial> materials = new(ReferenceEqualityComparer.Instance);
     readonly List<object> evicted = new();
-    int nextMaterialId;
+    int nextMaterialId, nextMeshId;
 
+    /// <param name="shader">The shader every material is drawn with.</param>
     public GpuResources(Raylib_cs.Shader shader) => this.shader = shader;
 
     /// <summary>The frame being drawn; uses are stamped with it.</summary>
@@ -25,7 +26,7 @@ internal sealed class GpuResources : IDisposable
     {
         if (!meshes.TryGetValue(mesh, out var gpu))
         {
-            gpu = GpuMesh.Upload(mesh);
+            gpu = GpuMesh.Upload(mesh, nextMeshId++);
             meshes.Add(mesh, gpu);
         }
         gpu.LastUsedFrame = Frame;

@@ -4,20 +4,25 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Draws the render world from a camera with the lighting shader: merged static batches, moving
-/// renderers one by one (grouped by material), then transparent surfaces back to front.
+/// renderers grouped by material and mesh (copies of one mesh in one instanced draw), then
+/// transparent surfaces back to front.
 /// </summary>
 /// <remarks>Allocates nothing per frame once the scene's meshes, textures and materials are uploaded.</remarks>
-internal sealed class SceneRenderer : IDisposable
+internal sealed unsafe class SceneRenderer : IDisposable
 {
+    /// <summary>Fewest copies of a mesh worth one instanced draw (below it, one draw each is as cheap).</summary>
+    const int MinInstances = 4;
+
     readonly LightingShader shader = new();
+    readonly LightingShader instancedShader = new(instanced: true);
     readonly GpuResources resources;
     readonly StaticGeometry statics = new();
     readonly LightSet lights = new(LightingShader.MaxLights);
     readonly Plane[] planes = new Plane[Frustum.PlaneCount];
     DrawItem[] opaque = new DrawItem[256];
     DrawItem[] transparent = new DrawItem[64];
+    Matrix4x4[] instances = new Matrix4x4[256];
     int opaqueCount, transparentCount;
-    int lastSurfaceMaterial;
 
     public SceneRenderer() => resources = new GpuResources(shader.Shader);
 
@@ -36,12 +41,13 @@ internal sealed class SceneRenderer : IDisposable
         resources.BeginFrame();
         statics.Sync(world);
         DrawCalls = 0;
-        lastSurfaceMaterial = -1;
         camera.CalculateFrustumPlanes(planes);
         var eye = camera.Transform.Position;
         lights.Choose(world.Lights.AsSpan(), eye);
-        shader.SetFrame(new LightingFrame(eye, world.AmbientColor, settings.EyeLightColor, settings.EyeLightRange,
-            world.FogColor, world.FogDensity, lights));
+        var frame = new LightingFrame(eye, world.AmbientColor, settings.EyeLightColor, settings.EyeLightRange,
+            world.FogColor, world.FogDensity, lights);
+        shader.SetFrame(frame);
+        instancedShader.SetFrame(frame);
 
         Raylib.ClearBackground(RaylibColors.ToRaylib(camera.ClearColor));
         Begin3D(camera);
@@ -53,8 +59,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < batches.Count; i++)
             if (!batches[i].Material.Transparent)
                 DrawBatch(batches[i], eye, queueOnly: false);
-        for (int i = 0; i < opaqueCount; i++)
-            DrawRenderer(opaque[i]);
+        DrawOpaqueDynamic();
         Rlgl.EnableColorBlend();
 
         for (int i = 0; i < batches.Count; i++)
@@ -65,7 +70,7 @@ internal sealed class SceneRenderer : IDisposable
             Array.Sort(transparent, 0, transparentCount, FarthestFirst.Instance);
             Rlgl.DisableDepthMask();
             for (int i = 0; i < transparentCount; i++)
-                DrawRenderer(transparent[i]);
+                DrawOne(transparent[i]);
             Rlgl.EnableDepthMask();
         }
         Raylib.EndMode3D();
@@ -93,19 +98,53 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Length; i++)
         {
             var renderer = renderers[i];
-            if (renderer.Mesh is null || renderer.Material is not { } material)
+            if (renderer.Mesh is not { } mesh || renderer.Material is not { } material)
                 continue;
             var bounds = renderer.Bounds;
             if (!Frustum.TestPlanesAabb(planes, bounds))
                 continue;
-            var gpu = resources.Material(material);
-            var item = new DrawItem(renderer, null, 0, gpu, Vector3.DistanceSquared(bounds.Center, eye));
+            var item = new DrawItem(renderer, resources.Mesh(mesh), 0, resources.Material(material),
+                Vector3.DistanceSquared(bounds.Center, eye));
             if (material.Transparent)
                 Add(ref transparent, ref transparentCount, item);
             else
                 Add(ref opaque, ref opaqueCount, item);
         }
-        Array.Sort(opaque, 0, opaqueCount, ByMaterial.Instance);
+        Array.Sort(opaque, 0, opaqueCount, ByMaterialAndMesh.Instance);
+    }
+
+    /// <summary>Runs of one material and mesh: long runs in one instanced draw, short ones one by one.</summary>
+    void DrawOpaqueDynamic()
+    {
+        for (int start = 0; start < opaqueCount;)
+        {
+            var first = opaque[start];
+            int end = start + 1;
+            while (end < opaqueCount && opaque[end].Material == first.Material && opaque[end].Mesh == first.Mesh)
+                end++;
+            if (end - start >= MinInstances && first.Mesh.ChunkCount == 1)
+                DrawInstanced(start, end);
+            else
+                for (int i = start; i < end; i++)
+                    DrawOne(opaque[i]);
+            start = end;
+        }
+    }
+
+    void DrawInstanced(int start, int end)
+    {
+        int count = end - start;
+        if (instances.Length < count)
+            instances = new Matrix4x4[Math.Max(count, instances.Length * 2)];
+        for (int i = 0; i < count; i++)
+            instances[i] = ClipSpace.Model(opaque[start + i].Renderer!.Transform.LocalToWorld);
+        var item = opaque[start];
+        instancedShader.UseSurface(item.Material);
+        var material = item.Material.Native;
+        material.Shader = instancedShader.Shader;
+        fixed (Matrix4x4* transforms = instances)
+            Raylib.DrawMeshInstanced(item.Mesh.Chunk(0), material, transforms, count);
+        DrawCalls++;
     }
 
     void DrawBatch(StaticBatch batch, Vector3 eye, bool queueOnly)
@@ -122,32 +161,27 @@ internal sealed class SceneRenderer : IDisposable
             if (queueOnly)
                 Add(ref transparent, ref transparentCount, item);
             else
-                DrawRenderer(item);
+                DrawOne(item);
         }
     }
 
-    void DrawRenderer(in DrawItem item)
+    /// <summary>A moving renderer at its placement (every chunk), or one chunk of a static batch (already in world space).</summary>
+    void DrawOne(in DrawItem item)
     {
-        var material = item.Material;
-        if (material.Id != lastSurfaceMaterial)
-        {
-            var source = material.Source;
-            shader.SetSurface(source.TextureTiling, source.Emission, source.Unlit);
-            lastSurfaceMaterial = material.Id;
-        }
+        shader.UseSurface(item.Material);
+        var mesh = item.Mesh;
         if (item.Renderer is { } renderer)
         {
-            var mesh = resources.Mesh(renderer.Mesh!);
             var model = ClipSpace.Model(renderer.Transform.LocalToWorld);
             for (int c = 0; c < mesh.ChunkCount; c++)
             {
-                Raylib.DrawMesh(mesh.Chunk(c), material.Native, model);
+                Raylib.DrawMesh(mesh.Chunk(c), item.Material.Native, model);
                 DrawCalls++;
             }
         }
         else
         {
-            Raylib.DrawMesh(item.Batch!.Chunk(item.Chunk), material.Native, Matrix4x4.Identity);
+            Raylib.DrawMesh(mesh.Chunk(item.Chunk), item.Material.Native, Matrix4x4.Identity);
             DrawCalls++;
         }
     }
@@ -163,16 +197,27 @@ internal sealed class SceneRenderer : IDisposable
     {
         statics.Dispose();
         resources.Dispose();
+        instancedShader.Dispose();
         shader.Dispose();
     }
 
-    /// <summary>One surface to draw: a moving renderer, or a chunk of a static batch.</summary>
-    readonly record struct DrawItem(MeshRenderer? Renderer, GpuMesh? Batch, int Chunk, GpuMaterial Material, float DistanceSquared);
+    /// <summary>One surface to draw: a moving renderer with its uploaded mesh, or a chunk of a static batch.</summary>
+    readonly record struct DrawItem(MeshRenderer? Renderer, GpuMesh Mesh, int Chunk, GpuMaterial Material, float DistanceSquared);
 
-    sealed class ByMaterial : IComparer<DrawItem>
+    /// <summary>Material, then mesh, then distance (nearest first).</summary>
+    sealed class ByMaterialAndMesh : IComparer<DrawItem>
     {
-        public static readonly ByMaterial Instance = new();
-        public int Compare(DrawItem a, DrawItem b) => a.Material.Id.CompareTo(b.Material.Id);
+        public static readonly ByMaterialAndMesh Instance = new();
+
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            int byMaterial = a.Material.Id.CompareTo(b.Material.Id);
+            if (byMaterial != 0)
+                return byMaterial;
+            int byMesh = a.Mesh.Id.CompareTo(b.Mesh.Id);
+            // Nearest first within a run: hidden pixels then fail the depth test before they are shaded.
+            return byMesh != 0 ? byMesh : a.DistanceSquared.CompareTo(b.DistanceSquared);
+        }
     }
 
     sealed class FarthestFirst : IComparer<DrawItem>

@@ -4,6 +4,9 @@ in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
 in vec4 vertexColor;
+#ifdef INSTANCED
+in mat4 instanceTransform;
+#endif
 
 uniform mat4 mvp;
 uniform mat4 matModel;
@@ -17,9 +20,21 @@ out vec4 fragColor;
 
 void main()
 {
-    fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-    fragTexCoord = vertexTexCoord * tiling;
-    fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-    fragColor = vertexColor;
+#ifdef INSTANCED
+    // Each instance brings its own placement; mvp holds only view and projection.
+    mat4 model = instanceTransform;
+    // Inverse transpose of a rotation times an axis scale: divide by each axis's squared scale.
+    // Far cheaper per vertex than inverse() on a software renderer.
+    mat3 basis = mat3(model);
+    vec3 scale2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+    fragNormal = normalize(basis * (vertexNormal / scale2));
+    gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+#else
+    mat4 model = matModel;
+    fragNormal = normalize(mat3(matNormal) * vertexNormal);
     gl_Position = mvp * vec4(vertexPosition, 1.0);
+#endif
+    fragPosition = vec3(model * vec4(vertexPosition, 1.0));
+    fragTexCoord = vertexTexCoord * tiling;
+    fragColor = vertexColor;
 }
