@@ -19,6 +19,7 @@ public sealed class EngineRuntime : IDisposable
     [ThreadStatic] static EngineRuntime? current;
     object?[] processSlots = new object?[32];
     readonly IInputSource? inputSource;
+    readonly LogFileSink? logFile;
 
     public EngineRuntime(EngineOptions options)
     {
@@ -26,6 +27,8 @@ public sealed class EngineRuntime : IDisposable
         current = this;
         Time = new FrameClock();
         Log = new LogSystem(this);
+        if (options.Persist)
+            Log.AddSink(logFile = new LogFileSink(Path.Combine(options.DataDirectory, LogFileSink.FileName)));
         Random = new RandomService(options.Seed);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
@@ -37,8 +40,9 @@ public sealed class EngineRuntime : IDisposable
         Audio = new AudioSystem(this);
         Rendering = new RenderWorld();
         Ui = new UiSystem(this);
-        Prefs = new PreferenceStore();
-        App = new ApplicationServices();
+        Prefs = options.Persist ? new PreferenceStore(options.DataDirectory, Log) : new PreferenceStore(Log);
+        App = new ApplicationServices(options, Log);
+        Platform = new PlatformServices(this);
         inputSource = options.InputSource;
     }
 
@@ -62,6 +66,7 @@ public sealed class EngineRuntime : IDisposable
     public UiSystem Ui { get; }
     public PreferenceStore Prefs { get; }
     public ApplicationServices App { get; }
+    public PlatformServices Platform { get; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Makes this run current on the calling thread.</summary>
@@ -72,7 +77,7 @@ public sealed class EngineRuntime : IDisposable
     {
         current = this;
         Time.BeginFrame(realSeconds);
-        inputSource?.Poll(Input, Time.UnscaledDeltaTime);
+        Input.Update(inputSource, Time.UnscaledDeltaTime);
         Ui.ProcessPointer();
 
         Lifecycle.RunPendingStarts();
@@ -133,6 +138,9 @@ public sealed class EngineRuntime : IDisposable
     {
         Lifecycle.DestroySceneObjects(Scenes.ActiveScene);
         Lifecycle.DestroySceneObjects(Scenes.PersistentScene);
+        Prefs.Dispose();
+        App.Dispose();
+        logFile?.Dispose();
         if (current == this)
             current = null;
     }

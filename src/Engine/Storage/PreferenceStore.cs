@@ -1,8 +1,183 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
-/// <summary>The typed key-value preference store.</summary>
-public sealed class PreferenceStore
+/// <summary>
+/// The typed key-value preference store: 32-bit integers, floats and texts under text keys. Reading a key
+/// with another type than it was stored with gives the default.
+/// </summary>
+/// <remarks>
+/// The values live in memory; at the end of every frame that changed one, a snapshot goes to a background
+/// writer that saves the file atomically (a crash leaves the old file or the new one, and the previous
+/// good file stays as a backup). A file that does not load is moved aside, one error is logged, and the
+/// store starts from the backup or from defaults. One running instance owns the file through an exclusive
+/// lock on a lock file next to it; a second instance reads the file and runs read-only.
+/// </remarks>
+public sealed class PreferenceStore : IDisposable
 {
-    /// <summary>Writes the store if this frame changed it.</summary>
-    internal void EndOfFrame() { }
+    /// <summary>Name of the lock file that marks the running owner of the store.</summary>
+    public const string LockFileName = "prefs.lock";
+
+    readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
+    readonly LogSystem log;
+    readonly PreferenceFile? file;
+    readonly FileStream? ownerLock;
+    readonly BackgroundWriter? writer;
+    KeyValuePair<string, PrefValue>[]? pendingSnapshot;
+    bool dirty;
+    bool disposed;
+
+    /// <summary>A store that lives in memory only.</summary>
+    internal PreferenceStore(LogSystem log) => this.log = log;
+
+    /// <summary>The store kept in <paramref name="directory"/>.</summary>
+    internal PreferenceStore(string directory, LogSystem log)
+        : this(log)
+    {
+        file = new PreferenceFile(directory);
+        ownerLock = TryLock(directory);
+        IsReadOnly = ownerLock is null;
+        if (!IsReadOnly)
+        {
+            file.DeleteLeftovers();
+            writer = new BackgroundWriter(WritePending);
+        }
+        var (error, fromBackup) = file.Load(values, repair: !IsReadOnly);
+        if (error is not null)
+            log.Error(error);
+        // What came from the backup is written back at once, so the next start finds a good file.
+        dirty = fromBackup && !IsReadOnly;
+    }
+
+    /// <summary>The preference file, or null for a store in memory only.</summary>
+    public string? FilePath => file?.MainPath;
+
+    /// <summary>Another running instance owns the file: changes stay in memory and are never saved.</summary>
+    public bool IsReadOnly { get; }
+
+    /// <summary>Number of stored keys.</summary>
+    public int Count => values.Count;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <summary>The integer stored under <paramref name="key"/>; <paramref name="defaultValue"/> when missing or of another type.</summary>
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var value) && value.Kind == PrefKind.Int ? value.Int : defaultValue;
+
+    /// <summary>The float stored under <paramref name="key"/>; <paramref name="defaultValue"/> when missing or of another type.</summary>
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var value) && value.Kind == PrefKind.Float ? value.Float : defaultValue;
+
+    /// <summary>The text stored under <paramref name="key"/>; <paramref name="defaultValue"/> when missing or of another type.</summary>
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var value) && value.Kind == PrefKind.Text ? value.Text! : defaultValue;
+
+    /// <summary>Stores an integer, replacing a value of any type.</summary>
+    public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
+
+    /// <summary>Stores a float, replacing a value of any type.</summary>
+    public void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
+
+    /// <summary>Stores a text, replacing a value of any type.</summary>
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, PrefValue.Of(value));
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        dirty |= values.Remove(key);
+    }
+
+    /// <summary>Removes every key.</summary>
+    public void DeleteAll()
+    {
+        dirty |= values.Count > 0;
+        values.Clear();
+    }
+
+    /// <summary>Saves unsaved changes now and waits until the file is written (blocks; for exit and tests).</summary>
+    public void Flush()
+    {
+        if (writer is null)
+            return;
+        Submit(force: writer.Failing);
+        writer.Flush();
+        ReportFailure();
+    }
+
+    /// <summary>Hands this frame's changes to the background writer.</summary>
+    internal void EndOfFrame()
+    {
+        if (writer is null)
+            return;
+        ReportFailure();
+        Submit(force: false);
+    }
+
+    /// <summary>Saves what is unsaved, waits for the writer and releases the store to the next instance.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        Flush();
+        disposed = true;
+        ownerLock?.Dispose();
+    }
+
+    void Set(string key, PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(values, key, out bool existed);
+        if (existed && slot.Equals(value))
+            return;
+        slot = value;
+        dirty = true;
+    }
+
+    void Submit(bool force)
+    {
+        if (disposed || (!dirty && !force))
+            return;
+        dirty = false;
+        // Only the newest snapshot matters: one that the writer has not taken yet is replaced.
+        Volatile.Write(ref pendingSnapshot, values.ToArray());
+        writer!.Signal();
+    }
+
+    void WritePending()
+    {
+        var snapshot = Interlocked.Exchange(ref pendingSnapshot, null);
+        if (snapshot is not null)
+            file!.Save(snapshot);
+    }
+
+    void ReportFailure()
+    {
+        if (writer!.TakeFailure() is { } failure)
+            log.Error($"Could not save preferences to '{file!.MainPath}': {failure.Message}");
+    }
+
+    FileStream? TryLock(string directory)
+    {
+        string path = Path.Combine(directory, LockFileName);
+        try
+        {
+            Directory.CreateDirectory(directory);
+            // FileShare.None takes the operating system's exclusive lock (flock on Unix), held until Dispose
+            // and dropped by the system when the process dies.
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException)
+        {
+            log.Warning($"Preferences '{file!.MainPath}' are in use by another running instance; this one runs read-only and saves no changes.");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            log.Warning($"Preferences cannot be locked for writing ({e.Message}); this instance runs read-only and saves no changes.");
+        }
+        return null;
+    }
 }

@@ -1,0 +1,163 @@
+/// <summary>
+/// The whole game without a window: a data folder (a temporary one unless given), a fixed seed, the
+/// real scenes, scripted input and fixed-length frames. Tests, benchmarks and the autopilot drive the
+/// game through this and nothing else.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    /// <summary>Length of every frame.</summary>
+    public const float FrameSeconds = 1f / 60f;
+
+    readonly bool ownsDataDirectory;
+    readonly List<LogEntry> log = new();
+
+    HeadlessGame(int seed, string? dataDirectory, bool adverts)
+    {
+        ownsDataDirectory = dataDirectory is null;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("dimhallow-").FullName;
+        Input = new ScriptedInput();
+        Runtime = GameBoot.CreateRuntime(new EngineOptions
+        {
+            DataDirectory = DataDirectory,
+            Seed = unchecked((ulong)seed),
+            InputSource = Input,
+        });
+        Runtime.Log.AddReceiver(log.Add);
+        // House adverts wait for a cooldown of real time; scripted runs would meet them at random moments.
+        Runtime.App.Settings.Override(HouseAdClient.EnabledSetting, adverts ? "true" : "false");
+    }
+
+    /// <summary>Boots the game and loads the scene named <paramref name="scene"/> ("Menu" or "Game").</summary>
+    /// <param name="adverts">Show house adverts when the game asks for them (off by default in scripted runs).</param>
+    public static HeadlessGame Start(int seed = 1, string? dataDirectory = null, string scene = GameScenes.Game, bool adverts = false)
+    {
+        var game = new HeadlessGame(seed, dataDirectory, adverts);
+        int index = game.Runtime.Scenes.IndexOf(scene);
+        if (index < 0)
+        {
+            game.Dispose();
+            throw new ArgumentException($"There is no scene named '{scene}'.", nameof(scene));
+        }
+        game.Runtime.Scenes.LoadImmediately(index);
+        return game;
+    }
+
+    /// <summary>Boots the game and loads the scene with build index <paramref name="sceneIndex"/>.</summary>
+    public static HeadlessGame Start(int seed, string? dataDirectory, int sceneIndex, bool adverts = false)
+    {
+        var game = new HeadlessGame(seed, dataDirectory, adverts);
+        if (sceneIndex < 0 || sceneIndex >= game.Runtime.Scenes.SceneCount)
+        {
+            game.Dispose();
+            throw new ArgumentOutOfRangeException(nameof(sceneIndex), $"There is no scene with build index {sceneIndex}.");
+        }
+        game.Runtime.Scenes.LoadImmediately(sceneIndex);
+        return game;
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    /// <summary>The input the frames read; scripted by the helpers below or directly.</summary>
+    public ScriptedInput Input { get; }
+
+    public string DataDirectory { get; }
+
+    public PreferenceStore Prefs => Runtime.Prefs;
+
+    /// <summary>Every log message since start.</summary>
+    public IReadOnlyList<LogEntry> Log => log;
+
+    /// <summary>Runs frames of <see cref="FrameSeconds"/> for <paramref name="seconds"/> (at least one frame).</summary>
+    public void Step(float seconds) => Frames(Math.Max(1, (int)MathF.Round(seconds / FrameSeconds)));
+
+    /// <summary>Runs <paramref name="count"/> frames.</summary>
+    public void Frames(int count)
+    {
+        Runtime.MakeCurrent();
+        for (int i = 0; i < count; i++)
+            Runtime.Frame(FrameSeconds);
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on an active object of the loaded scenes.</summary>
+    public T? Find<T>() where T : class
+    {
+        Runtime.MakeCurrent();
+        return GameObject.FindFirst<T>();
+    }
+
+    /// <summary>Every component of type <typeparamref name="T"/> on active objects of the loaded scenes.</summary>
+    public List<T> FindAll<T>() where T : class
+    {
+        Runtime.MakeCurrent();
+        var all = new List<T>();
+        GameObject.FindAll(all);
+        return all;
+    }
+
+    /// <summary>The first active object named <paramref name="name"/>.</summary>
+    public GameObject? FindObject(string name)
+    {
+        Runtime.MakeCurrent();
+        return GameObject.Find(name);
+    }
+
+    /// <summary>
+    /// Clicks the middle of the interface object named <paramref name="objectName"/> through the pointer
+    /// routing (press in one frame, release in the next), as a player would. Returns whether its button
+    /// took the click: false when something covers it or it is not interactable.
+    /// </summary>
+    public bool Press(string objectName)
+    {
+        var target = FindObject(objectName) ?? throw new InvalidOperationException($"No active object is named '{objectName}'.");
+        if (target.Transform is not RectTransform rect)
+            throw new InvalidOperationException($"'{objectName}' is not an interface element.");
+        var button = target.GetComponent<Button>();
+        bool clicked = false;
+        void Mark() => clicked = true;
+        button?.OnClick.AddListener(Mark);
+        Runtime.Ui.UpdateLayout();
+        Input.Click(rect);
+        Frames(2);
+        button?.OnClick.RemoveListener(Mark);
+        return clicked;
+    }
+
+    /// <summary>Holds the walking axes at these values until changed.</summary>
+    public void SetAxes(float horizontal, float vertical) => Input.SetAxes(horizontal, vertical);
+
+    /// <summary>Presses and releases a key within one frame.</summary>
+    public void PressKey(Key key)
+    {
+        Input.Press(key);
+        Frames(1);
+    }
+
+    public void TouchDown(int fingerId, Vector2 position) => Input.TouchDown(fingerId, position);
+
+    public void TouchMove(int fingerId, Vector2 position) => Input.TouchMove(fingerId, position);
+
+    public void TouchUp(int fingerId) => Input.TouchUp(fingerId);
+
+    /// <summary>Drags a finger across the screen over <paramref name="seconds"/> and lifts it, running the frames.</summary>
+    public void Drag(Vector2 from, Vector2 to, float seconds, int fingerId = InputState.PrimaryFingerId)
+    {
+        int frames = Math.Max(1, (int)MathF.Round(seconds / FrameSeconds));
+        Input.Drag(from, to, frames, fingerId);
+        Frames(frames + 2);
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        if (!ownsDataDirectory)
+            return;
+        try
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A folder the system still holds open is left for the temp cleaner.
+        }
+    }
+}

@@ -1,0 +1,74 @@
+namespace Engine;
+
+public sealed partial class PhysicsWorld
+{
+    // "Last step" and "this step" pair sets, swapped every step and reused.
+    HashSet<TriggerPair> previousPairs = new();
+    HashSet<TriggerPair> currentPairs = new();
+    readonly List<TriggerPair> began = new();
+    readonly List<TriggerPair> ended = new();
+
+    /// <summary>Pairs of this step: only moving colliders look for partners, so static shapes never pair with each other.</summary>
+    void FindPairs()
+    {
+        currentPairs.Clear();
+        for (int i = 0; i < moving.Count; i++)
+        {
+            var finder = new PairFinder(currentPairs, moving[i]);
+            tree.Query(moving[i].Shape.Bounds, ref finder);
+        }
+    }
+
+    /// <summary>Reports ended pairs, then new ones, from lists built before any callback can change the world.</summary>
+    void ReportPairChanges()
+    {
+        foreach (var pair in previousPairs)
+            if (!currentPairs.Contains(pair) && pair.IsLive)
+                ended.Add(pair);
+        foreach (var pair in currentPairs)
+            if (!previousPairs.Contains(pair))
+                began.Add(pair);
+        (previousPairs, currentPairs) = (currentPairs, previousPairs);
+
+        for (int i = 0; i < ended.Count; i++)
+            Report(ended[i], entered: false);
+        for (int i = 0; i < began.Count; i++)
+            Report(began[i], entered: true);
+        ended.Clear();
+        began.Clear();
+    }
+
+    void Report(in TriggerPair pair, bool entered)
+    {
+        // A callback earlier in this pass may have switched either side off: its pairs are gone without a word.
+        if (!pair.IsLive)
+            return;
+        runtime.Lifecycle.SendTrigger(pair.A.GameObject, pair.B, entered);
+        if (pair.IsLive)
+            runtime.Lifecycle.SendTrigger(pair.B.GameObject, pair.A, entered);
+    }
+
+    struct PairFinder : AabbTree.IVisitor
+    {
+        readonly HashSet<TriggerPair> pairs;
+        readonly Collider self;
+
+        public PairFinder(HashSet<TriggerPair> pairs, Collider self)
+        {
+            this.pairs = pairs;
+            this.self = self;
+        }
+
+        public readonly bool Visit(Collider other)
+        {
+            if (other == self || !(self.IsTrigger || other.IsTrigger))
+                return true;
+            // Shapes of one body never pair; two moving shapes are tested once, from the one listed first.
+            if (other.Body is { } body && (body == self.Body || other.MovingSlot < self.MovingSlot))
+                return true;
+            if (self.Shape.Bounds.Intersects(other.Shape.Bounds) && ShapeOverlap.Test(self.Shape, other.Shape))
+                pairs.Add(new TriggerPair(self, other));
+            return true;
+        }
+    }
+}

@@ -1,0 +1,158 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>
+/// Values supplied by whoever runs the game: identifiers, addresses, keys and switches. They come from a
+/// JSON object in <see cref="FileName"/> in the data directory, and every one can be overridden by an
+/// environment variable (<see cref="EnvironmentName"/>); hosts and tests may override them in memory.
+/// </summary>
+/// <remarks>
+/// Precedence: <see cref="Override"/>, then the environment, then the file, then the caller's default.
+/// Values are never logged: messages name the setting and its source only.
+/// </remarks>
+public sealed class AppSettings
+{
+    /// <summary>Name of the settings file in the data directory.</summary>
+    public const string FileName = "settings.json";
+
+    /// <summary>Prefix of the environment variables that override settings.</summary>
+    public const string EnvironmentPrefix = "DIMHALLOW_";
+
+    readonly Dictionary<string, string> fileValues = new(StringComparer.OrdinalIgnoreCase);
+    readonly Dictionary<string, string> overrides = new(StringComparer.OrdinalIgnoreCase);
+    readonly HashSet<string> reported = new(StringComparer.OrdinalIgnoreCase);
+    readonly Func<string, string?> environment;
+    readonly LogSystem log;
+
+    /// <param name="filePath">The settings file; null for none.</param>
+    /// <param name="environment">Reads an environment variable (null when unset).</param>
+    internal AppSettings(string? filePath, Func<string, string?> environment, LogSystem log)
+    {
+        FilePath = filePath;
+        this.environment = environment;
+        this.log = log;
+        if (filePath is not null)
+            Load(filePath);
+    }
+
+    /// <summary>The settings file, or null when there is none.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>The environment variable that overrides <paramref name="name"/>: "ads.enabled" → "DIMHALLOW_ADS_ENABLED".</summary>
+    public static string EnvironmentName(string name)
+    {
+        Span<char> buffer = name.Length <= 128 ? stackalloc char[name.Length] : new char[name.Length];
+        for (int i = 0; i < name.Length; i++)
+            buffer[i] = char.IsAsciiLetterOrDigit(name[i]) ? char.ToUpperInvariant(name[i]) : '_';
+        return string.Concat(EnvironmentPrefix, buffer);
+    }
+
+    /// <summary>True when any source supplies <paramref name="name"/>.</summary>
+    public bool Has(string name) => TryGetRaw(name, out _, out _);
+
+    public string GetString(string name, string defaultValue = "") =>
+        TryGetRaw(name, out string? raw, out _) ? raw : defaultValue;
+
+    public int GetInt(string name, int defaultValue = 0) =>
+        Get(name, defaultValue, "an integer", static raw => (int.TryParse(raw, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v), v));
+
+    public float GetFloat(string name, float defaultValue = 0f) =>
+        Get(name, defaultValue, "a number", static raw => (float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v), v));
+
+    /// <summary>A switch: true/false, yes/no, on/off or 1/0 in any letter case.</summary>
+    public bool GetBool(string name, bool defaultValue = false) =>
+        Get(name, defaultValue, "true or false", static raw => raw.Trim().ToLowerInvariant() switch
+        {
+            "true" or "yes" or "on" or "1" => (true, true),
+            "false" or "no" or "off" or "0" => (true, false),
+            _ => (false, false),
+        });
+
+    /// <summary>Sets a value in memory above every other source (headless hosts and tests).</summary>
+    public void Override(string name, string value)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(value);
+        overrides[name] = value;
+    }
+
+    /// <summary>Removes an in-memory override.</summary>
+    public void ClearOverride(string name) => overrides.Remove(name);
+
+    T Get<T>(string name, T defaultValue, string expected, Func<string, (bool Ok, T Value)> parse)
+    {
+        if (!TryGetRaw(name, out string? raw, out string? source))
+            return defaultValue;
+        var (ok, value) = parse(raw);
+        if (ok)
+            return value;
+        if (reported.Add(name))
+            log.Warning($"Setting '{name}' from {source} is not {expected}; using the default.");
+        return defaultValue;
+    }
+
+    bool TryGetRaw(string name, [NotNullWhen(true)] out string? raw, out string? source)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (overrides.TryGetValue(name, out raw))
+        {
+            source = "an override";
+            return true;
+        }
+        string variable = EnvironmentName(name);
+        raw = environment(variable);
+        if (raw is not null)
+        {
+            source = $"the environment variable {variable}";
+            return true;
+        }
+        source = $"'{FilePath}'";
+        return fileValues.TryGetValue(name, out raw);
+    }
+
+    void Load(string path)
+    {
+        byte[] text;
+        try
+        {
+            if (!File.Exists(path))
+                return;
+            text = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Settings file '{path}' cannot be read ({e.Message}); every setting uses its default or environment value.");
+            return;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log.Error($"Settings file '{path}' must hold a JSON object of names and values; every setting uses its default or environment value.");
+                return;
+            }
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                string? value = property.Value.ValueKind switch
+                {
+                    JsonValueKind.String => property.Value.GetString(),
+                    JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => property.Value.GetRawText(),
+                    _ => null,
+                };
+                if (value is null)
+                    log.Warning($"Setting '{property.Name}' in '{path}' is not a text, number or true/false; it is ignored.");
+                else
+                    fileValues[property.Name] = value;
+            }
+        }
+        catch (JsonException e)
+        {
+            fileValues.Clear();
+            log.Error($"Settings file '{path}' is not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}); every setting uses its default or environment value.");
+        }
+    }
+}

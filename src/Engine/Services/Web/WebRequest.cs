@@ -1,0 +1,48 @@
+namespace Engine;
+
+/// <summary>
+/// A web GET in progress; a timed routine can yield it. The request runs on the thread pool and touches
+/// nothing of the engine: its result is picked up on the main thread when <see cref="IsDone"/> is polled.
+/// </summary>
+public sealed class WebRequest : IWaitable
+{
+    readonly Task<WebResult>? running;
+    WebResult result;
+    bool done;
+
+    internal WebRequest(Task<WebResult> running) => this.running = running;
+
+    /// <summary>A request that failed before it started.</summary>
+    internal WebRequest(string error)
+    {
+        result = new WebResult(0, "", error);
+        done = true;
+    }
+
+    /// <summary>The request has finished, with an answer or an error.</summary>
+    public bool IsDone
+    {
+        get
+        {
+            if (!done && running!.IsCompleted)
+            {
+                // The task never faults: every failure is turned into a result.
+                result = running.GetAwaiter().GetResult();
+                done = true;
+            }
+            return done;
+        }
+    }
+
+    /// <summary>What went wrong (transport, time-out, a status other than 2xx, an oversize body); null on success or while running.</summary>
+    public string? Error => IsDone ? result.Error : null;
+
+    /// <summary>The response body as UTF-8 text; empty while running or when there was none.</summary>
+    public string Text => IsDone ? result.Text : "";
+
+    /// <summary>The HTTP status code; 0 while running or when no response arrived.</summary>
+    public int StatusCode => IsDone ? result.Status : 0;
+}
+
+/// <summary>The outcome of a web request.</summary>
+internal readonly record struct WebResult(int Status, string Text, string? Error);

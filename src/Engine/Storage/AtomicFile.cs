@@ -1,0 +1,75 @@
+namespace Engine;
+
+/// <summary>Whole-file writes that a crash cannot tear: the old file or the new one, never a mix.</summary>
+internal static class AtomicFile
+{
+    const string TemporarySuffix = ".tmp";
+
+    /// <summary>
+    /// Writes <paramref name="contents"/> to a uniquely named temporary file next to <paramref name="path"/>,
+    /// flushes it to disk, renames it over <paramref name="path"/> (keeping the previous file as
+    /// <paramref name="backupPath"/>) and flushes the folder.
+    /// </summary>
+    public static void Write(string path, string backupPath, ReadOnlySpan<byte> contents)
+    {
+        string directory = Path.GetDirectoryName(path)!;
+        Directory.CreateDirectory(directory);
+        string temporary = TemporaryPath(path);
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(contents);
+                stream.Flush(flushToDisk: true);
+            }
+            if (File.Exists(path))
+                File.Replace(temporary, path, backupPath, ignoreMetadataErrors: true);
+            else
+                File.Move(temporary, path);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+        DirectorySync.Flush(directory);
+    }
+
+    /// <summary>Renames a bad file aside with a time stamp so nothing is lost; returns its new path.</summary>
+    public static string MoveAside(string path, DateTime utcNow)
+    {
+        string stamped = $"{path}.corrupt-{utcNow:yyyyMMdd'T'HHmmss'Z'}";
+        string target = stamped;
+        for (int n = 2; ; n++)
+        {
+            try
+            {
+                File.Move(path, target);
+                return target;
+            }
+            catch (IOException) when (File.Exists(target) && n < 100)
+            {
+                target = $"{stamped}-{n}";
+            }
+        }
+    }
+
+    /// <summary>Deletes temporary files that a write killed midway left next to <paramref name="path"/>.</summary>
+    public static void DeleteLeftovers(string path)
+    {
+        string? directory = Path.GetDirectoryName(path);
+        if (directory is null || !Directory.Exists(directory))
+            return;
+        foreach (string leftover in Directory.EnumerateFiles(directory, Path.GetFileName(path) + ".*" + TemporarySuffix))
+            TryDelete(leftover);
+    }
+
+    static string TemporaryPath(string path) => $"{path}.{Guid.NewGuid():N}{TemporarySuffix}";
+
+    static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

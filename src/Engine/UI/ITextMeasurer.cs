@@ -1,0 +1,11 @@
+namespace Engine;
+
+/// <summary>Font metrics for laying out text; the desktop backend supplies the real font's.</summary>
+public interface ITextMeasurer
+{
+    /// <summary>Width of <paramref name="text"/> (one line) at <paramref name="fontSize"/>, in the units of the font size.</summary>
+    float MeasureWidth(ReadOnlySpan<char> text, float fontSize);
+
+    /// <summary>Distance from one line's top to the next at <paramref name="fontSize"/> with normal spacing.</summary>
+    float LineHeight(float fontSize);
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Pointer routing: which widget takes a touch, and who gets its drags and release.</summary>
+public sealed partial class UiSystem
+{
+    Capture[] captures = new Capture[8];
+    int captureCount;
+
+    struct Capture
+    {
+        public int FingerId;
+        public IPointerTarget Target;
+        public Vector2 PressPosition;
+    }
+
+    /// <summary>Routes this frame's touches: presses to the topmost widget, drags and releases to the widget pressed.</summary>
+    internal void ProcessPointer()
+    {
+        var input = runtime.Input;
+        for (int i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began:
+                    Press(input, i, touch);
+                    break;
+                case TouchPhase.Moved:
+                    DragCaptured(touch);
+                    break;
+                case TouchPhase.Ended:
+                case TouchPhase.Canceled:
+                    Lift(touch);
+                    break;
+            }
+        }
+        Hovered = TargetUnder(input.PointerPosition) as Component;
+        RefreshVirtualStick();
+    }
+
+    /// <summary>Forgets the fingers held by a widget that went away; it receives no release.</summary>
+    internal void ReleaseCaptures(IPointerTarget target)
+    {
+        for (int i = captureCount - 1; i >= 0; i--)
+            if (ReferenceEquals(captures[i].Target, target))
+                RemoveCaptureAt(i);
+        if (ReferenceEquals(Hovered, target))
+            Hovered = null;
+    }
+
+    void Press(InputState input, int index, Touch touch)
+    {
+        if (Immediate.IsOverWindow(touch.Position))
+        {
+            input.MarkOverUi(index);
+            return;
+        }
+        var graphic = Raycast(touch.Position);
+        if (graphic is null)
+            return;
+        input.MarkOverUi(index);
+        var target = TargetOf(graphic);
+        if (target is null)
+            return;
+        int existing = IndexOfCapture(touch.FingerId);
+        if (existing >= 0)
+            RemoveCaptureAt(existing);
+        if (captureCount == captures.Length)
+            Array.Resize(ref captures, captures.Length * 2);
+        captures[captureCount++] = new Capture { FingerId = touch.FingerId, Target = target, PressPosition = touch.Position };
+        target.OnPointerDown(new PointerEvent(touch.FingerId, touch.Position, Vector2.Zero, touch.Position));
+    }
+
+    void DragCaptured(Touch touch)
+    {
+        int index = IndexOfCapture(touch.FingerId);
+        if (index < 0)
+            return;
+        var capture = captures[index];
+        capture.Target.OnPointerDrag(new PointerEvent(touch.FingerId, touch.Position, touch.DeltaPosition, capture.PressPosition));
+    }
+
+    void Lift(Touch touch)
+    {
+        int index = IndexOfCapture(touch.FingerId);
+        if (index < 0)
+            return;
+        var capture = captures[index];
+        RemoveCaptureAt(index);
+        bool over = touch.Phase == TouchPhase.Ended && ReferenceEquals(TargetUnder(touch.Position), capture.Target);
+        capture.Target.OnPointerUp(new PointerEvent(touch.FingerId, touch.Position, Vector2.Zero, capture.PressPosition), over);
+    }
+
+    IPointerTarget? TargetUnder(Vector2 screenPosition)
+    {
+        if (Immediate.IsOverWindow(screenPosition))
+            return null;
+        var graphic = Raycast(screenPosition);
+        return graphic is null ? null : TargetOf(graphic);
+    }
+
+    /// <summary>The nearest active widget from the graphic's element up to its canvas.</summary>
+    static IPointerTarget? TargetOf(Graphic graphic)
+    {
+        for (Transform? node = graphic.Transform; node is not null; node = node.Parent)
+        {
+            var components = node.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IPointerTarget target && components[i].IsActiveAndEnabled)
+                    return target;
+            if (node is RectTransform { DrivingCanvas: not null })
+                break;
+        }
+        return null;
+    }
+
+    int IndexOfCapture(int fingerId)
+    {
+        for (int i = 0; i < captureCount; i++)
+            if (captures[i].FingerId == fingerId)
+                return i;
+        return -1;
+    }
+
+    void RemoveCaptureAt(int index)
+    {
+        captures[index] = captures[--captureCount];
+        captures[captureCount] = default;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Text;
+
+namespace Engine.Tests.Services;
+
+public sealed class WebClientTests : IDisposable
+{
+    readonly TestRuntime t = new();
+    readonly WebClient client = new(TimeSpan.FromSeconds(2), TimeSpan.FromMilliseconds(300));
+
+    public void Dispose()
+    {
+        client.Dispose();
+        t.Dispose();
+    }
+
+    // Polls like the frame loop does; the bound only guards against a hang.
+    static WebRequest Finish(WebRequest request)
+    {
+        for (int i = 0; i < 6000 && !request.IsDone; i++)
+            Thread.Sleep(10);
+        Assert.True(request.IsDone, "the request never finished");
+        return request;
+    }
+
+    [Fact]
+    public void A_timed_routine_waits_for_a_get_and_reads_its_text_on_the_main_thread()
+    {
+        using var server = LoopbackServer.Answering("200 OK", """{"crosspromo":2,"youtube":0,"cheats":1}""");
+        string? text = null;
+        int? thread = null;
+        IEnumerator<object?> Fetch()
+        {
+            var request = Application.Web.Get(server.Url);
+            yield return request;
+            thread = Environment.CurrentManagedThreadId;
+            text = request.Error ?? request.Text;
+        }
+
+        t.Runtime.Routines.Start(null, Fetch());
+        for (int i = 0; i < 6000 && text is null; i++)
+        {
+            t.Frames(1);
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal("""{"crosspromo":2,"youtube":0,"cheats":1}""", text);
+        Assert.Equal(Environment.CurrentManagedThreadId, thread);
+    }
+
+    public static TheoryData<string, string> Failures => new()
+    {
+        { "404", "HTTP 404 Not Found" },
+        { "500", "HTTP 500 Internal Server Error" },
+        { "oversize with length", "larger than 64 KiB" },
+        { "oversize without length", "larger than 64 KiB" },
+        { "oversize with a lying length", "larger than 64 KiB" },
+        { "short body", "the request failed" },
+        { "silent", "timed out after 0.3 s" },
+        { "refused", "the request failed" },
+        { "not web", "not an absolute http or https address" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void Failures_complete_the_request_with_an_error(string kind, string error)
+    {
+        var big = new byte[WebClient.MaxBodyBytes + 1];
+        big.AsSpan().Fill((byte)'x');
+        using var server = kind switch
+        {
+            "404" => LoopbackServer.Answering("404 Not Found", "no such page"),
+            "500" => LoopbackServer.Answering("500 Internal Server Error", "error"),
+            "oversize with length" => LoopbackServer.Answering("200 OK", big),
+            "oversize without length" => LoopbackServer.Answering("200 OK", big, sendLength: false),
+            "oversize with a lying length" => new LoopbackServer(async (stream, cancel) =>
+            {
+                // Chunked framing overrides the small length the header claims.
+                await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: 10\r\nTransfer-Encoding: chunked\r\n\r\n{big.Length:x}\r\n"), cancel);
+                await stream.WriteAsync(big, cancel);
+                await stream.WriteAsync(Encoding.ASCII.GetBytes("\r\n0\r\n\r\n"), cancel);
+            }),
+            "short body" => new LoopbackServer((stream, cancel) =>
+                stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\nonly this"), cancel).AsTask()),
+            "silent" => new LoopbackServer((_, cancel) => Task.Delay(Timeout.Infinite, cancel)),
+            _ => null,
+        };
+        string url = kind switch
+        {
+            "refused" => LoopbackServer.RefusingUrl(),
+            "not web" => "file:///etc/passwd",
+            _ => server!.Url,
+        };
+
+        var request = Finish(client.Get(url));
+
+        Assert.NotNull(request.Error);
+        Assert.Contains(error, request.Error);
+        if (kind.StartsWith("oversize"))
+            Assert.Equal("", request.Text);
+        if (kind is "404" or "500")
+            Assert.Equal(int.Parse(kind), request.StatusCode);
+        if (kind == "404")
+            Assert.Equal("no such page", request.Text);
+    }
+
+    [Fact]
+    public void A_body_of_exactly_the_limit_arrives_whole()
+    {
+        var body = new byte[WebClient.MaxBodyBytes];
+        body.AsSpan().Fill((byte)'y');
+        using var server = LoopbackServer.Answering("200 OK", body, sendLength: false);
+
+        var request = Finish(client.Get(server.Url));
+
+        Assert.Null(request.Error);
+        Assert.Equal(200, request.StatusCode);
+        Assert.Equal(WebClient.MaxBodyBytes, request.Text.Length);
+    }
+
+    [Fact]
+    public void A_running_request_reports_nothing_and_closing_the_client_cancels_it()
+    {
+        using var server = new LoopbackServer((_, cancel) => Task.Delay(Timeout.Infinite, cancel));
+        var patient = new WebClient(TimeSpan.FromSeconds(2), TimeSpan.FromMinutes(5));
+        var request = patient.Get(server.Url);
+        Assert.False(request.IsDone);
+        Assert.Null(request.Error);
+        Assert.Equal("", request.Text);
+        Assert.Equal(0, request.StatusCode);
+
+        patient.Dispose();
+        Assert.Equal("the request was cancelled", Finish(request).Error);
+        Assert.Equal("the web client is closed", patient.Get(server.Url).Error);
+    }
+}
