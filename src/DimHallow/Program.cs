@@ -29,7 +29,7 @@ var host = new DesktopHost(new DesktopOptions
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
 });
-using var runtime = new EngineRuntime(new EngineOptions
+using var runtime = GameBoot.CreateRuntime(new EngineOptions
 {
     DataDirectory = dataDirectory,
     Seed = options.Seed is { } seed ? unchecked((ulong)seed) : (ulong)Random.Shared.NextInt64(),
@@ -37,6 +37,5 @@ using var runtime = new EngineRuntime(new EngineOptions
     ScreenWidth = options.Width,
     ScreenHeight = options.Height,
 });
-GameScenes.Register(runtime.Scenes);
 runtime.Scenes.LoadImmediately(runtime.Scenes.IndexOf(options.Scene));
 return host.Run(runtime);

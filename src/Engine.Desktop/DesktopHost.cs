@@ -3,7 +3,8 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Runs an engine run in a native window: input in, engine frame, 3D view, interface, sound out.
+/// Runs an engine run in a native window: input in, engine frame, sound out, then the 3D view and
+/// the interface. F11 toggles fullscreen, F12 writes a screenshot into the data folder.
 /// </summary>
 /// <example>
 /// <code>
@@ -15,67 +16,68 @@ namespace Engine.Desktop;
 /// </example>
 public sealed class DesktopHost
 {
+    /// <summary>Preference keys under which the window's size is remembered between runs.</summary>
+    public const string WidthKey = "windowWidth", HeightKey = "windowHeight";
+
     readonly DesktopOptions options;
-    readonly DesktopInput input = new();
+    readonly DesktopInput input = new(new RaylibRawInput());
 
     public DesktopHost(DesktopOptions options) => this.options = options;
 
     /// <summary>The input source to give the engine run (<see cref="EngineOptions.InputSource"/>).</summary>
     public IInputSource Input => input;
 
-    /// <summary>Opens the window and runs frames until it is closed or the frame count is reached; returns the process exit code.</summary>
+    /// <summary>
+    /// Opens the window and runs frames until it is closed, the game quits or the frame count is
+    /// reached; remembers the window size and flushes the preferences. Returns the process exit code:
+    /// 0, or 1 when a requested screenshot could not be written.
+    /// </summary>
     public int Run(EngineRuntime runtime)
     {
-        using var window = new DesktopWindow(options.Title, options.Width ?? DesktopWindow.DefaultWidth,
-            options.Height ?? DesktopWindow.DefaultHeight, options.Fullscreen, options.TargetFps);
+        var prefs = runtime.Prefs;
+        int width = options.Width ?? prefs.GetInt(WidthKey, DesktopWindow.DefaultWidth);
+        int height = options.Height ?? prefs.GetInt(HeightKey, DesktopWindow.DefaultHeight);
+        using var window = new DesktopWindow(options.Title, width, height, options.Fullscreen, options.TargetFps);
         using var renderer = new SceneRenderer();
+        using var font = new InterfaceFont(InterfaceFont.DefaultPath, runtime.Log);
         using var view = new ScaledView();
         using var audio = new AudioOutput();
+        var frame = new FrameDrawer(window, renderer, view, new InterfaceRenderer(font, renderer.Resources), options.Render);
         var capture = new ScreenCapture();
-        var log = runtime.Log;
+        runtime.Ui.TextMeasurer = font.Metrics;
         if (!audio.IsReady)
-            log.Warning("No sound device: the game runs silently.");
+            runtime.Log.Warning("No sound device: the game runs silently.");
 
-        int frames = 0;
-        while (!window.ShouldClose && (options.Frames is not { } limit || frames < limit))
+        for (int frames = 0; !window.ShouldClose && !runtime.App.QuitRequested && (options.Frames is not { } limit || frames < limit); frames++)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 window.ToggleFullscreen();
             bool screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
             runtime.Frame(Raylib.GetFrameTime());
             audio.Update(runtime.Audio);
-            DrawFrame(runtime, window, renderer, view, screenshot ? capture : null,
-                screenshot ? ScreenshotPath(runtime.Options.DataDirectory) : null);
-            capture.Report(log);
-            frames++;
+            frame.Draw(runtime, screenshot ? capture : null, screenshot ? ScreenshotPath(runtime) : null);
+            capture.Report(runtime.Log);
+            if (Raylib.IsWindowResized() && !window.IsFullscreen)
+                RememberSize(prefs, window);
         }
-        bool ok = true;
         if (options.ScreenshotPath is { } path)
-            DrawFrame(runtime, window, renderer, view, capture, path);
-        ok &= capture.Flush(log);
+            frame.Draw(runtime, capture, path);
+        bool ok = capture.Flush(runtime.Log);
+        if (!window.IsFullscreen)
+            RememberSize(prefs, window);
+        prefs.Flush();
         return ok ? 0 : 1;
     }
 
-    void DrawFrame(EngineRuntime runtime, DesktopWindow window, SceneRenderer renderer, ScaledView view,
-        ScreenCapture? capture, string? capturePath)
+    static void RememberSize(PreferenceStore prefs, DesktopWindow window)
     {
-        Raylib.BeginDrawing();
-        if (runtime.Rendering.MainCamera is { } camera)
-        {
-            view.Begin(window.RenderWidth, window.RenderHeight, options.Render.ClampedScale);
-            renderer.Draw(runtime.Rendering, camera, options.Render);
-            view.End(window.Width, window.Height);
-        }
-        else
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (capture is not null && capturePath is not null)
-            capture.Capture(capturePath);
-        Raylib.EndDrawing();
+        prefs.SetInt(WidthKey, window.Width);
+        prefs.SetInt(HeightKey, window.Height);
     }
 
-    static string ScreenshotPath(string dataDirectory)
+    static string ScreenshotPath(EngineRuntime runtime)
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
-        return Path.Combine(dataDirectory, "screenshots", $"DimHallow-{stamp}.png");
+        return Path.Combine(runtime.Options.DataDirectory, "screenshots", $"{runtime.App.ProductName.Replace(" ", "")}-{stamp}.png");
     }
 }

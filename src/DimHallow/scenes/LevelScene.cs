@@ -75,6 +75,46 @@ public static class LevelScene
         hum.Volume = 0.5f;
         hum.Channel = AudioChannel.Music;
         lamp.AddComponent<PlayOnStart>();
+
+        BuildHud(textures);
+    }
+
+    /// <summary>A darkened rim, a key count and the caption that tells the player what to do.</summary>
+    static void BuildHud(TextureLibrary textures)
+    {
+        var canvas = SceneUi.Canvas("Hud").Transform;
+        var rim = (RectTransform)GameObject.CreateUi("Vignette", canvas).Transform;
+        rim.Stretch();
+        var vignette = rim.GameObject.AddComponent<Image>();
+        vignette.Sprite = new Sprite("vignette", textures.Get(TextureNames.Vignette));
+        vignette.RaycastTarget = false;
+
+        var key = SceneUi.Element("KeyIcon", canvas, new Vector2(0, 1), new Vector2(40, -40), new Vector2(56, 56));
+        var icon = key.GameObject.AddComponent<Image>();
+        icon.Sprite = new Sprite("key", textures.Get(TextureNames.KeyIcon));
+        icon.RaycastTarget = false;
+        var keys = SceneUi.Element("KeyCount", canvas, new Vector2(0, 1), new Vector2(110, -40), new Vector2(120, 56));
+        SceneUi.Text(keys, "0 / 2", 30, new Color(0.85f, 0.8f, 0.7f), TextAnchor.MiddleLeft);
+
+        // The lamp's remaining oil as a ring that empties clockwise from the top.
+        var ring = SceneUi.Element("OilRing", canvas, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(64, 64));
+        var oil = ring.GameObject.AddComponent<Image>();
+        oil.Sprite = new Sprite("spot", textures.Get(TextureNames.Spot));
+        oil.Color = new Color(1f, 0.75f, 0.4f, 0.9f);
+        oil.Type = ImageType.Filled;
+        oil.FillMethod = FillMethod.Radial360;
+        oil.FillOrigin = 2;
+        oil.FillAmount = 0.7f;
+        oil.RaycastTarget = false;
+
+        var caption = SceneUi.Element("Caption", canvas, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(1000, 60));
+        SceneUi.Text(caption, "Find the keys. Stay out of sight.", 36, new Color(0.95f, 0.9f, 0.8f));
+        var outline = caption.GameObject.AddComponent<Outline>();
+        outline.EffectColor = new Color(0f, 0f, 0f, 0.9f);
+        outline.EffectDistance = new Vector2(2f, -2f);
+        var shadow = caption.GameObject.AddComponent<Shadow>();
+        shadow.EffectColor = new Color(0f, 0f, 0f, 0.6f);
+        shadow.EffectDistance = new Vector2(3f, -4f);
     }
 
     static GameObject StaticBox(string name, Vector3 position, Vector3 size, Material material)

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RlImage = Raylib_cs.Image;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Engine.Desktop;
@@ -14,7 +15,7 @@ internal sealed unsafe class GpuTexture : IDisposable
         this.source = source;
         fixed (byte* pixels = source.Pixels)
         {
-            var image = new Image
+            var image = new RlImage
             {
                 Data = pixels,
                 Width = source.Width,

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Raylib_cs;
+using RlImage = Raylib_cs.Image;
 
 namespace Engine.Desktop;
 
@@ -22,7 +23,7 @@ internal sealed class ScreenCapture
         pending.Add(Task.Run(() => Write(image, path)));
     }
 
-    void Write(Image image, string path)
+    void Write(RlImage image, string path)
     {
         try
         {
