@@ -23,6 +23,7 @@ using var bare = new BareLoop(dynamicScene, full);
 using var view = new ScaledView();
 
 var results = new Dictionary<string, List<double>>();
+var allocated = new Dictionary<string, long>();
 for (int round = 0; round < Rounds; round++)
 {
     Measure("ours", full, () => ours.Draw(dynamicRun.Rendering, dynamicScene.Camera, full), dynamicRun);
@@ -42,6 +43,7 @@ var summary = new Dictionary<string, object>
     ["ours_fps_075"] = Best("ours_075"),
     ["bare_fps_075"] = Best("bare_075"),
     ["ours_static_fps"] = Best("ours_static"),
+    ["ours_alloc_bytes_per_frame"] = allocated["ours"],
     ["boxes"] = dynamicScene.BoxCount,
     ["lights"] = BenchScene.LightCount,
     ["cores"] = Environment.ProcessorCount,
@@ -54,10 +56,14 @@ return 0;
 void Measure(string name, RenderSettings settings, Action draw, EngineRuntime? runtime)
 {
     var clock = new Stopwatch();
+    long bytesBefore = 0;
     for (int i = 0; i < WarmUpFrames + MeasuredFrames; i++)
     {
         if (i == WarmUpFrames)
+        {
             clock.Restart();
+            bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        }
         runtime?.Frame(1f / 60f);
         Raylib.BeginDrawing();
         view.Begin(window.RenderWidth, window.RenderHeight, settings.ClampedScale);
@@ -66,6 +72,7 @@ void Measure(string name, RenderSettings settings, Action draw, EngineRuntime? r
         Raylib.EndDrawing();
     }
     double fps = MeasuredFrames / clock.Elapsed.TotalSeconds;
+    allocated[name] = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / MeasuredFrames;
     if (!results.TryGetValue(name, out var list))
         results[name] = list = new List<double>();
     list.Add(fps);

@@ -50,6 +50,19 @@ public static class LevelScene
         StaticBox("Bed", new Vector3(-1.9f, 0.25f, 0.6f), new Vector3(1.6f, 0.5f, 2.1f), cloth);
         StaticBox("Table", new Vector3(1.9f, 0.375f, -0.6f), new Vector3(1f, 0.75f, 0.7f), wood);
 
+        // A veil of cobweb across the far corner: see-through, drawn after the solid surfaces.
+        var web = new GameObject("Cobweb") { IsStatic = true };
+        web.Transform.Position = new Vector3(halfW - 0.3f, RoomHeight - 0.35f, halfD - 0.3f);
+        web.Transform.Rotation = Rotations.AngleAxis(45f, Vector3.UnitY);
+        var veil = web.AddComponent<MeshRenderer>();
+        veil.Mesh = Mesh.Quad(new Vector2(0.9f, 0.7f));
+        veil.Material = new Material("Cobweb")
+        {
+            Texture = textures.Get(TextureNames.Spot),
+            Color = new Color(0.85f, 0.85f, 0.8f, 0.45f),
+            Transparent = true,
+        };
+
         var lamp = new GameObject("Lamp");
         lamp.Transform.Position = new Vector3(1.9f, 1.05f, -0.6f);
         var lampShade = lamp.AddComponent<MeshRenderer>();

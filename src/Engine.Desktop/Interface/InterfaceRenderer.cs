@@ -29,9 +29,6 @@ internal sealed unsafe class InterfaceRenderer
         this.resources = resources;
     }
 
-    /// <summary>Decoded label texts currently kept.</summary>
-    public int CachedTexts => texts.Count;
-
     /// <summary>Starts a frame of interface drawing on a screen <paramref name="height"/> pixels high.</summary>
     public void BeginFrame(float height)
     {

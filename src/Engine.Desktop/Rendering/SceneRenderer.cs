@@ -13,10 +13,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Fewest copies of a mesh worth one instanced draw (below it, one draw each is as cheap).</summary>
     const int MinInstances = 4;
 
+    // Cached delegates: sorting with a comparer object would wrap it in a new delegate every call.
+    static readonly Comparison<DrawItem> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+
+    /// <summary>Material, then mesh, then distance (nearest first).</summary>
+    static readonly Comparison<DrawItem> ByMaterialAndMesh = static (a, b) =>
+    {
+        int byMaterial = a.Material.Id.CompareTo(b.Material.Id);
+        if (byMaterial != 0)
+            return byMaterial;
+        int byMesh = a.Mesh.Id.CompareTo(b.Mesh.Id);
+        // Nearest first within a run: hidden pixels then fail the depth test before they are shaded.
+        return byMesh != 0 ? byMesh : a.DistanceSquared.CompareTo(b.DistanceSquared);
+    };
+
     readonly LightingShader shader = new();
     readonly LightingShader instancedShader = new(instanced: true);
     readonly GpuResources resources;
-    readonly StaticGeometry statics = new();
+    readonly StaticGeometry<GpuMesh> statics = new(static chunks => GpuMesh.Upload(chunks));
     readonly LightSet lights = new(LightingShader.MaxLights);
     readonly Plane[] planes = new Plane[Frustum.PlaneCount];
     DrawItem[] opaque = new DrawItem[256];
@@ -31,9 +45,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Draw calls issued by the last frame.</summary>
     public int DrawCalls { get; private set; }
-
-    /// <summary>The merged static geometry.</summary>
-    public StaticGeometry Statics => statics;
 
     /// <summary>Draws <paramref name="world"/> seen from <paramref name="camera"/> into the current target (cleared first).</summary>
     public void Draw(RenderWorld world, Camera camera, RenderSettings settings)
@@ -67,7 +78,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawBatch(batches[i], eye, queueOnly: true);
         if (transparentCount > 0)
         {
-            Array.Sort(transparent, 0, transparentCount, FarthestFirst.Instance);
+            transparent.AsSpan(0, transparentCount).Sort(FarthestFirst);
             Rlgl.DisableDepthMask();
             for (int i = 0; i < transparentCount; i++)
                 DrawOne(transparent[i]);
@@ -110,7 +121,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             else
                 Add(ref opaque, ref opaqueCount, item);
         }
-        Array.Sort(opaque, 0, opaqueCount, ByMaterialAndMesh.Instance);
+        opaque.AsSpan(0, opaqueCount).Sort(ByMaterialAndMesh);
     }
 
     /// <summary>Runs of one material and mesh: long runs in one instanced draw, short ones one by one.</summary>
@@ -147,9 +158,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls++;
     }
 
-    void DrawBatch(StaticBatch batch, Vector3 eye, bool queueOnly)
+    void DrawBatch(StaticBatch<GpuMesh> batch, Vector3 eye, bool queueOnly)
     {
-        var mesh = batch.Mesh;
+        var mesh = batch.Geometry;
         GpuMaterial? gpu = null;
         for (int c = 0; c < mesh.ChunkCount; c++)
         {
@@ -203,26 +214,4 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>One surface to draw: a moving renderer with its uploaded mesh, or a chunk of a static batch.</summary>
     readonly record struct DrawItem(MeshRenderer? Renderer, GpuMesh Mesh, int Chunk, GpuMaterial Material, float DistanceSquared);
-
-    /// <summary>Material, then mesh, then distance (nearest first).</summary>
-    sealed class ByMaterialAndMesh : IComparer<DrawItem>
-    {
-        public static readonly ByMaterialAndMesh Instance = new();
-
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int byMaterial = a.Material.Id.CompareTo(b.Material.Id);
-            if (byMaterial != 0)
-                return byMaterial;
-            int byMesh = a.Mesh.Id.CompareTo(b.Mesh.Id);
-            // Nearest first within a run: hidden pixels then fail the depth test before they are shaded.
-            return byMesh != 0 ? byMesh : a.DistanceSquared.CompareTo(b.DistanceSquared);
-        }
-    }
-
-    sealed class FarthestFirst : IComparer<DrawItem>
-    {
-        public static readonly FarthestFirst Instance = new();
-        public int Compare(DrawItem a, DrawItem b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
 }

@@ -5,20 +5,22 @@ namespace Engine.Desktop;
 /// calls. Rebuilt only when the render world's static set changes, and then only the batches whose
 /// members changed (a lamp that swaps its shade's material rebuilds two small batches).
 /// </summary>
-internal sealed class StaticGeometry : IDisposable
+/// <typeparam name="TGeometry">What a batch's chunks become once uploaded.</typeparam>
+internal sealed class StaticGeometry<TGeometry> : IDisposable where TGeometry : IDisposable
 {
     /// <summary>Size of a cell in metres: across (X, Z) and up (Y, about one storey).</summary>
     static readonly Vector3 CellSize = new(16f, 3f, 16f);
 
-    readonly Dictionary<BatchKey, StaticBatch> batches = new();
-    readonly List<StaticBatch> drawList = new();
+    readonly Dictionary<BatchKey, StaticBatch<TGeometry>> batches = new();
+    readonly List<StaticBatch<TGeometry>> drawList = new();
+    readonly Func<List<MeshData>, TGeometry> upload;
     int builtVersion = -1;
 
-    /// <summary>Batches to draw, valid until the next <see cref="Sync"/>.</summary>
-    public List<StaticBatch> Batches => drawList;
+    /// <param name="upload">Puts a batch's chunks on the graphics card.</param>
+    public StaticGeometry(Func<List<MeshData>, TGeometry> upload) => this.upload = upload;
 
-    /// <summary>Number of batches rebuilt by the last change (for tests and diagnostics).</summary>
-    public int LastRebuildCount { get; private set; }
+    /// <summary>Batches to draw, valid until the next <see cref="Sync"/>.</summary>
+    public List<StaticBatch<TGeometry>> Batches => drawList;
 
     /// <summary>Brings the batches up to date with the static renderers of <paramref name="world"/>.</summary>
     public void Sync(RenderWorld world)
@@ -27,7 +29,6 @@ internal sealed class StaticGeometry : IDisposable
             return;
         builtVersion = world.StaticVersion;
         var groups = Group(world.StaticRenderers.AsSpan());
-        LastRebuildCount = 0;
         foreach (var (key, batch) in batches.ToArray())
         {
             if (groups.TryGetValue(key, out var members) && SameMembers(batch.Members, members))
@@ -43,8 +44,7 @@ internal sealed class StaticGeometry : IDisposable
         {
             foreach (var (renderer, mesh) in members)
                 builder.Add(mesh, renderer.Transform.LocalToWorld);
-            batches.Add(key, new StaticBatch(key.Material, members.ToArray(), GpuMesh.Upload(builder.Finish())));
-            LastRebuildCount++;
+            batches.Add(key, new StaticBatch<TGeometry>(key.Material, members.ToArray(), upload(builder.Finish())));
         }
         drawList.Clear();
         drawList.AddRange(batches.Values);
