@@ -41,11 +41,12 @@ public sealed class DesktopHost
         using var renderer = new SceneRenderer();
         using var font = new InterfaceFont(InterfaceFont.DefaultPath, runtime.Log);
         using var view = new ScaledView();
-        using var audio = new AudioOutput();
+        using var sound = new RaylibSoundDevice();
+        var audio = new AudioOutput(sound);
         var frame = new FrameDrawer(window, renderer, view, new InterfaceRenderer(font, renderer.Resources), options.Render);
         var capture = new ScreenCapture();
         runtime.Ui.TextMeasurer = font.Metrics;
-        if (!audio.IsReady)
+        if (!sound.IsReady)
             runtime.Log.Warning("No sound device: the game runs silently.");
 
         for (int frames = 0; !window.ShouldClose && !runtime.App.QuitRequested && (options.Frames is not { } limit || frames < limit); frames++)

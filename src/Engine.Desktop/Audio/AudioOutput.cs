@@ -1,35 +1,29 @@
-using Raylib_cs;
-
 namespace Engine.Desktop;
 
 /// <summary>
-/// Plays the engine's audio model on the sound device: one Raylib sound per live voice, with the
-/// volume and pan the model computes for the listener. The model owns the playing state; without a
-/// device this does nothing and the model stays exact.
+/// Mirrors the engine's audio model onto a sound device once a frame: one device sound per live
+/// voice, started where the voice is in its clip, with the volume and pan the model computes for
+/// the listener; paused, resumed, looped and released as the voices are. The model owns the
+/// playing state; without a device nothing is done and the model stays exact.
 /// </summary>
-internal sealed unsafe class AudioOutput : IDisposable
+internal sealed class AudioOutput
 {
-    /// <summary>A voice that is this far into its clip when first seen starts from there rather than from the top.</summary>
+    /// <summary>A voice this far into its clip when first seen starts from there rather than from the top.</summary>
     const double LateStartSeconds = 0.05;
 
-    readonly Dictionary<AudioClip, Sound> clips = new(ReferenceEqualityComparer.Instance);
+    readonly ISoundDevice device;
     readonly Dictionary<int, Playing> playing = new();
     readonly List<int> gone = new();
     int pass;
 
-    public AudioOutput()
-    {
-        Raylib.InitAudioDevice();
-        IsReady = Raylib.IsAudioDeviceReady();
-    }
+    public AudioOutput(ISoundDevice device) => this.device = device;
 
-    /// <summary>A sound device is open; otherwise every call is skipped.</summary>
-    public bool IsReady { get; }
+    /// <summary>Voices currently mirrored by a device sound.</summary>
+    public int Count => playing.Count;
 
-    /// <summary>Mirrors the model's voices: starts new ones, stops those gone, sets volume and pan.</summary>
     public void Update(AudioSystem audio)
     {
-        if (!IsReady)
+        if (!device.IsReady)
             return;
         pass++;
         double clock = audio.Clock;
@@ -38,23 +32,18 @@ internal sealed unsafe class AudioOutput : IDisposable
         {
             ref readonly var voice = ref voices[i];
             if (!playing.TryGetValue(voice.Id, out var sound))
-            {
-                sound = Start(voice, clock);
-                playing.Add(voice.Id, sound);
-            }
+                sound = new Playing(device.Start(voice.Clip, StartFrame(voice, clock), voice.IsPaused), voice.IsPaused, pass);
             audio.GetOutput(voice, out float volume, out float pan);
-            Raylib.SetSoundVolume(sound.Sound, volume);
-            // Raylib's pan is the left share: 1 is full left, 0.5 the middle.
-            Raylib.SetSoundPan(sound.Sound, (1f - pan) * 0.5f);
+            device.SetOutput(sound.Handle, volume, pan);
             if (voice.IsPaused != sound.Paused)
             {
                 if (voice.IsPaused)
-                    Raylib.PauseSound(sound.Sound);
+                    device.Pause(sound.Handle);
                 else
-                    Raylib.ResumeSound(sound.Sound);
+                    device.Resume(sound.Handle);
             }
-            else if (voice.Loop && !voice.IsPaused && !Raylib.IsSoundPlaying(sound.Sound))
-                Raylib.PlaySound(sound.Sound);
+            else if (voice.Loop && !voice.IsPaused && !device.IsPlaying(sound.Handle))
+                device.Restart(sound.Handle);
             playing[voice.Id] = sound with { Paused = voice.IsPaused, Pass = pass };
         }
         gone.Clear();
@@ -63,73 +52,17 @@ internal sealed unsafe class AudioOutput : IDisposable
                 gone.Add(id);
         for (int i = 0; i < gone.Count; i++)
         {
-            Release(playing[gone[i]]);
+            device.Release(playing[gone[i]].Handle);
             playing.Remove(gone[i]);
         }
     }
 
-    Playing Start(in AudioVoice voice, double clock)
+    static int StartFrame(in AudioVoice voice, double clock)
     {
         var clip = voice.Clip;
-        int offset = (int)(voice.PositionAt(clock) * clip.SampleRate);
-        Sound sound;
-        bool owned;
-        if (offset >= LateStartSeconds * clip.SampleRate && offset < clip.FrameCount)
-        {
-            sound = Load(clip, offset);
-            owned = true;
-        }
-        else
-        {
-            if (!clips.TryGetValue(clip, out var shared))
-                clips.Add(clip, shared = Load(clip, 0));
-            sound = Raylib.LoadSoundAlias(shared);
-            owned = false;
-        }
-        if (!voice.IsPaused)
-            Raylib.PlaySound(sound);
-        return new Playing(sound, owned, voice.IsPaused, pass);
+        int frame = (int)(voice.PositionAt(clock) * clip.SampleRate);
+        return frame >= LateStartSeconds * clip.SampleRate && frame < clip.FrameCount ? frame : 0;
     }
 
-    /// <summary>A sound of the clip from frame <paramref name="offset"/> on; Raylib converts and copies the samples.</summary>
-    static Sound Load(AudioClip clip, int offset)
-    {
-        fixed (float* samples = clip.Samples)
-        {
-            var wave = new Wave
-            {
-                // Raylib's "sample count" is the number of frames (samples per channel).
-                SampleCount = (uint)(clip.FrameCount - offset),
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
-                Channels = (uint)clip.Channels,
-                Data = samples + (long)offset * clip.Channels,
-            };
-            return Raylib.LoadSoundFromWave(wave);
-        }
-    }
-
-    static void Release(in Playing sound)
-    {
-        Raylib.StopSound(sound.Sound);
-        if (sound.Owned)
-            Raylib.UnloadSound(sound.Sound);
-        else
-            Raylib.UnloadSoundAlias(sound.Sound);
-    }
-
-    public void Dispose()
-    {
-        if (!IsReady)
-            return;
-        foreach (var sound in playing.Values)
-            Release(sound);
-        playing.Clear();
-        foreach (var sound in clips.Values)
-            Raylib.UnloadSound(sound);
-        clips.Clear();
-        Raylib.CloseAudioDevice();
-    }
-
-    readonly record struct Playing(Sound Sound, bool Owned, bool Paused, int Pass);
+    readonly record struct Playing(int Handle, bool Paused, int Pass);
 }
