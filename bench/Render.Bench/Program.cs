@@ -7,6 +7,11 @@ using Raylib_cs;
 // Run under Xvfb: dotnet run -c Release --project bench/Render.Bench
 const int Width = 1280, Height = 720, WarmUpFrames = 60, MeasuredFrames = 240, Rounds = 3;
 
+if (!DesktopWindow.CanOpen(out string noDisplay))
+{
+    Console.Error.WriteLine(noDisplay);
+    return DesktopHost.NoDisplayExitCode;
+}
 using var window = new DesktopWindow("Render bench", Width, Height, fullscreen: false, targetFps: 0);
 using var dynamicRun = NewRuntime();
 using var staticRun = NewRuntime();

@@ -19,6 +19,9 @@ public sealed class DesktopHost
     /// <summary>Preference keys under which the window's size is remembered between runs.</summary>
     public const string WidthKey = "windowWidth", HeightKey = "windowHeight";
 
+    /// <summary>Exit code of a run that found no display.</summary>
+    public const int NoDisplayExitCode = 3;
+
     readonly DesktopOptions options;
     readonly DesktopInput input = new(new RaylibRawInput());
 
@@ -30,10 +33,17 @@ public sealed class DesktopHost
     /// <summary>
     /// Opens the window and runs frames until it is closed, the game quits or the frame count is
     /// reached; remembers the window size and flushes the preferences. Returns the process exit code:
-    /// 0, or 1 when a requested screenshot could not be written.
+    /// 0; 1 when a requested screenshot could not be written; 3 when there is no display to open a
+    /// window on (the reason is logged and written to the standard error).
     /// </summary>
     public int Run(EngineRuntime runtime)
     {
+        if (!DesktopWindow.CanOpen(out string reason))
+        {
+            runtime.Log.Error(reason);
+            Console.Error.WriteLine(reason);
+            return NoDisplayExitCode;
+        }
         var prefs = runtime.Prefs;
         int width = options.Width ?? prefs.GetInt(WidthKey, DesktopWindow.DefaultWidth);
         int height = options.Height ?? prefs.GetInt(HeightKey, DesktopWindow.DefaultHeight);

@@ -11,7 +11,8 @@ internal sealed class FrameDrawer(DesktopWindow window, SceneRenderer renderer, 
         Raylib.BeginDrawing();
         if (runtime.Rendering.MainCamera is { } camera)
         {
-            view.Begin(window.RenderWidth, window.RenderHeight, settings.ClampedScale);
+            float scale = RenderSettings.Clamp(runtime.Prefs.GetFloat(RenderSettings.ScaleKey, settings.Scale));
+            view.Begin(window.RenderWidth, window.RenderHeight, scale);
             renderer.Draw(runtime.Rendering, camera, settings);
             view.End(window.Width, window.Height);
         }

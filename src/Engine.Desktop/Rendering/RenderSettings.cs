@@ -8,7 +8,8 @@ public sealed record RenderSettings
 
     /// <summary>
     /// Fraction of the window's pixels the 3D view is drawn at before it is scaled up (0.5 to 1);
-    /// the interface is always drawn at full size. Software OpenGL is bound by pixels filled.
+    /// the interface is always drawn at full size. Software OpenGL is bound by pixels filled. The
+    /// preference <see cref="ScaleKey"/> overrides it.
     /// </summary>
     public float Scale { get; init; } = 1f;
 
@@ -18,6 +19,12 @@ public sealed record RenderSettings
     /// <summary>Distance in metres at which the eye light has faded out.</summary>
     public float EyeLightRange { get; init; } = 6f;
 
+    /// <summary>Preference key of the render scale (a float), read every frame so a settings screen takes effect at once.</summary>
+    public const string ScaleKey = "renderScale";
+
     /// <summary>The scale kept within its range.</summary>
-    public float ClampedScale => float.IsFinite(Scale) ? Math.Clamp(Scale, MinScale, MaxScale) : MaxScale;
+    public float ClampedScale => Clamp(Scale);
+
+    /// <summary><paramref name="scale"/> within 0.5 to 1 (1 for a value that is not a number).</summary>
+    public static float Clamp(float scale) => float.IsFinite(scale) ? Math.Clamp(scale, MinScale, MaxScale) : MaxScale;
 }
