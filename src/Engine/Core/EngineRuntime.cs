@@ -35,7 +35,7 @@ public sealed class EngineRuntime : IDisposable
         Scenes = new SceneManager(this);
         Input = new InputState { ScreenWidth = options.ScreenWidth, ScreenHeight = options.ScreenHeight };
         Physics = new PhysicsWorld(this);
-        Navigation = new NavigationWorld(this);
+        Navigation = new NavigationWorld();
         Animation = new AnimationSystem();
         Audio = new AudioSystem(this);
         Rendering = new RenderWorld();

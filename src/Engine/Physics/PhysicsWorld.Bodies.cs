@@ -7,7 +7,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Gaps smaller than this count as resting contact.</summary>
     const float ContactSkin = 1e-4f;
 
-    readonly SlotList<Rigidbody> bodies = new(b => ref b.Slot);
+    readonly ComponentRegistry<Rigidbody> bodies = new(static b => ref b.Slot);
 
     internal void AddBody(Rigidbody body)
     {

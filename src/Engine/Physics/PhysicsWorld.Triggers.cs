@@ -2,11 +2,13 @@ namespace Engine;
 
 public sealed partial class PhysicsWorld
 {
-    // "Last step" and "this step" pair sets, swapped every step and reused.
-    HashSet<TriggerPair> previousPairs = new();
-    HashSet<TriggerPair> currentPairs = new();
-    readonly List<TriggerPair> began = new();
-    readonly List<TriggerPair> ended = new();
+    // "Last step" and "this step" pair sets, swapped every step and reused; sized up front so a busy
+    // moment does not grow them mid-game.
+    const int PairCapacity = 512;
+    HashSet<TriggerPair> previousPairs = new(PairCapacity);
+    HashSet<TriggerPair> currentPairs = new(PairCapacity);
+    readonly List<TriggerPair> began = new(PairCapacity / 4);
+    readonly List<TriggerPair> ended = new(PairCapacity / 4);
 
     /// <summary>Pairs of this step: only moving colliders look for partners, so static shapes never pair with each other.</summary>
     void FindPairs()

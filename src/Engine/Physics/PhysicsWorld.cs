@@ -17,8 +17,8 @@ public sealed partial class PhysicsWorld
 
     readonly EngineRuntime runtime;
     readonly AabbTree tree = new();
-    readonly SlotList<Collider> colliders = new(c => ref c.Slot);
-    readonly SlotList<Collider> moving = new(c => ref c.MovingSlot);
+    readonly ComponentRegistry<Collider> colliders = new(static c => ref c.Slot);
+    readonly ComponentRegistry<Collider> moving = new(static c => ref c.MovingSlot);
     long lastId;
     bool bodiesChanged;
     int syncedFrame = -1;
