@@ -21,7 +21,11 @@ internal sealed unsafe class GpuMaterial : IDisposable
     /// <summary>Small number that orders draws so that surfaces of one material follow each other.</summary>
     public int Id { get; }
 
-    public int LastUsedFrame { get; set; } = -1;
+    /// <summary>Frame in which a renderer last used or held the material, for eviction.</summary>
+    public int LastUsedFrame { get; set; }
+
+    /// <summary>Frame in which <see cref="Update"/> last ran.</summary>
+    public int UpdatedFrame { get; set; } = -1;
 
     public ref readonly RlMaterial Native => ref material;
 

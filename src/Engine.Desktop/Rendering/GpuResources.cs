@@ -2,7 +2,8 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The engine's meshes, textures and materials on the graphics card, uploaded on first use and
-/// released once the scene has stopped drawing them for a while.
+/// released once nothing in the render world has used or held them for a while (a room out of
+/// sight keeps its uploads; a scene that was left gives them back).
 /// </summary>
 internal sealed class GpuResources : IDisposable
 {
@@ -54,21 +55,43 @@ internal sealed class GpuResources : IDisposable
             materials.Add(material, gpu);
         }
         // Colour and texture may change between frames, never within one.
-        if (gpu.LastUsedFrame != Frame)
+        if (gpu.UpdatedFrame != Frame)
+        {
             gpu.Update(material.Texture is { } texture ? Texture(texture) : null);
+            gpu.UpdatedFrame = Frame;
+        }
         gpu.LastUsedFrame = Frame;
         return gpu;
     }
 
-    /// <summary>Starts a frame; now and then releases uploads the scene stopped using.</summary>
-    public void BeginFrame()
+    /// <summary>Starts a frame; now and then releases uploads that no renderer of <paramref name="world"/> holds any more.</summary>
+    public void BeginFrame(RenderWorld world)
     {
         Frame++;
         if (Frame % EvictAfterFrames != 0)
             return;
+        Hold(world.StaticRenderers.AsSpan());
+        Hold(world.DynamicRenderers.AsSpan());
         Evict(meshes, static m => m.LastUsedFrame);
         Evict(textures, static t => t.LastUsedFrame);
         Evict(materials, static m => m.LastUsedFrame);
+    }
+
+    /// <summary>Stamps what enabled renderers hold, seen this frame or not.</summary>
+    void Hold(ReadOnlySpan<MeshRenderer> renderers)
+    {
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.Mesh is { } mesh && meshes.TryGetValue(mesh, out var gpuMesh))
+                gpuMesh.LastUsedFrame = Frame;
+            if (renderer.Material is not { } material)
+                continue;
+            if (materials.TryGetValue(material, out var gpuMaterial))
+                gpuMaterial.LastUsedFrame = Frame;
+            if (material.Texture is { } texture && textures.TryGetValue(texture, out var gpuTexture))
+                gpuTexture.LastUsedFrame = Frame;
+        }
     }
 
     void Evict<TKey, TValue>(Dictionary<TKey, TValue> cache, Func<TValue, int> lastUsed) where TKey : notnull where TValue : IDisposable

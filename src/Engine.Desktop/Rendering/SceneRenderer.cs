@@ -49,7 +49,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws <paramref name="world"/> seen from <paramref name="camera"/> into the current target (cleared first).</summary>
     public void Draw(RenderWorld world, Camera camera, RenderSettings settings)
     {
-        resources.BeginFrame();
+        resources.BeginFrame(world);
         statics.Sync(world);
         DrawCalls = 0;
         camera.CalculateFrustumPlanes(planes);
