@@ -5,7 +5,7 @@ using Raylib_cs;
 // Draws one scene of 2,000 lit boxes through our renderer (from the engine model) and through a
 // bare Raylib loop, at render scales 1.0 and 0.75, interleaved so drift hits both alike.
 // Run under Xvfb: dotnet run -c Release --project bench/Render.Bench
-const int Width = 1280, Height = 720, WarmUpFrames = 60, MeasuredFrames = 240, Rounds = 3;
+const int Width = 1280, Height = 720, WarmUpFrames = 60, MeasuredFrames = 240, Rounds = 5;
 
 if (!DesktopWindow.CanOpen(out string noDisplay))
 {
@@ -39,15 +39,16 @@ for (int round = 0; round < Rounds; round++)
 }
 Console.WriteLine($"draw calls per frame: ours {ours.DrawCalls}, ours with static boxes merged {oursStatic.DrawCalls}");
 
-double Best(string name) => Math.Round(results[name].Max(), 1);
+// The median round: other work on the machine slows single rounds down, in either loop.
+double Median(string name) => Math.Round(results[name].Order().ElementAt(Rounds / 2), 1);
 var summary = new Dictionary<string, object>
 {
-    ["ours_fps"] = Best("ours"),
-    ["bare_fps"] = Best("bare"),
-    ["ratio"] = Math.Round(Best("ours") / Best("bare"), 3),
-    ["ours_fps_075"] = Best("ours_075"),
-    ["bare_fps_075"] = Best("bare_075"),
-    ["ours_static_fps"] = Best("ours_static"),
+    ["ours_fps"] = Median("ours"),
+    ["bare_fps"] = Median("bare"),
+    ["ratio"] = Math.Round(Median("ours") / Median("bare"), 3),
+    ["ours_fps_075"] = Median("ours_075"),
+    ["bare_fps_075"] = Median("bare_075"),
+    ["ours_static_fps"] = Median("ours_static"),
     ["ours_alloc_bytes_per_frame"] = allocated["ours"],
     ["boxes"] = dynamicScene.BoxCount,
     ["lights"] = BenchScene.LightCount,
