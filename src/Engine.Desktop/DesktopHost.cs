@@ -74,7 +74,8 @@ public sealed class DesktopHost
         if (options.ScreenshotPath is { } path)
             frame.Draw(runtime, capture, path);
         bool ok = capture.Flush(runtime.Log);
-        if (!window.IsFullscreen)
+        // A size given on the command line is for this run only, unless the player resized the window.
+        if (!window.IsFullscreen && options.Width is null && options.Height is null)
             RememberSize(prefs, window);
         prefs.Flush();
         return ok ? 0 : 1;
