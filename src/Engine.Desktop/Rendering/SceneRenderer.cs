@@ -13,18 +13,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Fewest copies of a mesh worth one instanced draw (below it, one draw each is as cheap).</summary>
     const int MinInstances = 4;
 
+    /// <summary>rlgl's face names for <c>rlSetCullFace</c>.</summary>
+    const int CullFront = 0, CullBack = 1;
+
     // Cached delegates: sorting with a comparer object would wrap it in a new delegate every call.
     static readonly Comparison<DrawItem> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
-    /// <summary>Material, then mesh, then distance (nearest first).</summary>
+    /// <summary>Material, then mesh, then mirrored or not, then distance (nearest first).</summary>
     static readonly Comparison<DrawItem> ByMaterialAndMesh = static (a, b) =>
     {
         int byMaterial = a.Material.Id.CompareTo(b.Material.Id);
         if (byMaterial != 0)
             return byMaterial;
         int byMesh = a.Mesh.Id.CompareTo(b.Mesh.Id);
+        if (byMesh != 0)
+            return byMesh;
+        if (a.Mirrored != b.Mirrored)
+            return a.Mirrored ? 1 : -1;
         // Nearest first within a run: hidden pixels then fail the depth test before they are shaded.
-        return byMesh != 0 ? byMesh : a.DistanceSquared.CompareTo(b.DistanceSquared);
+        return a.DistanceSquared.CompareTo(b.DistanceSquared);
     };
 
     readonly LightingShader shader = new();
@@ -115,7 +122,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!Frustum.TestPlanesAabb(planes, bounds))
                 continue;
             var item = new DrawItem(renderer, resources.Mesh(mesh), 0, resources.Material(material),
-                Vector3.DistanceSquared(bounds.Center, eye));
+                Vector3.DistanceSquared(bounds.Center, eye), renderer.Transform.LocalToWorld.GetDeterminant() < 0);
             if (material.Transparent)
                 Add(ref transparent, ref transparentCount, item);
             else
@@ -124,14 +131,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaque.AsSpan(0, opaqueCount).Sort(ByMaterialAndMesh);
     }
 
-    /// <summary>Runs of one material and mesh: long runs in one instanced draw, short ones one by one.</summary>
+    /// <summary>Runs of one material, mesh and handedness: long runs in one instanced draw, short ones one by one.</summary>
     void DrawOpaqueDynamic()
     {
         for (int start = 0; start < opaqueCount;)
         {
             var first = opaque[start];
             int end = start + 1;
-            while (end < opaqueCount && opaque[end].Material == first.Material && opaque[end].Mesh == first.Mesh)
+            while (end < opaqueCount && opaque[end].Material == first.Material && opaque[end].Mesh == first.Mesh
+                && opaque[end].Mirrored == first.Mirrored)
                 end++;
             if (end - start >= MinInstances && first.Mesh.ChunkCount == 1)
                 DrawInstanced(start, end);
@@ -140,6 +148,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     DrawOne(opaque[i]);
             start = end;
         }
+    }
+
+    /// <summary>A mirroring placement turns its triangles' winding around, so the other side must be culled.</summary>
+    static void CullFor(bool mirrored)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(mirrored ? CullFront : CullBack);
     }
 
     void DrawInstanced(int start, int end)
@@ -153,8 +168,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         instancedShader.UseSurface(item.Material);
         var material = item.Material.Native;
         material.Shader = instancedShader.Shader;
+        if (item.Mirrored)
+            CullFor(mirrored: true);
         fixed (Matrix4x4* transforms = instances)
             Raylib.DrawMeshInstanced(item.Mesh.Chunk(0), material, transforms, count);
+        if (item.Mirrored)
+            CullFor(mirrored: false);
         DrawCalls++;
     }
 
@@ -168,7 +187,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!Frustum.TestPlanesAabb(planes, bounds))
                 continue;
             gpu ??= resources.Material(batch.Material);
-            var item = new DrawItem(null, mesh, c, gpu, Vector3.DistanceSquared(bounds.Center, eye));
+            var item = new DrawItem(null, mesh, c, gpu, Vector3.DistanceSquared(bounds.Center, eye), Mirrored: false);
             if (queueOnly)
                 Add(ref transparent, ref transparentCount, item);
             else
@@ -184,11 +203,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (item.Renderer is { } renderer)
         {
             var model = ClipSpace.Model(renderer.Transform.LocalToWorld);
+            if (item.Mirrored)
+                CullFor(mirrored: true);
             for (int c = 0; c < mesh.ChunkCount; c++)
             {
                 Raylib.DrawMesh(mesh.Chunk(c), item.Material.Native, model);
                 DrawCalls++;
             }
+            if (item.Mirrored)
+                CullFor(mirrored: false);
         }
         else
         {
@@ -213,5 +236,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>One surface to draw: a moving renderer with its uploaded mesh, or a chunk of a static batch.</summary>
-    readonly record struct DrawItem(MeshRenderer? Renderer, GpuMesh Mesh, int Chunk, GpuMaterial Material, float DistanceSquared);
+    /// <param name="Mirrored">The placement mirrors (negative determinant); static chunks never do, merging already turned them.</param>
+    readonly record struct DrawItem(MeshRenderer? Renderer, GpuMesh Mesh, int Chunk, GpuMaterial Material, float DistanceSquared, bool Mirrored);
 }
