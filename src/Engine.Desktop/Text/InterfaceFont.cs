@@ -13,7 +13,7 @@ internal sealed unsafe class InterfaceFont : IDisposable
     public static readonly string DefaultPath = Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf");
 
     /// <summary>Pixel size of the glyph atlas; smaller text is drawn from its mipmaps.</summary>
-    public const int AtlasSize = 64;
+    public const int AtlasSize = 96;
 
     readonly bool owned;
 
