@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Desktop;
 
 namespace DimHallow.Tests.Desktop;
@@ -13,8 +12,8 @@ public sealed class WindowedSmokeTests : IDisposable
     {
         string shot = Path.Combine(folder, "shot.png");
         string data = Path.Combine(folder, "data");
-        var (exitCode, output) = RunGame("--scene", "Game", "--frames", "90", "--screenshot", shot, "--data-dir", data, "--seed", "1");
-        Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{output}");
+        var run = GameProcess.Run(["--scene", "Game", "--frames", "90", "--screenshot", shot, "--data-dir", data, "--seed", "1"]);
+        Assert.True(run.ExitCode == 0, $"The game exited with {run.ExitCode}:\n{run.Output}{run.Error}");
 
         var image = PngPixels.Read(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
@@ -54,31 +53,6 @@ public sealed class WindowedSmokeTests : IDisposable
     }
 
     static float Luminance((byte R, byte G, byte B) c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
-
-    /// <summary>Runs the game's DimHallow.dll (copied next to this test assembly by the project reference).</summary>
-    static (int ExitCode, string Output) RunGame(params string[] arguments)
-    {
-        string game = Path.Combine(AppContext.BaseDirectory, "DimHallow.dll");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(game);
-        foreach (string argument in arguments)
-            start.ArgumentList.Add(argument);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        // A safety net against a hung window, not a measure of speed.
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "The game did not finish within three minutes.");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
 
     public void Dispose()
     {
