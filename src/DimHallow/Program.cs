@@ -16,6 +16,17 @@ if (options.ShowHelp)
 if (options.ExportSoundsDirectory is { } exportDirectory)
     return SoundExport.Run(exportDirectory, Console.Out, Console.Error);
 
+// A mistake in the house plan stops the game before any window opens.
+try
+{
+    HousePlanLoader.LoadDefault();
+}
+catch (HousePlanException mistake)
+{
+    Console.Error.WriteLine(mistake.Message);
+    return 2;
+}
+
 string dataDirectory = options.DataDirectory ?? Path.Combine(
     Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
     "Lanternfield", "DimHallow");

@@ -8,7 +8,8 @@ static class GameProcess
     public sealed record Result(int ExitCode, string Output, string Error);
 
     /// <param name="withoutDisplay">Start the game with no display in its environment.</param>
-    public static Result Run(IEnumerable<string> arguments, bool withoutDisplay = false)
+    /// <param name="directory">Where the game's files lie; next to the tests by default.</param>
+    public static Result Run(IEnumerable<string> arguments, bool withoutDisplay = false, string? directory = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -16,7 +17,7 @@ static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "DimHallow.dll"));
+        start.ArgumentList.Add(Path.Combine(directory ?? AppContext.BaseDirectory, "DimHallow.dll"));
         foreach (string argument in arguments)
             start.ArgumentList.Add(argument);
         if (withoutDisplay)
