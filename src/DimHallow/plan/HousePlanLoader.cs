@@ -56,6 +56,7 @@ public static class HousePlanLoader
         plan.Stairs = build.Stairs;
         MarkerFinder.Find(build);
         HideoutFinder.Find(build);
+        FurnitureFinder.Find(build);
         RequireReachable(build);
         KeyPlacementCheck.Run(build);
         return plan;

@@ -135,15 +135,40 @@ public sealed class HouseSceneTests : IDisposable
         var surface = game.Find<NavSurface>()!;
         var start = game.FindObject("Player")!.Transform.Position;
         var path = new NavPath();
+        var lost = new List<string>();
         foreach (var region in Plan.Regions)
         {
             var floor = Plan.Floors[region.Floor];
             var goal = region.Cells.Where(c => PlanSymbols.IsWalkable(floor[c.Col, c.Row]))
                 .Select(c => HousePlan.CellCentre(region.Floor, c))
                 .First(p => surface.IsWalkable(p));
-            Assert.True(surface.CalculateOpenPath(start, goal, path));
-            Assert.True(path.Status == NavPathStatus.Complete, $"{region} is out of reach");
+            if (!surface.CalculateOpenPath(start, goal, path) || path.Status != NavPathStatus.Complete)
+                lost.Add(region.ToString());
         }
+        Assert.Empty(lost);
+    }
+
+    [Fact]
+    public void Every_key_point_and_the_front_of_every_hideout_can_be_walked_up_to()
+    {
+        var surface = game.Find<NavSurface>()!;
+        var start = game.FindObject("Player")!.Transform.Position;
+        var path = new NavPath();
+        bool Reaches(Vector3 goal, float within) =>
+            surface.CalculateOpenPath(start, goal, path) && path.Status == NavPathStatus.Complete
+            || path.CornerCount > 0 && MathUtil.FlatDistance(path[path.CornerCount - 1], goal) <= within && Math.Abs(path[path.CornerCount - 1].Y - goal.Y) < 0.5f;
+        var lost = new List<string>();
+        // Near enough that the player's volume overlaps the key's.
+        foreach (var key in Plan.KeyPoints)
+            if (!Reaches(HousePlan.CellCentre(key.Floor, key.Cell), KeyPointBuilder.VolumeRadius))
+                lost.Add(key.ToString());
+        foreach (var hideout in Plan.Hideouts)
+        {
+            var entry = hideout.Cells.Beyond(hideout.Front, hideout.FrontCells / 2);
+            if (!Reaches(HousePlan.CellCentre(hideout.Floor, entry), 0.5f))
+                lost.Add($"{hideout.Kind} at {hideout.Place}");
+        }
+        Assert.Empty(lost);
     }
 
     [Fact]

@@ -83,6 +83,15 @@ public class PlanDerivationTests
     }
 
     [Fact]
+    public void Shelves_turn_their_back_to_the_wall_and_stand_in_a_space()
+    {
+        var plan = PlanFixture.Load((17, "#0.k#1..k#SS$#"), (18, "#...#....#..S#"));
+        var shelves = plan.Furniture.OrderBy(f => f.Cells.Col).ToList();
+        Assert.Equal([(new CellRect(1, 10, 1, 2, 1), Compass.South), (new CellRect(1, 12, 2, 1, 1), Compass.West)], shelves.Select(f => (f.Cells, f.Front)));
+        Assert.All(shelves, f => Assert.Equal((FurnitureKind.Shelves, RegionKind.Hall), (f.Kind, f.Region.Kind)));
+    }
+
+    [Fact]
     public void Wake_up_volumes_are_numbered_per_floor_and_carry_their_targets()
     {
         var plan = PlanFixture.Load((20, "#~~.........~#"), (56, "0 b in=east\n[wakeups]\n1 1 door:1a\n1 2 door:2b door:1b"));

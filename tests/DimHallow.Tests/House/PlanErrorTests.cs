@@ -63,6 +63,7 @@ public class PlanErrorTests
         M("waiting monster off floor 2", 20, 2, "the waiting monsters 'M' stand on floor 2", (20, "#M...........#")),
         M("hideout of the wrong shape", 18, 11, "a bed 'B' is 2 cells wide", (18, "#...#....#BBB#")),
         M("hideout not a rectangle", 17, 11, "do not fill a rectangle", (17, "#0.k#1..k#WW$#"), (18, "#...#....#W..#")),
+        M("furniture not a rectangle", 17, 11, "put each piece of furniture in a rectangle", (17, "#0.k#1..k#SS$#"), (18, "#...#....#S..#")),
         M("no key point behind a door", 3, 4, "no key point of floor 2 lies behind a door", (3, "#0@k#1..#2...#")),
         M("floor without key points", 56, 1, "floor 1 has no key point", (17, "#0..#1...#..$#")),
         M("card key draw with no ordinary point outside", 17, 3, "if the card key of floor 1 lies at this point, door a of floor 1 is locked",
