@@ -44,6 +44,9 @@ public sealed class HousePlan
 
     public IReadOnlyList<PlanHideout> Hideouts { get; internal set; } = Array.Empty<PlanHideout>();
 
+    /// <summary>Tables and shelves.</summary>
+    public IReadOnlyList<PlanFurniture> Furniture { get; internal set; } = Array.Empty<PlanFurniture>();
+
     public IReadOnlyList<PlanLamp> Lamps { get; internal set; } = Array.Empty<PlanLamp>();
 
     public IReadOnlyList<PlanWakeUp> WakeUps { get; internal set; } = Array.Empty<PlanWakeUp>();

@@ -21,6 +21,8 @@ public static class PlanSymbols
     public const char Bed = 'B';
     public const char Locker = 'L';
     public const char UnderStairs = '=';
+    public const char Table = 'T';
+    public const char Shelves = 'S';
 
     /// <summary>Stairs going down toward the arrow's direction.</summary>
     public const string StairsArrows = "^>v<";
@@ -34,6 +36,9 @@ public static class PlanSymbols
 
     public static bool IsHideout(char c) => c is Wardrobe or Bed or Locker;
 
+    /// <summary>Furniture that only stands in the way: tables and shelves.</summary>
+    public static bool IsFurnishing(char c) => c is Table or Shelves;
+
     /// <summary>Ground someone can stand on: floor, yard and every marker placed on them.</summary>
     public static bool IsWalkable(char c) => IsRoomLabel(c) || c is Floor or Yard or Start or Key or Lamp or Secret
         or AllFound or WaitingMonster or Nurse or Patroller or BigMonster or Scare or WakeUp or Completion;
@@ -42,7 +47,7 @@ public static class PlanSymbols
     public static bool IsOutside(char c) => c is Yard or Completion;
 
     /// <summary>Part of a room or hall: walkable ground and what stands on it (furniture, stairs).</summary>
-    public static bool IsInterior(char c) => IsWalkable(c) || IsHideout(c) || IsStairs(c) || c == UnderStairs;
+    public static bool IsInterior(char c) => IsWalkable(c) || IsHideout(c) || IsFurnishing(c) || IsStairs(c) || c == UnderStairs;
 
     public static bool IsKnown(char c) => c is Nothing or Wall || IsDoor(c) || IsInterior(c);
 

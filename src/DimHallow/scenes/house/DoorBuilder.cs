@@ -13,6 +13,8 @@ public static class DoorBuilder
     const float SideNear = 0.35f, SideFar = 1.2f;
     const float VolumeHeight = 2.2f;
 
+    static readonly Mesh Knob = Mesh.Sphere(0.035f, 8, 6);
+
     public static DoorScript Build(PlanDoor door, Transform parent, HouseMaterials materials)
     {
         // Local +X runs along the doorway and local +Z across it, so the same layout serves both wall directions.
@@ -66,16 +68,13 @@ public static class DoorBuilder
         var pivot = ScenePart.Child(door, reach > 0 ? "Leaf West" : "Leaf East", hinge);
         ScenePart.Sound(pivot, maxDistance: 25f);
         float height = HouseMeasures.DoorHeight - 0.03f;
-        var panelSize = new Vector3(width - 0.02f, height, HouseMeasures.LeafThickness);
-        var panel = ScenePart.Shape(pivot.Transform, "Panel", Mesh.TiledBox(panelSize), materials.DoorLeaf,
+        var panel = ScenePart.UprightBoards(pivot.Transform, "Panel", new Vector3(width - 0.02f, height, HouseMeasures.LeafThickness), materials.DoorLeaf,
             new Vector3(reach * width * 0.5f, height * 0.5f + 0.01f, 0), isStatic: false);
-        panel.GameObject.AddComponent<BoxCollider>().Size = panelSize;
         var obstacle = panel.GameObject.AddComponent<NavMeshObstacle>();
-        obstacle.Size = panelSize;
-        var knob = Mesh.Sphere(0.035f, 8, 6);
+        obstacle.Size = panel.GameObject.GetComponent<BoxCollider>()!.Size;
         foreach (float face in new[] { -1f, 1f })
-            ScenePart.Shape(panel.Transform, "Knob", knob, materials.Brass,
-                new Vector3(reach * (width * 0.5f - 0.09f), -height * 0.5f + 1.0f, face * (HouseMeasures.LeafThickness * 0.5f + 0.03f)), isStatic: false);
+            ScenePart.Shape(pivot.Transform, "Knob", Knob, materials.Brass,
+                new Vector3(reach * (width - 0.09f), 1.0f, face * (HouseMeasures.LeafThickness * 0.5f + 0.03f)), isStatic: false);
         return pivot.Transform;
     }
 }

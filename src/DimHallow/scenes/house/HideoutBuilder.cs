@@ -9,6 +9,8 @@ public static class HideoutBuilder
     const float InsideEye = 1.55f;
     const float UnderBedEye = 0.22f;
 
+    static readonly Mesh Handle = Mesh.Box(new Vector3(0.02f, 0.12f, 0.03f));
+
     public static HideoutScript Build(PlanHideout plan, Transform parent, IReadOnlyDictionary<PlanDoor, DoorScript> doors, HouseMaterials materials)
     {
         float width = plan.FrontCells * HousePlan.CellSize, depth = plan.DepthCells * HousePlan.CellSize;
@@ -116,9 +118,9 @@ public static class HideoutBuilder
     /// <summary>An open-fronted box: back, sides, top and bottom, hollow inside for the player.</summary>
     static void Cabinet(Transform root, float width, float depth, float height, Material material)
     {
-        ScenePart.SolidBox(root, "Back", new Vector3(width, height, Panel), material, new Vector3(0, height * 0.5f, -depth * 0.5f + Panel * 0.5f));
+        ScenePart.UprightBoards(root, "Back", new Vector3(width, height, Panel), material, new Vector3(0, height * 0.5f, -depth * 0.5f + Panel * 0.5f));
         foreach (float side in new[] { -1f, 1f })
-            ScenePart.SolidBox(root, "Side", new Vector3(Panel, height, depth), material, new Vector3(side * (width * 0.5f - Panel * 0.5f), height * 0.5f, 0));
+            ScenePart.UprightBoards(root, "Side", new Vector3(Panel, height, depth), material, new Vector3(side * (width * 0.5f - Panel * 0.5f), height * 0.5f, 0));
         ScenePart.SolidBox(root, "Top", new Vector3(width, Panel, depth), material, new Vector3(0, height - Panel * 0.5f, 0));
         ScenePart.SolidBox(root, "Bottom", new Vector3(width, 0.06f, depth), material, new Vector3(0, 0.03f, 0));
     }
@@ -127,11 +129,9 @@ public static class HideoutBuilder
     static HideoutLeaf CabinetLeaf(Transform root, float width, float hingeX, float depth, float height, float reach, Material material, Material handle)
     {
         var pivot = ScenePart.Child(root, reach > 0 ? "Leaf Left" : "Leaf Right", new Vector3(hingeX, 0, depth * 0.5f));
-        var size = new Vector3(width - 0.01f, height - 0.04f, 0.025f);
-        var panel = ScenePart.Shape(pivot.Transform, "Panel", Mesh.TiledBox(size), material, new Vector3(reach * width * 0.5f, height * 0.5f, 0.0125f), isStatic: false);
-        panel.GameObject.AddComponent<BoxCollider>().Size = size;
-        ScenePart.Shape(panel.Transform, "Handle", Mesh.Box(new Vector3(0.02f, 0.12f, 0.03f)), handle,
-            new Vector3(reach * (width * 0.5f - 0.06f), 0.05f, 0.025f), isStatic: false);
+        ScenePart.UprightBoards(pivot.Transform, "Panel", new Vector3(width - 0.01f, height - 0.04f, 0.025f), material,
+            new Vector3(reach * width * 0.5f, height * 0.5f, 0.0125f), isStatic: false);
+        ScenePart.Shape(pivot.Transform, "Handle", Handle, handle, new Vector3(reach * (width - 0.06f), height * 0.5f + 0.05f, 0.04f), isStatic: false);
         // A leaf reaching +X swings outward (+Z) when its yaw turns down, one reaching −X when it turns up.
         return new HideoutLeaf(pivot.Transform, OpensPositive: reach < 0);
     }

@@ -1,7 +1,7 @@
 /// <summary>The house's darkness: a faint cold ambient that keeps shapes readable and a near black fog.</summary>
 public static class HouseAtmosphere
 {
-    public static readonly Color Ambient = new(0.07f, 0.07f, 0.085f);
+    public static readonly Color Ambient = new(0.035f, 0.035f, 0.045f);
     public static readonly Color Fog = new(0.01f, 0.01f, 0.015f);
     public const float FogDensity = 0.09f;
 

@@ -21,6 +21,8 @@ public static class HouseBuilder
             KeyPointBuilder.Build(point, floors[point.Floor].Keys, doors, materials);
         foreach (var lamp in plan.Lamps)
             LampBuilder.Build(lamp, floors[lamp.Spot.Floor].Lamps, materials);
+        foreach (var piece in plan.Furniture)
+            FurnitureBuilder.Build(piece, floors[piece.Floor].Structure, materials);
         foreach (var hideout in plan.Hideouts)
             HideoutBuilder.Build(hideout, floors[hideout.Floor].Hideouts, doors, materials);
 

@@ -1,6 +1,8 @@
 /// <summary>The looks of the house: one shared material per surface, built from the generated textures.</summary>
 public sealed class HouseMaterials
 {
+    readonly Dictionary<Material, float> tileSizes = new();
+
     public HouseMaterials(TextureLibrary textures)
     {
         var wallpaper = textures.Get(TextureNames.Wallpaper);
@@ -32,6 +34,8 @@ public sealed class HouseMaterials
         CardStripe = new Material("Card stripe") { Color = new Color(0.6f, 0.1f, 0.1f) };
         Porcelain = new Material("Porcelain") { Color = new Color(0.86f, 0.83f, 0.78f), Emission = new Color(0.05f, 0.045f, 0.04f) };
         Wax = new Material("Wax") { Color = new Color(0.9f, 0.86f, 0.7f), Emission = new Color(0.35f, 0.24f, 0.1f) };
+        Books = [Textured("Books red", fabric, 0.3f, new Color(0.5f, 0.2f, 0.16f)), Textured("Books green", fabric, 0.3f, new Color(0.22f, 0.32f, 0.22f)),
+            Textured("Books brown", fabric, 0.3f, new Color(0.45f, 0.33f, 0.2f))];
         Cord = new Material("Cord") { Color = new Color(0.05f, 0.05f, 0.05f) };
         Shade = Textured("Lamp shade", fabric, 0.5f, new Color(0.75f, 0.6f, 0.45f));
         LampOn = new Material("Bulb lit") { Color = new Color(1f, 0.85f, 0.6f), Emission = new Color(1f, 0.72f, 0.4f) };
@@ -62,6 +66,9 @@ public sealed class HouseMaterials
     public Material CardStripe { get; }
     public Material Porcelain { get; }
     public Material Wax { get; }
+
+    /// <summary>Rows of books, boxes and jars on shelves, in a few tones.</summary>
+    public Material[] Books { get; }
     public Material Cord { get; }
     public Material Shade { get; }
     public Material LampOn { get; }
@@ -85,8 +92,6 @@ public sealed class HouseMaterials
 
     /// <summary>Metres covered by one repeat of a material's texture, so every surface keeps one texel size.</summary>
     public float TileSize(Material material) => tileSizes.TryGetValue(material, out float size) ? size : 1f;
-
-    readonly Dictionary<Material, float> tileSizes = new();
 
     Material Textured(string name, Texture2D texture, float tileSize, Color tint)
     {

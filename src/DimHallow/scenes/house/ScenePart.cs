@@ -31,6 +31,19 @@ public static class ScenePart
         return renderer;
     }
 
+    /// <summary>
+    /// An upright box whose texture runs up it rather than across (boards of a door, a wardrobe's sides), solid,
+    /// with the same outline as a box of <paramref name="size"/>.
+    /// </summary>
+    public static MeshRenderer UprightBoards(Transform parent, string name, Vector3 size, Material material, Vector3 localPosition, bool isStatic = true)
+    {
+        var turned = new Vector3(size.Y, size.X, size.Z);
+        var renderer = Shape(parent, name, Mesh.TiledBox(turned), material, localPosition, isStatic);
+        renderer.Transform.LocalRotation = Euler.ToQuaternion(0, 0, 90);
+        renderer.GameObject.AddComponent<BoxCollider>().Size = turned;
+        return renderer;
+    }
+
     /// <summary>A box collider on <paramref name="obj"/>; a trigger volume when <paramref name="tag"/> is given.</summary>
     public static BoxCollider Box(GameObject obj, Vector3 center, Vector3 size, string? tag = null)
     {

@@ -68,6 +68,6 @@ public static class StairsBuilder
         var middle = (a + b) * 0.5f - side.World() * (HousePlan.CellSize * 0.5f - RailThickness * 0.5f);
         bool alongX = side is Compass.North or Compass.South;
         var size = alongX ? new Vector3(length, HouseMeasures.RailHeight, RailThickness) : new Vector3(RailThickness, HouseMeasures.RailHeight, length);
-        ScenePart.SolidBox(parent, "Rail", size, materials.Trim, middle with { Y = y + HouseMeasures.RailHeight * 0.5f });
+        ScenePart.UprightBoards(parent, "Rail", size, materials.Trim, middle with { Y = y + HouseMeasures.RailHeight * 0.5f });
     }
 }

@@ -125,7 +125,6 @@ public static class StructureBuilder
     static void Lintels(HousePlan plan, PlanFloor floor, HouseMaterials materials, Func<Material, SurfaceMesh> meshFor)
     {
         float y = floor.Height;
-        float height = HouseMeasures.CeilingHeight - HouseMeasures.DoorHeight;
         foreach (var door in plan.DoorsOn(floor.Index))
         {
             var across = door.AlongColumns ? Compass.North : Compass.East;
@@ -135,7 +134,10 @@ public static class StructureBuilder
                 {
                     var region = floor.RegionAt(cell.Col + side.Columns(), cell.Row + side.Rows())!;
                     var (a, b) = Edge(cell.Col, cell.Row, side, y + HouseMeasures.DoorHeight);
-                    meshFor(materials.Walls(region.WallSurface)).AddWall(a, b, height, side.World());
+                    // Outdoors there is no ceiling to meet: the facade runs on up to the floor above.
+                    bool outdoors = region.Kind == RegionKind.Outside;
+                    meshFor(outdoors ? materials.Facade : materials.Walls(region.WallSurface))
+                        .AddWall(a, b, (outdoors ? HousePlan.StoreyHeight : HouseMeasures.CeilingHeight) - HouseMeasures.DoorHeight, side.World());
                 }
                 float x0 = cell.Col * Cell, z1 = -cell.Row * Cell;
                 meshFor(materials.Trim).AddCeiling(y + HouseMeasures.DoorHeight, x0, z1 - Cell, x0 + Cell, z1);

@@ -1,0 +1,244 @@
+namespace DimHallow.Tests.House;
+
+/// <summary>The real level scene, built from the shipped plan, holds what the other parts of the game rely on.</summary>
+public sealed class HouseSceneTests : IDisposable
+{
+    static readonly HousePlan Plan = HousePlanLoader.LoadDefault();
+    readonly HeadlessGame game = HeadlessGame.Start(seed: 7);
+
+    public void Dispose() => game.Dispose();
+
+    List<GameObject> Tagged(string tag)
+    {
+        var found = new List<GameObject>();
+        game.Runtime.MakeCurrent();
+        GameObject.FindAllWithTag(tag, found);
+        return found;
+    }
+
+    DoorScript DoorOf(PlanDoor door) => game.FindObject($"Door {door.Floor}{door.Letter}")!.GetComponent<DoorScript>()!;
+
+    [Theory]
+    [InlineData("Player", 1)]
+    [InlineData("PlayerHead", 1)]
+    [InlineData("MainCamera", 1)]
+    [InlineData("Level1Complete", 1)]
+    [InlineData("Floor", 2)]
+    [InlineData("MonsterWakeUp", 3)]
+    public void The_tags_the_game_looks_for_are_there(string tag, int count)
+    {
+        Assert.Equal(count, Tagged(tag).Count);
+    }
+
+    [Fact]
+    public void Every_door_has_its_three_volumes_and_leaves_that_swing_open_toward_the_inside()
+    {
+        Assert.Equal(Plan.Doors.Count, Tagged("Door").Count);
+        Assert.Equal(Plan.Doors.Count, Tagged("DoorIn").Count);
+        Assert.Equal(Plan.Doors.Count, Tagged("DoorOut").Count);
+        foreach (var door in Plan.Doors)
+        {
+            var script = DoorOf(door);
+            Assert.True(script.GetComponent<BoxCollider>() is { IsTrigger: true });
+            Assert.Equal(door.GameDoor, script.gameDoor);
+            Assert.Equal(door.LockedForever, script.lockedForever);
+            var doorCentre = script.Transform.Position;
+            var insideward = door.InsideSide.World();
+            foreach (string side in new[] { "DoorIn", "DoorOut" })
+            {
+                var volume = script.Transform.Children.Single(c => c.GameObject.Tag == side).GameObject.GetComponent<BoxCollider>()!;
+                float reach = Vector3.Dot(volume.Bounds.Center - doorCentre, insideward);
+                Assert.True(side == "DoorIn" ? reach > 0.3f : reach < -0.3f, $"{door}: {side} lies {reach:0.00} m inward");
+            }
+            var leaves = new[] { (script.doorPositive, 1f), (script.doorNegative, -1f) }.Where(l => l.Item1 is not null).ToList();
+            Assert.Equal(door.Leaves, leaves.Count);
+            foreach (var (leaf, sign) in leaves)
+            {
+                Assert.NotNull(leaf!.GetComponent<AudioSource>());
+                Assert.Equal(Quaternion.Identity, leaf.LocalRotation);
+                var panel = leaf.GetComponentInChildren<NavMeshObstacle>()!.Transform;
+                leaf.LocalRotation = Euler.ToQuaternion(0, sign * DoorScript.max, 0);
+                float opened = Vector3.Dot(panel.Position - doorCentre, insideward);
+                leaf.LocalRotation = Quaternion.Identity;
+                Assert.True(opened > door.Width / (2 * door.Leaves), $"{door}: an opened leaf reaches {opened:0.00} m inward");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_key_point_has_its_volume_and_the_path_to_it_ending_at_its_own_room_door()
+    {
+        var keys = game.FindAll<KeyScript>();
+        Assert.Equal(Plan.KeyPoints.Count, keys.Count);
+        foreach (var key in keys)
+        {
+            Assert.Equal("Key", key.GameObject.Tag);
+            Assert.True(key.GetComponent<SphereCollider>() is { IsTrigger: true });
+            var point = Plan.KeyPoints.Single(k => MathUtil.FlatDistance(HousePlan.CellCentre(k.Floor, k.Cell), key.Transform.Position) < 0.01f);
+            Assert.Equal(point.Path.Select(DoorOf), key.pathFromOperatingRoom);
+            var own = point.Path[^1];
+            Assert.Equal(point.Region, own.Inside);
+        }
+    }
+
+    [Fact]
+    public void The_managers_hold_three_floor_roots_the_floor_0_doors_keys_and_secrets()
+    {
+        var floors = game.Find<FloorsManager>()!.floors;
+        Assert.Equal(["Floor0", "Floor1", "Floor2"], floors.Select(f => f.Name));
+        var keys = game.Find<KeysManager>()!;
+        Assert.Equal(floors.Select(f => f.Transform).Reverse(), new[] { keys.floor2, keys.floor1, keys.floor0 });
+        Assert.Equal(3, keys.normalKeyPrefabs.Length);
+        Assert.All(keys.normalKeyPrefabs.Append(keys.cardKeyPrefab!), t => Assert.Null(t.Scene));
+        var doors = game.Find<DoorsManager>()!;
+        Assert.Same(floors[0].Transform, doors.floor0);
+        Assert.All(new[] { doors.door_open, doors.door_close, doors.locked_door, doors.unlock_door }, Assert.NotNull);
+        var manager = game.Find<GameManager>()!;
+        Assert.Equal(["0", "1", "2", "3", "4", "AllSecretsFound"], manager.notMonstersFound.Select(o => o.Name));
+        Assert.Equal(HousePlan.SecretCount, manager.notMonstersFoundint.Count);
+        Assert.Equal("Hideouts", game.Find<HideoutManager>()!.floor0!.Name);
+        Assert.Same(floors[0], game.Find<HideoutManager>()!.floor0!.Parent!.GameObject);
+    }
+
+    [Fact]
+    public void The_player_rig_has_the_parts_the_contract_names()
+    {
+        var player = Assert.Single(Tagged("Player"));
+        var agent = player.GetComponent<NavMeshAgent>()!;
+        Assert.False(agent.UpdateRotation);
+        Assert.Equal(0.3f, agent.Radius);
+        var head = player.Transform.FindChild("Head")!;
+        Assert.Equal(HouseMeasures.EyeHeight, head.LocalPosition.Y);
+        Assert.Same(head, player.GetComponent<PlayerMovement>()!.head);
+        var look = player.GetComponent<MouseLook>()!;
+        Assert.Equal((player.Transform, head), (look.trX!, look.trY!));
+        Assert.NotNull(player.GetComponent<PlayerBoosters>());
+        Assert.NotNull(player.GetComponent<PlayerAudio>()!.music);
+        Assert.Equal(Camera.MainCameraTag, head.GameObject.Tag);
+        Assert.NotNull(head.GetComponent<AudioListener>());
+        Assert.True(head.GetComponent<Rigidbody>() is { IsKinematic: true, UseGravity: false });
+        Assert.False(head.GetComponent<BoxCollider>()!.Enabled);
+        var shape = Assert.Single(Tagged("PlayerHead"));
+        Assert.Same(head, shape.Transform.Parent);
+        Assert.True(shape.GetComponent<BoxCollider>() is { IsTrigger: false, Enabled: true });
+        Assert.False(shape.GetComponent<MeshRenderer>()!.Enabled);
+        var interaction = player.Transform.FindChild("Interaction")!;
+        Assert.NotNull(interaction.GetComponent<PlayerTriggers>());
+        Assert.True(interaction.GetComponent<CapsuleCollider>() is { IsTrigger: true });
+        var start = HousePlan.CellCentre(Plan.Start.Floor, Plan.Start.Cell);
+        Assert.True(Vector3.Distance(start, player.Transform.Position) < 0.3f);
+    }
+
+    [Fact]
+    public void Every_room_and_hall_can_be_walked_to_from_the_start_with_the_doors_open()
+    {
+        var surface = game.Find<NavSurface>()!;
+        var start = game.FindObject("Player")!.Transform.Position;
+        var path = new NavPath();
+        var lost = new List<string>();
+        foreach (var region in Plan.Regions)
+        {
+            var floor = Plan.Floors[region.Floor];
+            var goal = region.Cells.Where(c => PlanSymbols.IsWalkable(floor[c.Col, c.Row]))
+                .Select(c => HousePlan.CellCentre(region.Floor, c))
+                .First(p => surface.IsWalkable(p));
+            if (!surface.CalculateOpenPath(start, goal, path) || path.Status != NavPathStatus.Complete)
+                lost.Add(region.ToString());
+        }
+        Assert.Empty(lost);
+    }
+
+    [Fact]
+    public void Every_key_point_and_the_front_of_every_hideout_can_be_walked_up_to()
+    {
+        var surface = game.Find<NavSurface>()!;
+        var start = game.FindObject("Player")!.Transform.Position;
+        var path = new NavPath();
+        bool Reaches(Vector3 goal, float within) =>
+            surface.CalculateOpenPath(start, goal, path) && path.Status == NavPathStatus.Complete
+            || path.CornerCount > 0 && MathUtil.FlatDistance(path[path.CornerCount - 1], goal) <= within && Math.Abs(path[path.CornerCount - 1].Y - goal.Y) < 0.5f;
+        var lost = new List<string>();
+        // Near enough that the player's volume overlaps the key's.
+        foreach (var key in Plan.KeyPoints)
+            if (!Reaches(HousePlan.CellCentre(key.Floor, key.Cell), KeyPointBuilder.VolumeRadius))
+                lost.Add(key.ToString());
+        foreach (var hideout in Plan.Hideouts)
+        {
+            var entry = hideout.Cells.Beyond(hideout.Front, hideout.FrontCells / 2);
+            if (!Reaches(HousePlan.CellCentre(hideout.Floor, entry), 0.5f))
+                lost.Add($"{hideout.Kind} at {hideout.Place}");
+        }
+        Assert.Empty(lost);
+    }
+
+    [Fact]
+    public void A_shut_door_blocks_the_way_and_an_open_one_does_not()
+    {
+        var door = Plan.OperatingRoom.Doors[0];
+        var beyond = door.Beyond(Plan.OperatingRoom);
+        var surface = game.Find<NavSurface>()!;
+        var start = game.FindObject("Player")!.Transform.Position;
+        var goal = HousePlan.RectCentre(door.Cells) + door.InsideSide.Opposite().World() * 1.5f;
+        Assert.Equal(beyond, Plan.Floors[door.Floor].RegionAt((int)(goal.X / HousePlan.CellSize), (int)(-goal.Z / HousePlan.CellSize)));
+        var path = new NavPath();
+        game.Frames(1);
+        Assert.True(surface.CalculatePath(start, goal, path));
+        Assert.Equal(NavPathStatus.Partial, path.Status);
+
+        var script = DoorOf(door);
+        script.doorPositive?.LocalRotation = Euler.ToQuaternion(0, DoorScript.max, 0);
+        script.doorNegative?.LocalRotation = Euler.ToQuaternion(0, -DoorScript.max, 0);
+        game.Frames(1);
+        Assert.True(surface.CalculatePath(start, goal, path));
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+    }
+
+    [Fact]
+    public void Lamps_hang_in_every_room_and_hall_with_their_light_bulb_and_looks()
+    {
+        var lamps = game.FindAll<LampLight>();
+        Assert.Equal(Plan.Lamps.Count, lamps.Count);
+        Assert.All(lamps, lamp =>
+        {
+            Assert.NotNull(lamp.targetLight);
+            Assert.NotSame(lamp.lampOn, lamp.lampOff);
+            Assert.Same(lamp.lampRenderer!.Material, lamp.lampOff);
+            Assert.True(lamp.Transform.IsChildOf(lamp.Transform.Parent!) && lamp.Transform.Parent!.Name == "Lamps");
+        });
+    }
+
+    [Fact]
+    public void Hideouts_carry_their_volume_routes_and_the_door_of_their_room()
+    {
+        var hideouts = game.FindAll<HideoutScript>();
+        Assert.Equal(Plan.Hideouts.Count, hideouts.Count);
+        Assert.All(hideouts, h =>
+        {
+            Assert.Contains(h.Transform.Children, c => c.GameObject.Tag == "Hideout");
+            Assert.NotNull(h.nearestDoor);
+            foreach (var route in new[] { h.routeIn, h.routeOut })
+                Assert.All(route!.Children, p => Assert.NotNull(p.GetComponent<HideoutPoint>()));
+            var leaves = h.routeIn!.Children.Select(p => p.GetComponent<HideoutPoint>()!).Where(p => p.hasCorrespondingDoor).ToList();
+            int expected = h.GameObject.Name switch { "Wardrobe" => 2, "Locker" => 1, _ => 0 };
+            Assert.Equal(expected, leaves.Select(p => p.correspondingDoor).Distinct().Count());
+        });
+    }
+
+    [Fact]
+    public void The_stair_volumes_show_the_floors_they_join()
+    {
+        var flags = game.FindAll<FloorTrigger>().Select(t => (t.floor0, t.floor1, t.floor2)).OrderBy(f => f.floor0).ToList();
+        Assert.Equal([(false, true, true), (true, true, false)], flags);
+    }
+
+    [Fact]
+    public void Static_geometry_is_marked_for_merging_and_walls_block_rays()
+    {
+        Assert.True(game.Runtime.Rendering.StaticRenderers.Count > game.FindAll<LampLight>().Count);
+        // From the middle of the operating room, a ray west hits its outer wall.
+        var eye = HousePlan.CellCentre(Plan.Start.Floor, Plan.Start.Cell) + new Vector3(0, HouseMeasures.EyeHeight, 0);
+        game.Runtime.MakeCurrent();
+        Assert.True(Physics.Raycast(eye, -Vector3.UnitX, out var hit, 30f));
+        Assert.True(hit.Point.X < eye.X && hit.Point.X > 0);
+    }
+}
