@@ -128,13 +128,14 @@ public class ShortcutTests
         var look = hud.Look;
         var body = hud.Player;
         var start = new Vector2(640f, 400f);
+        float yaw = body.EulerAngles.Y;
 
         hud.Game.TouchDown(0, start);
         hud.Game.Frames(1);
         Assert.True(look.isOn);
         hud.Game.TouchMove(0, start + new Vector2(128f, 0f));
         hud.Game.Frames(1);
-        Assert.Equal(15f * 0.1f, body.EulerAngles.Y, 0.01f);
+        Assert.Equal(yaw + 15f * 0.1f, body.EulerAngles.Y, 0.01f);
         hud.Game.TouchUp(0);
         hud.Game.Frames(1);
         Assert.False(look.isOn);
