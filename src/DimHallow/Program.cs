@@ -1,2 +1,41 @@
-Console.WriteLine("Dim Hallow");
-return 0;
+using Engine.Desktop;
+
+var options = LaunchOptions.Parse(args, out string? error);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+
+if (options.ExportSoundsDirectory is { } exportDirectory)
+    return SoundExport.Run(exportDirectory, Console.Out, Console.Error);
+
+string dataDirectory = options.DataDirectory ?? Path.Combine(
+    Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+    "Lanternfield", "DimHallow");
+Directory.CreateDirectory(dataDirectory);
+
+var host = new DesktopHost(new DesktopOptions
+{
+    Width = options.SizeGiven ? options.Width : null,
+    Height = options.SizeGiven ? options.Height : null,
+    Fullscreen = options.Fullscreen,
+    Frames = options.Frames,
+    ScreenshotPath = options.ScreenshotPath,
+});
+using var runtime = GameBoot.CreateRuntime(new EngineOptions
+{
+    DataDirectory = dataDirectory,
+    Seed = options.Seed is { } seed ? unchecked((ulong)seed) : (ulong)Random.Shared.NextInt64(),
+    InputSource = host.Input,
+    ScreenWidth = options.Width,
+    ScreenHeight = options.Height,
+});
+runtime.Scenes.LoadImmediately(runtime.Scenes.IndexOf(options.Scene));
+return host.Run(runtime);

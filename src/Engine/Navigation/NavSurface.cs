@@ -15,6 +15,7 @@ public sealed class NavSurface : Component
 {
     NavSurfaceData? data;
     NavMap? map;
+    NavMap? openMap;
     bool inWorld;
 
     /// <summary>The surface's ground; setting it on an enabled surface puts the new ground in place at once.</summary>
@@ -27,7 +28,7 @@ public sealed class NavSurface : Component
                 return;
             EngineDisable();
             data = value;
-            map = null;
+            map = openMap = null;
             if (Registered)
                 EngineEnable();
         }
@@ -52,6 +53,22 @@ public sealed class NavSurface : Component
         ArgumentNullException.ThrowIfNull(path);
         path.Clear();
         return Map is { } m && NavigationWorld.Plan(m, from, to, m.DefaultShape, path) != NavPathStatus.Invalid;
+    }
+
+    /// <summary>
+    /// Plans as if no obstacle stood on the surface (shut doors, hidden players): the way someone who knows
+    /// the house would take, opening doors as they come to them.
+    /// </summary>
+    /// <returns>False when <paramref name="from"/> is not near the surface (the path is then invalid).</returns>
+    public bool CalculateOpenPath(Vector3 from, Vector3 to, NavPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        path.Clear();
+        if (data is null)
+            return false;
+        // A second map that never joins the world, so no obstacle ever carves it.
+        openMap ??= new NavMap(this, data);
+        return NavigationWorld.Plan(openMap, from, to, openMap.DefaultShape, path) != NavPathStatus.Invalid;
     }
 
     /// <summary>

@@ -30,6 +30,8 @@ public class HeadlessGameTests
         using var game = HeadlessGame.Start();
         game.Runtime.MakeCurrent();
         var canvas = GameObject.CreateUi("Canvas", null).AddComponent<Canvas>();
+        // Above the level's own interface, whose start hint covers the screen.
+        canvas.SortingOrder = 1000;
         int clicks = 0;
         var button = GameObject.CreateUi("Go", canvas.Transform);
         button.AddComponent<Image>();

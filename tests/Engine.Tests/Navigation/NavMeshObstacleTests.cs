@@ -52,6 +52,18 @@ public class NavMeshObstacleTests
     }
 
     [Fact]
+    public void An_open_path_goes_through_a_shut_door_that_blocks_the_carved_one()
+    {
+        using var scene = new NavScene(NavScene.TwoRooms());
+        Leaf(out _);
+        scene.Frames(1);
+        var open = new NavPath();
+        Assert.True(scene.Surface.CalculateOpenPath(West, East, open));
+        Assert.Equal(NavPathStatus.Complete, open.Status);
+        Assert.Equal(NavPathStatus.Partial, Way(scene));
+    }
+
+    [Fact]
     public void An_agent_whose_way_is_shut_ahead_of_it_plans_again_and_waits_in_front_of_the_door()
     {
         using var scene = new NavScene(NavScene.TwoRooms());

@@ -1,0 +1,31 @@
+/// <summary>Small helpers for assembling interface widgets in scene code.</summary>
+public static class SceneUi
+{
+    /// <summary>A full-screen canvas at the root of the scene.</summary>
+    public static Canvas Canvas(string name, int sortingOrder = 0)
+    {
+        var canvas = GameObject.CreateUi(name, null).AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        return canvas;
+    }
+
+    /// <summary>An element anchored at <paramref name="anchor"/> (fractions of the parent) with its pivot there too.</summary>
+    public static RectTransform Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = (RectTransform)GameObject.CreateUi(name, parent).Transform;
+        rect.Set(anchor, anchor, anchor, position, size);
+        return rect;
+    }
+
+    /// <summary>A label that lets touches through.</summary>
+    public static Label Text(RectTransform rect, string text, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = rect.GameObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        return label;
+    }
+}

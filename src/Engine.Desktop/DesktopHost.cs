@@ -1,0 +1,95 @@
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Runs an engine run in a native window: input in, engine frame, sound out, then the 3D view and
+/// the interface. F11 toggles fullscreen, F12 writes a screenshot into the data folder.
+/// </summary>
+/// <example>
+/// <code>
+/// var host = new DesktopHost(options);
+/// using var runtime = new EngineRuntime(new EngineOptions { DataDirectory = dir, InputSource = host.Input });
+/// // register and load the scenes, then:
+/// return host.Run(runtime);
+/// </code>
+/// </example>
+public sealed class DesktopHost
+{
+    /// <summary>Preference keys under which the window's size is remembered between runs.</summary>
+    public const string WidthKey = "windowWidth", HeightKey = "windowHeight";
+
+    /// <summary>Exit code of a run that found no display.</summary>
+    public const int NoDisplayExitCode = 3;
+
+    readonly DesktopOptions options;
+    readonly DesktopInput input = new(new RaylibRawInput());
+
+    public DesktopHost(DesktopOptions options) => this.options = options;
+
+    /// <summary>The input source to give the engine run (<see cref="EngineOptions.InputSource"/>).</summary>
+    public IInputSource Input => input;
+
+    /// <summary>
+    /// Opens the window and runs frames until it is closed, the game quits or the frame count is
+    /// reached; remembers the window size and flushes the preferences. Returns the process exit code:
+    /// 0; 1 when a requested screenshot could not be written; 3 when there is no display to open a
+    /// window on (the reason is logged and written to the standard error).
+    /// </summary>
+    public int Run(EngineRuntime runtime)
+    {
+        if (!DesktopWindow.CanOpen(out string reason))
+        {
+            runtime.Log.Error(reason);
+            Console.Error.WriteLine(reason);
+            return NoDisplayExitCode;
+        }
+        var prefs = runtime.Prefs;
+        int width = options.Width ?? prefs.GetInt(WidthKey, DesktopWindow.DefaultWidth);
+        int height = options.Height ?? prefs.GetInt(HeightKey, DesktopWindow.DefaultHeight);
+        using var window = new DesktopWindow(options.Title, width, height, options.Fullscreen, options.TargetFps);
+        using var renderer = new SceneRenderer();
+        using var font = new InterfaceFont(InterfaceFont.DefaultPath, runtime.Log);
+        using var view = new ScaledView();
+        using var sound = new RaylibSoundDevice();
+        var audio = new AudioOutput(sound);
+        var frame = new FrameDrawer(window, renderer, view, new InterfaceRenderer(font, renderer.Resources), options.Render);
+        var capture = new ScreenCapture();
+        runtime.Ui.TextMeasurer = font.Metrics;
+        if (!sound.IsReady)
+            runtime.Log.Warning("No sound device: the game runs silently.");
+
+        for (int frames = 0; !window.ShouldClose && !runtime.App.QuitRequested && (options.Frames is not { } limit || frames < limit); frames++)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                window.ToggleFullscreen();
+            bool screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
+            runtime.Frame(Raylib.GetFrameTime());
+            audio.Update(runtime.Audio);
+            frame.Draw(runtime, screenshot ? capture : null, screenshot ? ScreenshotPath(runtime) : null);
+            capture.Report(runtime.Log);
+            if (Raylib.IsWindowResized() && !window.IsFullscreen)
+                RememberSize(prefs, window);
+        }
+        if (options.ScreenshotPath is { } path)
+            frame.Draw(runtime, capture, path);
+        bool ok = capture.Flush(runtime.Log);
+        // A size given on the command line is for this run only, unless the player resized the window.
+        if (!window.IsFullscreen && options.Width is null && options.Height is null)
+            RememberSize(prefs, window);
+        prefs.Flush();
+        return ok ? 0 : 1;
+    }
+
+    static void RememberSize(PreferenceStore prefs, DesktopWindow window)
+    {
+        prefs.SetInt(WidthKey, window.Width);
+        prefs.SetInt(HeightKey, window.Height);
+    }
+
+    static string ScreenshotPath(EngineRuntime runtime)
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
+        return Path.Combine(runtime.Options.DataDirectory, "screenshots", $"{runtime.App.ProductName.Replace(" ", "")}-{stamp}.png");
+    }
+}

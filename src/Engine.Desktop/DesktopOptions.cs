@@ -1,0 +1,29 @@
+namespace Engine.Desktop;
+
+/// <summary>How the desktop host opens its window and runs.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>The window's title.</summary>
+    public string Title { get; init; } = "Dim Hallow";
+
+    /// <summary>Window size in pixels; null uses the size remembered from the last run (1280 × 720 at first).</summary>
+    public int? Width { get; init; }
+
+    /// <inheritdoc cref="Width"/>
+    public int? Height { get; init; }
+
+    /// <summary>Start in fullscreen (F11 toggles).</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Quit after this many frames (automated runs); null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Write the last frame as a PNG here when the run ends.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frame-rate cap; 0 runs unpaced. VSync paces a real display on top of it.</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>How the 3D view is drawn.</summary>
+    public RenderSettings Render { get; init; } = new();
+}

@@ -1,0 +1,28 @@
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>Draws one frame: the 3D view at the render scale, then the widgets and the immediate-mode interface at full size.</summary>
+internal sealed class FrameDrawer(DesktopWindow window, SceneRenderer renderer, ScaledView view, InterfaceRenderer ui, RenderSettings settings)
+{
+    /// <summary>Draws the frame and, when <paramref name="capturePath"/> is given, captures it before it is shown.</summary>
+    public void Draw(EngineRuntime runtime, ScreenCapture? capture, string? capturePath)
+    {
+        Raylib.BeginDrawing();
+        if (runtime.Rendering.MainCamera is { } camera)
+        {
+            float scale = RenderSettings.Clamp(runtime.Prefs.GetFloat(RenderSettings.ScaleKey, settings.Scale));
+            view.Begin(window.RenderWidth, window.RenderHeight, scale);
+            renderer.Draw(runtime.Rendering, camera, settings);
+            view.End(window.Width, window.Height);
+        }
+        else
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        ui.BeginFrame(window.Height);
+        ui.Draw(runtime.Ui.BuildDrawList());
+        ui.Draw(runtime.Ui.GuiDrawList);
+        if (capture is not null && capturePath is not null)
+            capture.Capture(capturePath);
+        Raylib.EndDrawing();
+    }
+}

@@ -1,0 +1,31 @@
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// What the window's devices say right now, in the window's own terms (pixels from the top-left,
+/// Raylib key codes, stick y down). The window implements it; tests script it.
+/// </summary>
+internal interface IRawInput
+{
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+    bool IsFocused { get; }
+    bool IsKeyDown(KeyboardKey key);
+    Vector2 MousePosition { get; }
+    bool IsLeftButtonDown { get; }
+
+    /// <summary>Wheel notches this frame; positive turns away from the user.</summary>
+    float WheelMove { get; }
+
+    bool IsGamepadAvailable { get; }
+
+    /// <summary>Left stick, each axis in [−1, 1], y down.</summary>
+    Vector2 LeftStick { get; }
+
+    /// <summary>Right stick, each axis in [−1, 1], y down.</summary>
+    Vector2 RightStick { get; }
+
+    /// <summary>The gamepad's back (select) button went down this frame.</summary>
+    bool WasGamepadBackPressed { get; }
+}

@@ -1,0 +1,57 @@
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The off-screen picture the 3D view is drawn into at a render scale below 1, then stretched over
+/// the window. At scale 1 the view is drawn straight into the window.
+/// </summary>
+internal sealed class ScaledView : IDisposable
+{
+    RenderTexture2D target;
+    int width, height;
+
+    /// <summary>True while a render texture is in use (scale below 1).</summary>
+    public bool IsScaled { get; private set; }
+
+    /// <summary>Starts drawing the view for a window of the given size in pixels.</summary>
+    public void Begin(int windowWidth, int windowHeight, float scale)
+    {
+        IsScaled = scale < 0.999f;
+        if (!IsScaled)
+            return;
+        int w = Math.Max(1, (int)MathF.Round(windowWidth * scale));
+        int h = Math.Max(1, (int)MathF.Round(windowHeight * scale));
+        if (w != width || h != height)
+        {
+            Release();
+            target = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            width = w;
+            height = h;
+        }
+        Raylib.BeginTextureMode(target);
+    }
+
+    /// <summary>Ends the view and, when scaled, stretches it over the window.</summary>
+    public void End(int windowWidth, int windowHeight)
+    {
+        if (!IsScaled)
+            return;
+        Raylib.EndTextureMode();
+        // Render textures are stored bottom row first: a negative source height turns them upright.
+        var source = new Rectangle(0, 0, width, -height);
+        var destination = new Rectangle(0, 0, windowWidth, windowHeight);
+        Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0f, RlColor.White);
+    }
+
+    void Release()
+    {
+        if (width > 0)
+            Raylib.UnloadRenderTexture(target);
+        width = height = 0;
+    }
+
+    public void Dispose() => Release();
+}

@@ -1,0 +1,87 @@
+using System.Text;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The real font's metrics for the interface layout: each code point's advance at the font's base
+/// size. Code points the font lacks are drawn (and measured) as its question mark.
+/// </summary>
+internal sealed class GlyphAdvances : ITextMeasurer
+{
+    /// <summary>Line distance as a multiple of the font size; the same as the headless layout's, so lines fall in the same places.</summary>
+    public const float LineFactor = ApproximateTextMeasurer.LineFactor;
+
+    /// <summary>Code points below this are looked up in an array; the rest (rare) in a dictionary.</summary>
+    const int TableSize = 0x500;
+
+    readonly float[] table = new float[TableSize];
+    readonly bool[] present = new bool[TableSize];
+    readonly Dictionary<int, float> others = new();
+    readonly float fallback;
+
+    /// <param name="baseSize">Pixel size the advances were measured at.</param>
+    /// <param name="advances">Code point and advance in pixels at <paramref name="baseSize"/>.</param>
+    public GlyphAdvances(float baseSize, IEnumerable<(int CodePoint, float Advance)> advances)
+    {
+        BaseSize = baseSize > 0 ? baseSize : throw new ArgumentOutOfRangeException(nameof(baseSize));
+        foreach (var (codePoint, advance) in advances)
+        {
+            if ((uint)codePoint < TableSize)
+            {
+                table[codePoint] = advance;
+                present[codePoint] = true;
+            }
+            else
+                others[codePoint] = advance;
+        }
+        fallback = TryGet('?', out float question) ? question : baseSize * 0.5f;
+    }
+
+    public float BaseSize { get; }
+
+    /// <inheritdoc/>
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+    {
+        float sum = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int codePoint = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                codePoint = char.ConvertToUtf32(text[i], text[++i]);
+            sum += TryGet(codePoint, out float advance) ? advance : fallback;
+        }
+        return sum * (fontSize / BaseSize);
+    }
+
+    /// <inheritdoc/>
+    public float LineHeight(float fontSize) => fontSize * LineFactor;
+
+    bool TryGet(int codePoint, out float advance)
+    {
+        if ((uint)codePoint < TableSize)
+        {
+            advance = table[codePoint];
+            return present[codePoint];
+        }
+        return others.TryGetValue(codePoint, out advance);
+    }
+
+    /// <summary>
+    /// The code points the game's texts use: Latin, Latin-1, Latin Extended-A, Greek, Cyrillic (without
+    /// its two enclosing marks, wider than any line) and common punctuation.
+    /// </summary>
+    public static int[] GameCodePoints()
+    {
+        var ranges = new (int First, int Last)[]
+        {
+            (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x370, 0x3FF), (0x400, 0x487), (0x48A, 0x4FF),
+            (0x2010, 0x2027), (0x2030, 0x203A), (0x20AC, 0x20AC), (0x2116, 0x2116), (0x2122, 0x2122),
+        };
+        var list = new List<int>();
+        foreach (var (first, last) in ranges)
+            for (int c = first; c <= last; c++)
+                if (Rune.IsValid(c))
+                    list.Add(c);
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,173 @@
+using Engine.Desktop;
+using Raylib_cs;
+
+namespace DimHallow.Tests.Desktop;
+
+public class DesktopInputTests : IDisposable
+{
+    const float Frame = 1f / 60f;
+
+    readonly FakeRawInput raw = new();
+    readonly EngineRuntime runtime;
+
+    public DesktopInputTests()
+    {
+        runtime = new EngineRuntime(new EngineOptions
+        {
+            DataDirectory = Path.Combine(Path.GetTempPath(), "desktop-input-tests-unused"),
+            Persist = false,
+            InputSource = new DesktopInput(raw),
+        });
+    }
+
+    InputState Input => runtime.Input;
+
+    void Step() => runtime.Frame(Frame);
+
+    public static TheoryData<KeyboardKey[], float, float> KeyAxes => new()
+    {
+        { [KeyboardKey.W], 0, 1 },
+        { [KeyboardKey.S], 0, -1 },
+        { [KeyboardKey.A], -1, 0 },
+        { [KeyboardKey.D], 1, 0 },
+        { [KeyboardKey.Up, KeyboardKey.Right], 1, 1 },
+        { [KeyboardKey.Left, KeyboardKey.Down], -1, -1 },
+        { [KeyboardKey.W, KeyboardKey.S], 0, 0 },
+        { [KeyboardKey.D, KeyboardKey.Right], 1, 0 },
+        { [KeyboardKey.Q], 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyAxes))]
+    public void Movement_keys_become_the_axes(KeyboardKey[] held, float horizontal, float vertical)
+    {
+        raw.Keys.UnionWith(held);
+        Step();
+        Assert.Equal(horizontal, Input.GetAxis(InputState.HorizontalAxis));
+        Assert.Equal(vertical, Input.GetAxis(InputState.VerticalAxis));
+    }
+
+    [Fact]
+    public void Keys_report_presses_and_releases_and_Escape_asks_to_go_back()
+    {
+        raw.Keys.Add(KeyboardKey.E);
+        raw.Keys.Add(KeyboardKey.Escape);
+        Step();
+        Assert.True(Input.WasKeyPressed(Key.E));
+        Assert.True(Input.IsBackRequested);
+        Step();
+        Assert.True(Input.IsKeyDown(Key.E));
+        Assert.False(Input.WasKeyPressed(Key.E));
+        raw.Keys.Clear();
+        Step();
+        Assert.True(Input.WasKeyReleased(Key.E));
+        Assert.False(Input.IsBackRequested);
+    }
+
+    [Fact]
+    public void Every_engine_key_but_None_has_one_window_key()
+    {
+        var mapped = KeyMap.Pairs.Select(p => p.Key).ToList();
+        var expected = Enum.GetValues<Key>().Where(k => k != Key.None).ToList();
+        Assert.Equal(expected.Order(), mapped.Order());
+        Assert.Equal(mapped.Count, KeyMap.Pairs.Select(p => p.Code).Distinct().Count());
+    }
+
+    [Fact]
+    public void Left_button_drag_is_touch_0_with_the_origin_at_the_bottom_left()
+    {
+        raw.MousePosition = new Vector2(100, 50);
+        Step();
+        Assert.Equal(0, Input.TouchCount);
+        Assert.Equal(new Vector2(100, 550), Input.PointerPosition);
+
+        raw.IsLeftButtonDown = true;
+        Step();
+        var touch = Input.GetTouch(0);
+        Assert.Equal((InputState.PrimaryFingerId, TouchPhase.Began, new Vector2(100, 550)), (touch.FingerId, touch.Phase, touch.Position));
+        Assert.True(Input.WasPointerPressed);
+
+        // Dragging down the window moves the touch down: y falls in the engine's coordinates.
+        raw.MousePosition = new Vector2(130, 90);
+        Step();
+        touch = Input.GetTouch(0);
+        Assert.Equal((TouchPhase.Moved, new Vector2(130, 510), new Vector2(30, -40)), (touch.Phase, touch.Position, touch.DeltaPosition));
+
+        raw.IsLeftButtonDown = false;
+        Step();
+        Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).Phase);
+        Assert.True(Input.WasPointerReleased);
+    }
+
+    [Fact]
+    public void Screen_size_wheel_and_focus_loss_are_reported()
+    {
+        raw.ScreenWidth = 1024;
+        raw.ScreenHeight = 640;
+        raw.WheelMove = -2;
+        raw.IsLeftButtonDown = true;
+        Step();
+        Assert.Equal((1024, 640, -2f), (Input.ScreenWidth, Input.ScreenHeight, Input.ScrollDelta));
+
+        raw.IsFocused = false;
+        raw.Keys.Add(KeyboardKey.W);
+        Step();
+        Assert.True(Input.FocusLost);
+        Assert.Equal(TouchPhase.Canceled, Input.GetTouch(0).Phase);
+        Assert.False(Input.IsKeyDown(Key.W));
+    }
+
+    [Fact]
+    public void Left_stick_moves_with_y_turned_up_and_a_dead_zone()
+    {
+        raw.IsGamepadAvailable = true;
+        raw.LeftStick = new Vector2(0.1f, -0.1f);
+        Step();
+        Assert.Equal(Vector2.Zero, Input.Axes);
+
+        raw.LeftStick = new Vector2(0, -1);
+        Step();
+        Assert.Equal(new Vector2(0, 1), Input.Axes);
+
+        raw.IsGamepadAvailable = false;
+        Step();
+        Assert.Equal(Vector2.Zero, Input.Axes);
+    }
+
+    [Fact]
+    public void Right_stick_drags_a_look_finger_that_lifts_at_rest()
+    {
+        raw.IsGamepadAvailable = true;
+        raw.RightStick = new Vector2(1, 0);
+        Step();
+        Assert.True(Input.TryGetTouch(DesktopInput.LookFingerId, out var touch));
+        Assert.Equal(TouchPhase.Began, touch.Phase);
+        var start = touch.Position;
+
+        // Right and up on the stick (its y runs down) drags right and up on the screen.
+        raw.RightStick = new Vector2(0.6f, -0.8f);
+        Step();
+        Assert.True(Input.TryGetTouch(DesktopInput.LookFingerId, out touch));
+        Assert.Equal(TouchPhase.Moved, touch.Phase);
+        float step = DesktopInput.LookSpeed * raw.ScreenHeight * Frame;
+        Assert.Equal(start.X + 0.6f * step, touch.Position.X, 3);
+        Assert.Equal(start.Y + 0.8f * step, touch.Position.Y, 3);
+
+        raw.RightStick = new Vector2(0.1f, 0);
+        Step();
+        Assert.True(Input.TryGetTouch(DesktopInput.LookFingerId, out touch));
+        Assert.Equal(TouchPhase.Ended, touch.Phase);
+        Assert.False(Input.IsPointerHeld);
+    }
+
+    [Fact]
+    public void Gamepad_back_button_asks_to_go_back()
+    {
+        raw.IsGamepadAvailable = true;
+        raw.WasGamepadBackPressed = true;
+        Step();
+        Assert.True(Input.IsBackRequested);
+    }
+
+    public void Dispose() => runtime.Dispose();
+}
