@@ -14,11 +14,12 @@ public class MinimapTests
     static Vector2 PicturePoint(HudGame hud, RectTransform picture, Vector3 world)
     {
         var map = hud.InHud<MinimapScript>()[0];
-        var texture = picture.GameObject.GetComponent<Image>()!.Sprite!.Texture;
+        var sprite = picture.GameObject.GetComponent<Image>()!.Sprite!;
+        // In texture pixels from the top left.
+        float x = sprite.Texture.Width * 0.5f + map.pxPerWorldUnit * (world.X - map.mapCenterX);
+        float y = sprite.Texture.Height * 0.5f - map.pxPerWorldUnit * (world.Z - map.mapCenterZ);
+        var fraction = new Vector2((x - sprite.X) / sprite.Width, (sprite.Y + sprite.Height - y) / sprite.Height);
         var rect = picture.Rect;
-        var fraction = new Vector2(
-            0.5f + map.pxPerWorldUnit * (world.X - map.mapCenterX) / texture.Width,
-            0.5f + map.pxPerWorldUnit * (world.Z - map.mapCenterZ) / texture.Height);
         return picture.LocalToScreen(rect.Position + fraction * rect.Size);
     }
 
@@ -104,10 +105,10 @@ public class MinimapTests
         Assert.Equal(new Vector2(-20f, -50f), marker.AnchoredPosition);
         var image = hud.Game.FindObject("MapImage")!.GetComponent<Image>()!;
         var small = hud.Game.Find<MinimapManager>()!.mmFloor2!.GetComponent<Image>()!;
-        Assert.Same(small.Sprite!.Texture, image.Sprite!.Texture);
+        Assert.Same(small.Sprite, image.Sprite);
 
         var picture = (RectTransform)image.Transform;
-        Centre(picture);
+        AssertNear(Centre(RectOf(hud, "MapFrame")), Centre(picture), 0.5f);
         AssertUpright(picture);
         AssertNear(PicturePoint(hud, picture, player), Centre(marker));
     }
