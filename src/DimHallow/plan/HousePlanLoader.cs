@@ -30,7 +30,8 @@ public static class HousePlanLoader
     public static HousePlan Parse(string text, string file)
     {
         var lines = text.Split('\n');
-        var source = new PlanSource(file, lines.Length);
+        // A final line break ends the last line rather than starting an empty one.
+        var source = new PlanSource(file, lines.Length > 1 && lines[^1].Length == 0 ? lines.Length - 1 : lines.Length);
         var sections = PlanText.Split(lines, source);
         var tables = new PlanTables();
         var seenTables = new Dictionary<string, int>();
