@@ -119,11 +119,7 @@ public static class PlayScreen
         // The colour drains downwards like a burning candle.
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Vertical;
-        var button = root.GameObject.AddComponent<Button>();
-        button.TargetGraphic = fill;
-        button.Colors = HudStyle.ButtonStates;
-        button.OnClick.AddListener(action);
-        keys.Bind(key, button);
+        keys.Bind(key, MakeButton(root, fill, action));
 
         Icon("Icon", root.Transform, Centre, Vector2.Zero, 46f, icon, new Color(0.06f, 0.05f, 0.05f, 0.9f));
         Text("Caption", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(130f, 22f), caption, HudStyle.CaptionSize, HudStyle.Text);
