@@ -27,10 +27,11 @@ public class HeadlessGameTests
     [Fact]
     public void Press_clicks_through_the_pointer_routing_and_reports_covered_buttons()
     {
-        // The menu: the level's own interface would cover the test's button with its start hint.
-        using var game = HeadlessGame.Start(scene: GameScenes.Menu);
+        using var game = HeadlessGame.Start();
         game.Runtime.MakeCurrent();
         var canvas = GameObject.CreateUi("Canvas", null).AddComponent<Canvas>();
+        // Above the level's own interface, whose start hint covers the screen.
+        canvas.SortingOrder = 1000;
         int clicks = 0;
         var button = GameObject.CreateUi("Go", canvas.Transform);
         button.AddComponent<Image>();

@@ -3,11 +3,6 @@ namespace DimHallow.Tests.Hud;
 /// <summary>The level with its interface, driven through the headless host, plus shortcuts to the interface's parts.</summary>
 sealed class HudGame : IDisposable
 {
-    /// <summary>Map picture scale of the stand-in house, and its picture size in pixels.</summary>
-    public const float MapScale = 10f;
-    public const int MapWidth = 200, MapHeight = 120;
-    public static readonly Vector2 MapCentre = new(5f, -2f);
-
     HudGame(HeadlessGame game) => Game = game;
 
     public HeadlessGame Game { get; }
@@ -25,9 +20,6 @@ sealed class HudGame : IDisposable
     public static HudGame Start(string? dataDirectory = null, bool closeStartHint = true)
     {
         var game = HeadlessGame.Start(dataDirectory: dataDirectory);
-        game.Runtime.MakeCurrent();
-        int standIn = game.Runtime.Scenes.Register(new SceneDefinition("HudStandIn", _ => LevelHud.Build(StandInHouse())));
-        game.Runtime.Scenes.LoadImmediately(standIn);
         game.Frames(1);
         var hud = new HudGame(game);
         if (closeStartHint && hud.Tutorial.TStartGame is { ActiveSelf: true })
@@ -74,47 +66,4 @@ sealed class HudGame : IDisposable
     }
 
     public void Dispose() => Game.Dispose();
-
-    // Until the assembled house is part of the level scene, a scene of its own: a player rig and the managers, with flat map pictures.
-    static global::House StandInHouse()
-    {
-        var player = new GameObject("Player") { Tag = "Player" };
-        var head = new GameObject("Head");
-        head.Transform.SetParent(player.Transform);
-        head.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
-        var camera = head.AddComponent<Camera>();
-        var interaction = new GameObject("Interaction");
-        interaction.Transform.SetParent(player.Transform);
-        var look = player.AddComponent<MouseLook>();
-        look.trX = player.Transform;
-        look.trY = head.Transform;
-        var managers = new GameObject("Managers");
-        var minimaps = new Texture2D[3];
-        for (int floor = 0; floor < 3; floor++)
-            minimaps[floor] = new Texture2D($"map floor {floor}", MapWidth, MapHeight, new byte[MapWidth * MapHeight * 4]);
-        return new global::House
-        {
-            Player = player,
-            Head = head.Transform,
-            Camera = camera,
-            Movement = player.AddComponent<PlayerMovement>(),
-            Look = look,
-            Interaction = interaction.AddComponent<PlayerTriggers>(),
-            Boosters = player.AddComponent<PlayerBoosters>(),
-            Audio = player.AddComponent<PlayerAudio>(),
-            Floors = [new GameObject("Floor0"), new GameObject("Floor1"), new GameObject("Floor2")],
-            Game = managers.AddComponent<GameManager>(),
-            Doors = managers.AddComponent<DoorsManager>(),
-            Keys = managers.AddComponent<KeysManager>(),
-            FloorsManager = managers.AddComponent<FloorsManager>(),
-            Hideouts = managers.AddComponent<HideoutManager>(),
-            WorldInit = managers.AddComponent<WorldInit>(),
-            Secrets = [],
-            AllFound = new GameObject("AllFound"),
-            Minimaps = minimaps,
-            MapPixelsPerMetre = MapScale,
-            MapCenterX = MapCentre.X,
-            MapCenterZ = MapCentre.Y,
-        };
-    }
 }

@@ -2,8 +2,6 @@ namespace DimHallow.Tests.Hud;
 
 public class MinimapTests
 {
-    const float Scale = HudGame.MapScale;
-
     static RectTransform RectOf(HudGame hud, string name) => (RectTransform)hud.Game.FindObject(name)!.Transform;
 
     static Vector2 Centre(RectTransform rect)
@@ -12,13 +10,16 @@ public class MinimapTests
         return rect.ScreenQuad.Center;
     }
 
-    // Where a world point (x, z) lies on screen in a map picture drawn by the image.
-    static Vector2 PicturePoint(RectTransform picture, Vector3 world)
+    // Where a world point (x, z) lies on screen in a map picture drawn by the image, by the small map's scale and centre.
+    static Vector2 PicturePoint(HudGame hud, RectTransform picture, Vector3 world)
     {
+        var map = hud.InHud<MinimapScript>()[0];
+        var sprite = picture.GameObject.GetComponent<Image>()!.Sprite!;
+        // In texture pixels from the top left.
+        float x = sprite.Texture.Width * 0.5f + map.pxPerWorldUnit * (world.X - map.mapCenterX);
+        float y = sprite.Texture.Height * 0.5f - map.pxPerWorldUnit * (world.Z - map.mapCenterZ);
+        var fraction = new Vector2((x - sprite.X) / sprite.Width, (sprite.Y + sprite.Height - y) / sprite.Height);
         var rect = picture.Rect;
-        var fraction = new Vector2(
-            0.5f + Scale * (world.X - HudGame.MapCentre.X) / HudGame.MapWidth,
-            0.5f + Scale * (world.Z - HudGame.MapCentre.Y) / HudGame.MapHeight);
         return picture.LocalToScreen(rect.Position + fraction * rect.Size);
     }
 
@@ -30,6 +31,20 @@ public class MinimapTests
 
     static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 0.01f) =>
         Assert.True(Vector2.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    // The scale and centre of the worked examples: 10 map pixels per metre, the centre at world (5, -2).
+    static void UseExampleScale(HudGame hud)
+    {
+        foreach (var map in hud.InHud<MinimapScript>())
+            (map.pxPerWorldUnit, map.mapCenterX, map.mapCenterZ) = (10f, 5f, -2f);
+    }
+
+    // Puts the player exactly there: without its agent nothing pulls it back onto the walkable surface.
+    static void PlacePlayer(HudGame hud, Vector3 position)
+    {
+        hud.Player.GetComponent<NavMeshAgent>()!.Enabled = false;
+        hud.Player.Position = position;
+    }
 
     static GameObject Monster(HudGame hud, Vector3 position)
     {
@@ -43,7 +58,8 @@ public class MinimapTests
     public void The_floor_picture_follows_the_player_and_the_monster_marker_sits_at_its_offset()
     {
         using var hud = HudGame.Start();
-        hud.Player.Position = new Vector3(7f, 0f, 3f);
+        UseExampleScale(hud);
+        PlacePlayer(hud, new Vector3(7f, 0f, 3f));
         var monster = Monster(hud, new Vector3(10f, 0f, 4f));
         var marker = hud.InHud<MinimapScript>()[0].minimapEnemy!;
         Assert.False(marker.ActiveSelf);
@@ -63,7 +79,7 @@ public class MinimapTests
         using var hud = HudGame.Start();
         var player = new Vector3(px, 0f, pz);
         var enemy = new Vector3(ex, 0f, ez);
-        hud.Player.Position = player;
+        PlacePlayer(hud, player);
         Monster(hud, enemy);
         hud.Game.Find<MinimapScript>()!.initEnemy();
         hud.Game.Frames(1);
@@ -71,16 +87,17 @@ public class MinimapTests
         var picture = RectOf(hud, "MinimapFloor2");
         Centre(picture);
         AssertUpright(picture);
-        AssertNear(PicturePoint(picture, player), Centre(RectOf(hud, "MinimapPlayer")));
-        AssertNear(PicturePoint(picture, enemy), Centre(RectOf(hud, "MinimapEnemy")));
+        AssertNear(PicturePoint(hud, picture, player), Centre(RectOf(hud, "MinimapPlayer")));
+        AssertNear(PicturePoint(hud, picture, enemy), Centre(RectOf(hud, "MinimapEnemy")));
     }
 
     [Fact]
     public void The_full_map_copies_the_small_maps_picture_and_puts_its_marker_on_the_players_spot()
     {
         using var hud = HudGame.Start();
+        UseExampleScale(hud);
         var player = new Vector3(7f, 0f, 3f);
-        hud.Player.Position = player;
+        PlacePlayer(hud, player);
         hud.Game.Frames(1);
 
         Assert.True(hud.Game.Press("MapButton"));
@@ -88,12 +105,12 @@ public class MinimapTests
         Assert.Equal(new Vector2(-20f, -50f), marker.AnchoredPosition);
         var image = hud.Game.FindObject("MapImage")!.GetComponent<Image>()!;
         var small = hud.Game.Find<MinimapManager>()!.mmFloor2!.GetComponent<Image>()!;
-        Assert.Same(small.Sprite!.Texture, image.Sprite!.Texture);
+        Assert.Same(small.Sprite, image.Sprite);
 
         var picture = (RectTransform)image.Transform;
-        Centre(picture);
+        AssertNear(Centre(RectOf(hud, "MapFrame")), Centre(picture), 0.5f);
         AssertUpright(picture);
-        AssertNear(PicturePoint(picture, player), Centre(marker));
+        AssertNear(PicturePoint(hud, picture, player), Centre(marker));
     }
 
     [Theory]

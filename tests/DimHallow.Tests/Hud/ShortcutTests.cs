@@ -128,13 +128,14 @@ public class ShortcutTests
         var look = hud.Look;
         var body = hud.Player;
         var start = new Vector2(640f, 400f);
+        float yaw = body.EulerAngles.Y;
 
         hud.Game.TouchDown(0, start);
         hud.Game.Frames(1);
         Assert.True(look.isOn);
         hud.Game.TouchMove(0, start + new Vector2(128f, 0f));
         hud.Game.Frames(1);
-        Assert.Equal(15f * 0.1f, body.EulerAngles.Y, 0.01f);
+        Assert.Equal(yaw + 15f * 0.1f, body.EulerAngles.Y, 0.01f);
         hud.Game.TouchUp(0);
         hud.Game.Frames(1);
         Assert.False(look.isOn);
@@ -181,5 +182,28 @@ public class ShortcutTests
         hud.Game.TouchUp(0);
         hud.Game.Frames(1);
         Assert.Equal(0f, Input.GetAxis(InputState.VerticalAxis));
+    }
+
+    [Fact]
+    public void At_a_door_E_does_exactly_what_the_door_button_does()
+    {
+        static (bool Opened, bool Moving, bool Locked, bool LockedNotice) Use(Action<HudGame> act)
+        {
+            using var hud = HudGame.Start();
+            var player = hud.Player;
+            var door = hud.Game.FindAll<DoorScript>().MinBy(d => Vector3.Distance(d.Transform.Position, player.Position))!;
+            player.GetComponent<NavMeshAgent>()!.Warp(door.Transform.Position);
+            hud.Game.Step(0.2f);
+            Assert.True(HudGame.Shown(hud.Ui.doorBtn), "standing in the doorway shows the door button");
+
+            act(hud);
+            hud.Game.Step(0.1f);
+            return (door.isOpened, door.inProcess, door.locked, HudGame.Shown(hud.Manager.msgDoorLocked));
+        }
+
+        var byButton = Use(hud => Assert.True(hud.Game.Press("DoorButton")));
+        var byKey = Use(hud => hud.Game.PressKey(Key.E));
+        Assert.Equal(byButton, byKey);
+        Assert.True(byButton.Opened || byButton.Moving || byButton.LockedNotice, "the door did nothing");
     }
 }

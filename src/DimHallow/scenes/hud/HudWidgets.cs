@@ -3,13 +3,9 @@ public static class HudWidgets
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>An element anchored at <paramref name="anchor"/> (fractions of the parent) with its pivot there too.</summary>
-    public static RectTransform Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rect = (RectTransform)GameObject.CreateUi(name, parent).Transform;
-        rect.Set(anchor, anchor, anchor, position, size);
-        return rect;
-    }
+    /// <inheritdoc cref="SceneUi.Element"/>
+    public static RectTransform Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        SceneUi.Element(name, parent, anchor, position, size);
 
     /// <summary>An element centred in its parent.</summary>
     public static RectTransform Element(string name, Transform parent, Vector2 position, Vector2 size) =>
@@ -132,7 +128,8 @@ public static class HudWidgets
     /// <summary>A fresh sprite over a whole generated texture.</summary>
     public static Sprite Sprite(string texture) => new(texture, TextureLibrary.Shared.Get(texture));
 
-    static Button MakeButton(RectTransform root, Image face, Action onClick)
+    /// <summary>Makes <paramref name="root"/> a button that tints <paramref name="face"/> by its state.</summary>
+    public static Button MakeButton(RectTransform root, Image face, Action onClick)
     {
         var button = root.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;

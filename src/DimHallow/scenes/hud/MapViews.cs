@@ -67,11 +67,17 @@ public static class MapViews
         Text("MapTitle", screen.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(600f, 50f), "MAP OF THE HOUSE", 34, HudStyle.Text, outlined: true);
         Text("MapHint", screen.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(900f, 30f), "YOUR POSITION IS MARKED WITH THE ARROW", 16, HudStyle.Muted);
 
-        var picture = house.Minimaps[2];
-        float scale = MathF.Min(1000f / picture.Width, 540f / picture.Height);
-        var frame = Panel("MapFrame", screen.Transform, Centre, new Vector2(0f, -6f), new Vector2(picture.Width, picture.Height) * scale + new Vector2(20f, 20f));
-        var plane = Plane("MapPlane", frame.Transform, scale);
-        var image = Picture("MapImage", plane, picture);
+        // The small map always shows the top floor, so the full map is sized for its picture.
+        var plane = Plane("MapPlane", screen.Transform, 1f);
+        var image = Picture("MapImage", plane, house.Minimaps[2]);
+        var picture = (RectTransform)image.Transform;
+        var size = picture.SizeDelta;
+        float scale = MathF.Min(1000f / size.X, 540f / size.Y);
+        plane.LocalScale = new Vector3(scale, scale, 1f);
+        var frame = Panel("MapFrame", screen.Transform, Centre, new Vector2(0f, -6f), size * scale + new Vector2(20f, 20f));
+        plane.SetParent(frame.Transform, false);
+        // The picture turns about the map centre; shift the plane so the picture sits in the middle of the frame.
+        plane.AnchoredPosition = -scale * (Centre - picture.Pivot) * size;
 
         var marker = Element("MapPlayer", plane.Transform, Vector2.Zero, new Vector2(44f, 44f));
         // The plane's scale would grow the marker with the map; keep it a fixed size on screen.
@@ -100,14 +106,35 @@ public static class MapViews
         return plane;
     }
 
-    // A floor picture in picture pixels, turned back to read north up; its centre is the map centre.
+    // A floor picture cut to its drawn part, in picture pixels and turned back to read north up; its pivot is the map centre.
     static Image Picture(string name, RectTransform plane, Texture2D texture)
     {
-        var rect = Element(name, plane.Transform, Vector2.Zero, new Vector2(texture.Width, texture.Height));
+        var (x, y, width, height) = DrawnPart(texture);
+        var rect = Element(name, plane.Transform, Vector2.Zero, new Vector2(width, height));
+        // Texture rows run down from the top; the pivot is measured up from the bottom.
+        rect.Pivot = new Vector2((texture.Width * 0.5f - x) / width, (y + height - texture.Height * 0.5f) / height);
         rect.LocalRotation = HalfTurn;
         var image = Paint(rect, Color.White.WithAlpha(0.92f));
-        image.Sprite = new Sprite(texture.Name, texture);
+        image.Sprite = new Sprite(texture.Name, texture, x, y, width, height);
         return image;
+    }
+
+    // The smallest rectangle holding every pixel that is not see-through; the whole picture when it is blank.
+    static (int X, int Y, int Width, int Height) DrawnPart(Texture2D texture)
+    {
+        int left = texture.Width, top = texture.Height, right = -1, bottom = -1;
+        var pixels = texture.Pixels;
+        for (int row = 0; row < texture.Height; row++)
+            for (int col = 0; col < texture.Width; col++)
+            {
+                if (pixels[(row * texture.Width + col) * 4 + 3] == 0)
+                    continue;
+                left = Math.Min(left, col);
+                right = Math.Max(right, col);
+                top = Math.Min(top, row);
+                bottom = Math.Max(bottom, row);
+            }
+        return right < 0 ? (0, 0, texture.Width, texture.Height) : (left, top, right - left + 1, bottom - top + 1);
     }
 
     // An arrow icon inside a mirror: under the half-turned plane the mirror is along y, elsewhere along x.

@@ -68,17 +68,17 @@ public static class PlayScreen
         return label.GameObject;
     }
 
-    // The shown buttons pack from the right, so whichever are in reach sit under the thumb.
+    // A two-by-two block packed from the lower right corner, so whichever buttons are in reach sit under the thumb.
     static void BuildInteractions(RectTransform hud, UIManager ui, HudShortcuts keys)
     {
-        var row = Element("Interactions", hud.Transform, BottomRight, new Vector2(-36f, 56f), new Vector2(560f, 112f));
+        var row = Element("Interactions", hud.Transform, BottomRight, new Vector2(-36f, 56f), new Vector2(248f, 268f));
         var grid = row.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(112f, 112f);
-        grid.Spacing = new Vector2(28f, 0f);
+        grid.Spacing = new Vector2(24f, 44f);
         grid.StartCorner = GridCorner.LowerRight;
         grid.ChildAlignment = TextAnchor.LowerRight;
-        grid.Constraint = GridConstraint.FixedRowCount;
-        grid.ConstraintCount = 1;
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 2;
 
         ui.doorBtn = Interaction("DoorButton", row, TextureNames.DoorIcon, "DOOR", Key.E, ui.DoorInteract, keys);
         ui.pickBtn = Interaction("PickUpButton", row, TextureNames.KeyIcon, "PICK UP", Key.F, ui.PickUpKey, keys);
@@ -119,11 +119,7 @@ public static class PlayScreen
         // The colour drains downwards like a burning candle.
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Vertical;
-        var button = root.GameObject.AddComponent<Button>();
-        button.TargetGraphic = fill;
-        button.Colors = HudStyle.ButtonStates;
-        button.OnClick.AddListener(action);
-        keys.Bind(key, button);
+        keys.Bind(key, MakeButton(root, fill, action));
 
         Icon("Icon", root.Transform, Centre, Vector2.Zero, 46f, icon, new Color(0.06f, 0.05f, 0.05f, 0.9f));
         Text("Caption", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(130f, 22f), caption, HudStyle.CaptionSize, HudStyle.Text);
