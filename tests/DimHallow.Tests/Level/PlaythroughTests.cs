@@ -44,9 +44,8 @@ public class PlaythroughTests
 
     static void PickUp(LevelGame level, KeyScript key)
     {
-        var volume = key.GetComponent<Collider>();
         var ground = key.Transform.Position with { Y = key.pathFromOperatingRoom[^1].Transform.Position.Y };
-        Assert.True(Autopilot.GoTo(level, ground, 0.3f, () => level.Triggers.currentKey == volume), $"Could not reach the key at {ground}.");
+        Assert.True(Autopilot.GoTo(level, ground, 0.3f, () => level.AtKey(key)), $"Could not reach the key at {ground}.");
         Assert.True(Shown(level.Ui.pickBtn));
         Assert.True(level.Game.Press("PickUpButton"));
         level.CloseHints();

@@ -153,7 +153,7 @@ public class PlayerTriggersTests
         foreach (var key in level.Keys.keys2.Where(k => Shown(k.GameObject) && k.pathFromOperatingRoom.All(door => !door.locked)))
         {
             var volume = key.GetComponent<Collider>()!;
-            Func<bool> arrived = hidden ? () => Inside(level, volume) : () => level.Triggers.currentKey == volume;
+            Func<bool> arrived = hidden ? () => Inside(level, volume) : () => level.AtKey(key);
             if (Autopilot.GoTo(level, Ground(key), 0.3f, arrived))
                 return (key, volume);
         }

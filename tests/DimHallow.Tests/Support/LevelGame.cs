@@ -87,6 +87,13 @@ sealed class LevelGame : IDisposable
     /// <summary>Clip names <paramref name="source"/> plays now, in the order they started.</summary>
     public List<string> ClipsOn(AudioSource? source) => VoicesOf(source).ConvertAll(v => v.Clip.Name);
 
+    /// <summary>The player stands in the key's pick-up volume, well inside its edge.</summary>
+    public bool AtKey(KeyScript key)
+    {
+        var offset = key.Transform.Position - Player.Position;
+        return Triggers.currentKey == key.GetComponent<Collider>() && new Vector2(offset.X, offset.Z).Length() < 0.9f;
+    }
+
     /// <summary>Closes the hint on screen, if any, with its button.</summary>
     public void CloseHints()
     {
