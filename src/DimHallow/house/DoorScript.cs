@@ -106,12 +106,16 @@ public sealed class DoorScript : Triggerable
         inProcess = true;
     }
 
+    /// <summary>The opening sound, from every leaf.</summary>
     public void PlayAudioOpenDoor() => PlayOnLeaves(DoorsManager.Instance?.door_open);
 
+    /// <summary>The closing sound, from every leaf.</summary>
     public void PlayAudioCloseDoor() => PlayOnLeaves(DoorsManager.Instance?.door_close);
 
+    /// <summary>The sound of a refused attempt, from every leaf.</summary>
     public void PlayAudioLockedDoor() => PlayOnLeaves(DoorsManager.Instance?.locked_door);
 
+    /// <summary>The unlocking sound, from every leaf.</summary>
     public void PlayAudioUnlockDoor() => PlayOnLeaves(DoorsManager.Instance?.unlock_door);
 
     void AddSound(Transform leaf)

@@ -6,8 +6,8 @@ public sealed class GameManager : Component
 {
     const int MinuteIncome = 5;
     const float CaughtDelay = 3f;
-    const int MenuScene = 0;
-    const int LevelScene = 1;
+    const int MenuSceneIndex = 0;
+    const int LevelSceneIndex = 1;
     const int LastLevel = 3;
     const int SecretCount = 5;
 
@@ -153,7 +153,7 @@ public sealed class GameManager : Component
         UIManager.Instance?.Loading();
         Prefs.SetInt("Level", gameLevel);
         ShowAdvert();
-        Scenes.LoadScene(LevelScene);
+        Scenes.LoadScene(LevelSceneIndex);
     }
 
     void LeaveToMenu(int window)
@@ -162,7 +162,7 @@ public sealed class GameManager : Component
         Time.TimeScale = 1f;
         UIManager.Instance?.Loading();
         ShowAdvert();
-        Scenes.LoadScene(MenuScene);
+        Scenes.LoadScene(MenuSceneIndex);
     }
 
     // A write of the income property adds its value.

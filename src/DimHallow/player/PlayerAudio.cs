@@ -90,10 +90,13 @@ public sealed class PlayerAudio : Component
             Restart(boosterAudios[index]);
     }
 
+    /// <summary>The sound of any booster running out.</summary>
     public void PlayBoosterEnd() => Restart(boosterEnd);
 
+    /// <summary>The sound of a key being picked up.</summary>
     public void PlayKeyPickUp() => Restart(keyPickUp);
 
+    /// <summary>The rustle of starting to hide or to come out.</summary>
     public void PlayHideout() => Restart(hideout);
 
     static void PlayOnce(AudioSource? source, AudioClip? clip)

@@ -15,9 +15,12 @@ public sealed class FloorsManager : Component
     public MeshRenderer[][] f_renders = Array.Empty<MeshRenderer[]>();
     public GameObject[][] f_lamps = Array.Empty<GameObject[]>();
 
-    public bool f2active { get => f2; set => Show(2, f2 = value); }
-    public bool f1active { get => f1; set => Show(1, f1 = value); }
-    public bool f0active { get => f0; set => Show(0, f0 = value); }
+    /// <summary>Floor 2 is drawn and lit; a write shows or hides its renderers and lamps.</summary>
+    public bool f2active { get => f2; set { f2 = value; Show(2, value); } }
+    /// <summary>Floor 1 is drawn and lit; a write shows or hides its renderers and lamps.</summary>
+    public bool f1active { get => f1; set { f1 = value; Show(1, value); } }
+    /// <summary>Floor 0 is drawn and lit; a write shows or hides its renderers and lamps.</summary>
+    public bool f0active { get => f0; set { f0 = value; Show(0, value); } }
 
     protected override void Awake()
     {
