@@ -11,11 +11,11 @@ public sealed class GameManager : Component
     const int LastLevel = 3;
     const int SecretCount = 5;
 
+    // Every clock text from 00:00 to 59:59, made once, so the running clock allocates nothing.
+    static readonly string[] clockTexts = BuildClockTexts();
+
     int _money;
     int _levelIncome;
-    int shownMinutes = -1;
-    int shownSeconds = -1;
-    string clockText = "00:00";
 
     public static GameManager? Instance => SceneSingleton<GameManager>.Instance;
 
@@ -197,21 +197,21 @@ public sealed class GameManager : Component
         timeInSeconds += Time.DeltaTime;
         currentMissionTime = TimeSpan.FromMilliseconds(Math.Round(timeInSeconds * 1000.0));
         int minutes = currentMissionTime.Minutes;
-        int seconds = currentMissionTime.Seconds;
-        // The text changes once a second; building it only then keeps the frame free of allocations.
-        if (minutes != shownMinutes || seconds != shownSeconds)
-        {
-            shownMinutes = minutes;
-            shownSeconds = seconds;
-            clockText = string.Format("{0:D2}:{1:D2}", minutes, seconds);
-        }
         if (minutes != previousMinutes)
         {
             previousMinutes = minutes;
             Earn(MinuteIncome);
             timedMessage?.SetActive(true);
         }
-        SetAll(timers, clockText);
+        SetAll(timers, clockTexts[minutes * 60 + currentMissionTime.Seconds]);
+    }
+
+    static string[] BuildClockTexts()
+    {
+        var texts = new string[60 * 60];
+        for (int i = 0; i < texts.Length; i++)
+            texts[i] = string.Format("{0:D2}:{1:D2}", i / 60, i % 60);
+        return texts;
     }
 
     void TurnCameraToCatcher()
