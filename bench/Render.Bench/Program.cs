@@ -12,7 +12,7 @@ if (!DesktopWindow.CanOpen(out string noDisplay))
     Console.Error.WriteLine(noDisplay);
     return DesktopHost.NoDisplayExitCode;
 }
-using var window = new DesktopWindow("Render bench", Width, Height, fullscreen: false, targetFps: 0);
+using var window = new DesktopWindow("Render bench", Width, Height, fullscreen: false, targetFps: 0, vsync: false);
 using var dynamicRun = NewRuntime();
 using var staticRun = NewRuntime();
 var dynamicScene = new BenchScene(dynamicRun, staticBoxes: false);

@@ -30,15 +30,22 @@ internal static class KeyPlacementCheck
                 : b.Error(card0.Place, "the deepest key point of floor 0 lies behind no door, so the game door's key could not be locked away");
         var ordinary0 = OrdinaryPoints(b, 0, card0);
 
-        var lockedBefore6 = card0.Path[^1];
+        var yard = b.Floors[0].RegionAt(plan.Completion.Col, plan.Completion.Row)!;
+        var game = new Ending(gameDoor, card0, ordinary0, yard, b.Floors[0].PlaceOf(plan.Completion.Col, plan.Completion.Row));
         foreach (var d2 in cards2.Select(k => k.Path[^1]).Distinct())
             foreach (var d4 in cards1.Select(k => k.Path[^1]).Distinct())
-                Winnable(b, graph, d2, d4, lockedBefore6, gameDoor, ordinary0, card0);
-        EscapeOnlyThrough(b, graph, gameDoor);
+                Winnable(b, graph, d2, d4, game);
+        EscapeOnlyThrough(b, graph, game);
+    }
+
+    /// <summary>What winning takes on the ground floor: the game door, the card key's point, the points that may hold its door's key, the yard.</summary>
+    sealed record Ending(PlanDoor GameDoor, PlanKeyPoint Card, List<PlanKeyPoint> Ordinary, PlanRegion Yard, PlanPlace Completion)
+    {
+        public PlanDoor BeforeCard => Card.Path[^1];
     }
 
     /// <summary>The point with the most doors on its path; the first of equals.</summary>
-    public static PlanKeyPoint? Deepest(IReadOnlyList<PlanKeyPoint> points)
+    static PlanKeyPoint? Deepest(IReadOnlyList<PlanKeyPoint> points)
     {
         PlanKeyPoint? deepest = null;
         foreach (var point in points)
@@ -70,37 +77,35 @@ internal static class KeyPlacementCheck
         return points;
     }
 
-    static void Winnable(PlanBuild b, DoorGraph graph, PlanDoor d2, PlanDoor d4, PlanDoor d6, PlanDoor gameDoor,
-        List<PlanKeyPoint> ordinary0, PlanKeyPoint card0)
+    static void Winnable(PlanBuild b, DoorGraph graph, PlanDoor d2, PlanDoor d4, Ending game)
     {
+        var d6 = game.BeforeCard;
         string draw = $"with {d2}, {d4}, {d6} and the game door locked";
+        // Placement clears the game door's lock for ever; the other doors locked for ever stay shut.
         bool Always(PlanDoor d) => d.LockedForever && !d.GameDoor;
-        var before = graph.Reach(b.Plan.OperatingRoom, d => Always(d) || d == d2 || d == d4 || d == d6 || d == gameDoor);
-        foreach (var point in ordinary0.Where(k => !before[k.Region.Id]))
+        var start = b.Plan.OperatingRoom;
+        var before = graph.Reach(start, d => Always(d) || d == d2 || d == d4 || d == d6 || d == game.GameDoor);
+        foreach (var point in game.Ordinary.Where(k => !before[k.Region.Id]))
             throw b.Error(point.Place, $"{draw}, the start cannot reach this key point, which may hold the key to {d6}; rooms that hold key points must not be passages");
-        if (!before[gameDoor.Inside.Id])
-            throw b.Error(gameDoor.Place, $"{draw}, the start cannot reach the game door; rooms that hold key points must not be passages");
-        var afterKey5 = graph.Reach(b.Plan.OperatingRoom, d => Always(d) || d == d2 || d == d4 || d == gameDoor);
-        if (!afterKey5[card0.Region.Id])
-            throw b.Error(card0.Place, $"{draw} and then {d6} opened, the start still cannot reach this key point, which holds the key of the game door");
-        var free = graph.Reach(b.Plan.OperatingRoom, d => Always(d) || d == d2 || d == d4);
-        var yard = b.Floors[0].RegionAt(b.Plan.Completion.Col, b.Plan.Completion.Row)!;
-        if (!free[yard.Id])
-            throw b.Error(b.Floors[0].PlaceOf(b.Plan.Completion.Col, b.Plan.Completion.Row),
-                $"with {d2} and {d4} locked, even the open game door does not lead to this completion volume");
+        if (!before[game.GameDoor.Inside.Id])
+            throw b.Error(game.GameDoor.Place, $"{draw}, the start cannot reach the game door; rooms that hold key points must not be passages");
+        var afterKey5 = graph.Reach(start, d => Always(d) || d == d2 || d == d4 || d == game.GameDoor);
+        if (!afterKey5[game.Card.Region.Id])
+            throw b.Error(game.Card.Place, $"{draw} and then {d6} opened, the start still cannot reach this key point, which holds the key of the game door");
+        var free = graph.Reach(start, d => Always(d) || d == d2 || d == d4);
+        if (!free[game.Yard.Id])
+            throw b.Error(game.Completion, $"with {d2} and {d4} locked, even the open game door does not lead to this completion volume");
     }
 
     /// <summary>The yard must be shut off by the game door alone, or the keys would not be needed.</summary>
-    static void EscapeOnlyThrough(PlanBuild b, DoorGraph graph, PlanDoor gameDoor)
+    static void EscapeOnlyThrough(PlanBuild b, DoorGraph graph, Ending game)
     {
-        var yard = b.Floors[0].RegionAt(b.Plan.Completion.Col, b.Plan.Completion.Row)!;
-        var reached = graph.Reach(b.Plan.OperatingRoom, d => d == gameDoor || d.LockedForever);
-        if (reached[yard.Id])
-        {
-            var other = yard.Doors.FirstOrDefault(d => d != gameDoor && !d.LockedForever && reached[d.Beyond(yard).Id]);
-            throw other is not null
-                ? b.Error(other.Place, $"{other} lets the player out to the yard without the game door; lock it forever or brick it up")
-                : b.Error(b.Floors[0].PlaceOf(b.Plan.Completion.Col, b.Plan.Completion.Row), "the yard can be reached without passing the game door");
-        }
+        var reached = graph.Reach(b.Plan.OperatingRoom, d => d == game.GameDoor || d.LockedForever);
+        if (!reached[game.Yard.Id])
+            return;
+        var other = game.Yard.Doors.FirstOrDefault(d => d != game.GameDoor && !d.LockedForever && reached[d.Beyond(game.Yard).Id]);
+        throw other is not null
+            ? b.Error(other.Place, $"{other} lets the player out to the yard without the game door; lock it forever or brick it up")
+            : b.Error(game.Completion, "the yard can be reached without passing the game door");
     }
 }

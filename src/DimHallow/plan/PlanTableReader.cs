@@ -54,10 +54,10 @@ public static class PlanTableReader
         {
             var token = row.Tokens[i];
             if (TryValue(token, "floor", out string value))
-                floorSurface = Enum.TryParse<FloorSurface>(value, ignoreCase: true, out var f) && IsName<FloorSurface>(value)
+                floorSurface = Enum.TryParse<FloorSurface>(value, ignoreCase: true, out var f) && IsName(value)
                     ? f : throw row.Error(token, $"unknown floor surface '{value}'; use {Names<FloorSurface>()}");
             else if (TryValue(token, "walls", out value))
-                wallSurface = Enum.TryParse<WallSurface>(value, ignoreCase: true, out var w) && IsName<WallSurface>(value)
+                wallSurface = Enum.TryParse<WallSurface>(value, ignoreCase: true, out var w) && IsName(value)
                     ? w : throw row.Error(token, $"unknown wall surface '{value}'; use {Names<WallSurface>()}");
             else
                 throw row.Error(token, $"'{token.Text}' is not a surface; write floor=<{Names<FloorSurface>()}> or walls=<{Names<WallSurface>()}>");
@@ -107,7 +107,8 @@ public static class PlanTableReader
         return match;
     }
 
-    static bool IsName<T>(string value) where T : struct, Enum => value.All(char.IsLower);
+    /// <summary>Surfaces are written in lowercase letters (the parser would also take numbers and capitals).</summary>
+    static bool IsName(string value) => value.All(char.IsLower);
 
     static string Names<T>() where T : struct, Enum => string.Join(", ", Enum.GetNames<T>().Select(n => n.ToLowerInvariant()));
 

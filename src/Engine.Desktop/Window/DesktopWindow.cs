@@ -12,11 +12,13 @@ internal sealed class DesktopWindow : IDisposable
     const int MaxSide = 16384;
 
     /// <param name="width">Requested width; kept within the minimum and the monitor.</param>
+    /// <param name="vsync">Pace by the display; measurements turn it off, since some drivers then cap at the refresh rate.</param>
     /// <exception cref="InvalidOperationException">No window could be opened.</exception>
-    public DesktopWindow(string title, int width, int height, bool fullscreen, int targetFps)
+    public DesktopWindow(string title, int width, int height, bool fullscreen, int targetFps, bool vsync = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(Math.Clamp(width, MinWidth, MaxSide), Math.Clamp(height, MinHeight, MaxSide), title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened; see the messages above.");

@@ -225,6 +225,26 @@ public sealed class HouseSceneTests : IDisposable
     }
 
     [Fact]
+    public void Every_way_out_of_a_hideout_ends_on_open_floor_of_its_own_space()
+    {
+        var surface = game.Find<NavSurface>()!;
+        var stranded = new List<string>();
+        foreach (var hideout in game.FindAll<HideoutScript>())
+        {
+            var plan = Plan.Hideouts.Single(h => Vector3.Distance(HousePlan.RectCentre(h.Cells), hideout.Transform.Position) < 0.01f);
+            foreach (var route in new[] { hideout.routeOut, hideout.routeOutAlt }.OfType<Transform>())
+            {
+                var end = route.GetChild(route.ChildCount - 1).Position;
+                var ground = end with { Y = end.Y - HouseMeasures.EyeHeight };
+                var space = Plan.Floors[plan.Floor].RegionAt((int)(ground.X / HousePlan.CellSize), (int)(-ground.Z / HousePlan.CellSize));
+                if (!surface.IsWalkable(ground) || space != plan.Region)
+                    stranded.Add($"{hideout.GameObject.Name} {route.GameObject.Name} at {ground}");
+            }
+        }
+        Assert.Empty(stranded);
+    }
+
+    [Fact]
     public void The_stair_volumes_show_the_floors_they_join()
     {
         var flags = game.FindAll<FloorTrigger>().Select(t => (t.floor0, t.floor1, t.floor2)).OrderBy(f => f.floor0).ToList();

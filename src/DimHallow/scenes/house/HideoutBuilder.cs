@@ -11,23 +11,40 @@ public static class HideoutBuilder
 
     static readonly Mesh Handle = Mesh.Box(new Vector3(0.02f, 0.12f, 0.03f));
 
-    public static HideoutScript Build(PlanHideout plan, Transform parent, IReadOnlyDictionary<PlanDoor, DoorScript> doors, HouseMaterials materials)
+    /// <param name="ground">The house's walkable surface: every way out ends where the player can walk on.</param>
+    public static HideoutScript Build(PlanHideout plan, PlanFloor floor, Transform parent, NavSurface ground,
+        IReadOnlyDictionary<PlanDoor, DoorScript> doors, HouseMaterials materials)
     {
         float width = plan.FrontCells * HousePlan.CellSize, depth = plan.DepthCells * HousePlan.CellSize;
         var root = ScenePart.Child(parent, plan.Kind.ToString(), HousePlan.RectCentre(plan.Cells), plan.Front.Yaw());
         var script = root.AddComponent<HideoutScript>();
         script.nearestDoor = plan.NearestDoor is { } door ? doors[door] : null;
+        // A camera point (local to the hideout) moved to the nearest spot of the hideout's own space where
+        // the player can stand, at the same height.
+        Vector3 Settle(Vector3 local)
+        {
+            var world = root.Transform.TransformPoint(local);
+            var feet = world with { Y = floor.Height };
+            var spot = plan.Region.Cells
+                .Where(c => PlanSymbols.IsWalkable(floor[c.Col, c.Row]))
+                .Select(c => HousePlan.CellCentre(floor.Index, c))
+                .Where(ground.IsWalkable)
+                .OrderBy(c => Vector3.DistanceSquared(c, feet))
+                .Prepend(feet)
+                .First(ground.IsWalkable);
+            return root.Transform.InverseTransformPoint(spot with { Y = world.Y });
+        }
         Volume(root.Transform, width, depth, front: true);
         switch (plan.Kind)
         {
             case HideoutKind.Wardrobe:
-                Wardrobe(root.Transform, script, width, depth, materials);
+                Wardrobe(root.Transform, script, width, depth, OpenCorner(floor, plan, +1), OpenCorner(floor, plan, -1), Settle, materials);
                 break;
             case HideoutKind.Bed:
-                Bed(root.Transform, script, width, depth, plan.Back is not null, plan.Floor == 2 ? materials.Metal : materials.Trim, materials);
+                Bed(root.Transform, script, width, depth, plan.Back is not null, plan.Floor == 2 ? materials.Metal : materials.Trim, Settle, materials);
                 break;
             default:
-                Locker(root.Transform, script, width, depth, materials);
+                Locker(root.Transform, script, width, depth, Settle, materials);
                 break;
         }
         return script;
@@ -40,7 +57,8 @@ public static class HideoutBuilder
         ScenePart.Box(obj, new Vector3(0, 1f, side * (depth * 0.5f + 0.6f)), new Vector3(width + 0.4f, 2f, 1.2f), "Hideout");
     }
 
-    static void Wardrobe(Transform root, HideoutScript script, float width, float depth, HouseMaterials m)
+    /// <param name="rightOpen">Open floor ahead and to the right (local +X) of the front, so the player may step out that way.</param>
+    static void Wardrobe(Transform root, HideoutScript script, float width, float depth, bool rightOpen, bool leftOpen, Func<Vector3, Vector3> settle, HouseMaterials m)
     {
         const float height = 2f;
         Cabinet(root, width, depth, height, m.Trim);
@@ -55,8 +73,25 @@ public static class HideoutBuilder
             .To(inside, 0, 0.6f)
             .Swing(inside, 0, 0.35f, left, opening: false)
             .Swing(inside, 0, 0.35f, right, opening: false).Node;
-        script.routeOut = StepOut(root, "RouteOut", inside, left, right, new Vector3(width * 0.5f + 0.3f, HouseMeasures.EyeHeight, depth * 0.5f + 0.7f), 40);
-        script.routeOutAlt = StepOut(root, "RouteOutAlt", inside, right, left, new Vector3(-width * 0.5f - 0.3f, HouseMeasures.EyeHeight, depth * 0.5f + 0.7f), -40);
+        // Out to whichever front corner is open, looking that way; straight out when neither is.
+        var rightEnd = (new Vector3(width * 0.5f + 0.3f, HouseMeasures.EyeHeight, depth * 0.5f + 0.7f), 40f);
+        var leftEnd = (new Vector3(-width * 0.5f - 0.3f, HouseMeasures.EyeHeight, depth * 0.5f + 0.7f), -40f);
+        var straight = (front with { Z = front.Z + 0.15f }, 0f);
+        var first = rightOpen ? rightEnd : leftOpen ? leftEnd : straight;
+        script.routeOut = StepOut(root, "RouteOut", inside, left, right, settle(first.Item1), first.Item2);
+        if (rightOpen && leftOpen)
+            script.routeOutAlt = StepOut(root, "RouteOutAlt", inside, right, left, settle(leftEnd.Item1), leftEnd.Item2);
+    }
+
+    /// <summary>Whether the two cells ahead of the front's corner on the <paramref name="side"/> (+1: local +X) are open floor.</summary>
+    static bool OpenCorner(PlanFloor floor, PlanHideout plan, int side)
+    {
+        // Local +X points a quarter turn clockwise from the front: west of a south front, east of a north one.
+        bool plusXFirst = plan.Front is Compass.South or Compass.West;
+        int index = (side > 0) == plusXFirst ? -1 : plan.Cells.EdgeLength(plan.Front);
+        var corner = plan.Cells.Beyond(plan.Front, index);
+        var further = new GridCell(corner.Col + plan.Front.Columns(), corner.Row + plan.Front.Rows());
+        return PlanSymbols.IsWalkable(floor[corner.Col, corner.Row]) && PlanSymbols.IsWalkable(floor[further.Col, further.Row]);
     }
 
     /// <summary>Opens both leaves from inside, steps out to <paramref name="end"/> and shuts them behind.</summary>
@@ -68,7 +103,7 @@ public static class HideoutBuilder
             .Swing(end, endYaw, 0.35f, first, opening: false)
             .Swing(end, endYaw, 0.35f, second, opening: false).Node;
 
-    static void Locker(Transform root, HideoutScript script, float width, float depth, HouseMaterials m)
+    static void Locker(Transform root, HideoutScript script, float width, float depth, Func<Vector3, Vector3> settle, HouseMaterials m)
     {
         const float height = 1.9f;
         Cabinet(root, width, depth, height, m.Metal);
@@ -79,13 +114,14 @@ public static class HideoutBuilder
             .Swing(front, 180, 0.45f, leaf, opening: true)
             .To(inside, 0, 0.5f)
             .Swing(inside, 0, 0.4f, leaf, opening: false).Node;
+        var end = settle(front with { Z = front.Z + 0.15f });
         script.routeOut = new HideoutRoute(root, "RouteOut")
             .Swing(inside, 0, 0.4f, leaf, opening: true)
-            .To(front with { Z = front.Z + 0.15f }, 0, 0.5f)
-            .Swing(front with { Z = front.Z + 0.15f }, 0, 0.4f, leaf, opening: false).Node;
+            .To(end, 0, 0.5f)
+            .Swing(end, 0, 0.4f, leaf, opening: false).Node;
     }
 
-    static void Bed(Transform root, HideoutScript script, float length, float width, bool openBehind, Material frame, HouseMaterials m)
+    static void Bed(Transform root, HideoutScript script, float length, float width, bool openBehind, Material frame, Func<Vector3, Vector3> settle, HouseMaterials m)
     {
         const float mattressTop = 0.6f, legHeight = 0.38f;
         ScenePart.SolidBox(root, "Mattress", new Vector3(length - 0.1f, 0.18f, width - 0.08f), m.Fabric, new Vector3(0, mattressTop - 0.09f, 0));
@@ -98,21 +134,21 @@ public static class HideoutBuilder
         script.routeIn = new HideoutRoute(root, "RouteIn")
             .To(new Vector3(0, 0.7f, width * 0.5f + 0.5f), 180, 0.5f)
             .To(under, 0, 0.8f).Node;
-        script.routeOut = CrawlOut(root, "RouteOut", width, +1);
+        script.routeOut = CrawlOut(root, "RouteOut", width, +1, settle);
         if (openBehind)
         {
-            script.routeOutAlt = CrawlOut(root, "RouteOutAlt", width, -1);
+            script.routeOutAlt = CrawlOut(root, "RouteOutAlt", width, -1, settle);
             Volume(root, length, width, front: false);
         }
     }
 
     /// <summary>From under the bed out to the front (+1) or the back (−1), crouched and then standing.</summary>
-    static Transform CrawlOut(Transform root, string name, float width, float side)
+    static Transform CrawlOut(Transform root, string name, float width, float side, Func<Vector3, Vector3> settle)
     {
         float yaw = side > 0 ? 0 : 180;
         return new HideoutRoute(root, name)
             .To(new Vector3(0, 0.6f, side * (width * 0.5f + 0.45f)), yaw, 0.7f)
-            .To(new Vector3(0, HouseMeasures.EyeHeight, side * (width * 0.5f + 0.7f)), yaw, 0.5f).Node;
+            .To(settle(new Vector3(0, HouseMeasures.EyeHeight, side * (width * 0.5f + 0.7f))), yaw, 0.5f).Node;
     }
 
     /// <summary>An open-fronted box: back, sides, top and bottom, hollow inside for the player.</summary>

@@ -21,10 +21,13 @@ public static class HouseBuilder
             KeyPointBuilder.Build(point, floors[point.Floor].Keys, doors, materials);
         foreach (var lamp in plan.Lamps)
             LampBuilder.Build(lamp, floors[lamp.Spot.Floor].Lamps, materials);
+        // The walkable surface comes first: hideouts place their ways out on it.
+        var ground = new GameObject("Navigation").AddComponent<NavSurface>();
+        ground.Data = NavigationBuilder.Build(plan);
         foreach (var piece in plan.Furniture)
             FurnitureBuilder.Build(piece, floors[piece.Floor].Structure, materials);
         foreach (var hideout in plan.Hideouts)
-            HideoutBuilder.Build(hideout, floors[hideout.Floor].Hideouts, doors, materials);
+            HideoutBuilder.Build(hideout, plan.Floors[hideout.Floor], floors[hideout.Floor].Hideouts, ground, doors, materials);
 
         foreach (var stairs in plan.Stairs)
             VolumeBuilder.Floor(stairs, floors[stairs.Floor].Volumes);
@@ -39,7 +42,6 @@ public static class HouseBuilder
         if (plan.Scare is { } scare)
             MarkerBuilder.Scare(scare, floors[scare.Floor].Things, sounds.Get(SoundNames.Scare));
 
-        new GameObject("Navigation").AddComponent<NavSurface>().Data = NavigationBuilder.Build(plan);
         var rig = PlayerRigBuilder.Build(HousePlan.CellCentre(plan.Start.Floor, plan.Start.Cell), StartYaw(plan), sounds);
         var managers = ManagersBuilder.Build(floors, secrets, allFound, new KeyModels(materials), sounds);
         var (centreX, centreZ) = MinimapPainter.Centre(plan);
