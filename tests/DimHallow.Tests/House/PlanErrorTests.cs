@@ -68,6 +68,8 @@ public class PlanErrorTests
         M("floor without key points", 56, 1, "floor 1 has no key point", (17, "#0..#1...#..$#")),
         M("card key draw with no ordinary point outside", 17, 3, "if the card key of floor 1 lies at this point, door a of floor 1 is locked",
             (17, "#0kk#1...#..$#")),
+        M("deepest ground-floor point behind no door", 34, 3, "the deepest key point of floor 0 lies behind no door",
+            (5, "#..##bb##cc###"), (31, "#0..b1...#.$$#"), (34, "#.k..........#"), (56, "0 b in=east\n2 b in=north\n2 c in=north")),
         M("key room as a passage", 31, 4, "the start cannot reach this key point", NurseryAsPassage),
         M("deepest key behind a door locked for ever", 31, 8, "still cannot reach this key point", (56, "0 b in=east lockedForever")),
     };

@@ -7,9 +7,9 @@ public static class LampBuilder
     public static readonly Color Warm = new(1f, 0.72f, 0.45f);
 
     /// <summary>How far a lamp's light reaches.</summary>
-    public const float Range = 7f;
+    public const float Range = 6f;
 
-    const float GlowRange = 5f, GlowIntensity = 0.45f;
+    const float GlowRange = 4.5f, GlowIntensity = 0.5f;
 
     public static LampLight Build(PlanLamp lamp, Transform parent, HouseMaterials materials)
     {
