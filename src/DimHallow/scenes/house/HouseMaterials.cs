@@ -23,6 +23,7 @@ public sealed class HouseMaterials
         Ceiling = Textured("Ceiling", plaster, 2f, new Color(0.75f, 0.74f, 0.72f));
         Facade = Textured("Facade", plaster, 2.5f, new Color(0.5f, 0.5f, 0.52f));
         Trim = Textured("Trim", wood, 1f, new Color(0.55f, 0.45f, 0.38f));
+        Frame = Textured("Door frame", plaster, 1.5f, new Color(0.36f, 0.26f, 0.19f));
         DoorLeaf = Textured("Door leaf", wood, 1f, new Color(0.7f, 0.6f, 0.5f));
         Metal = Textured("Metal", metal, 1f, Color.White);
         Fabric = Textured("Fabric", fabric, 1f, Color.White);
@@ -55,8 +56,11 @@ public sealed class HouseMaterials
     /// <summary>The outside of the house's walls.</summary>
     public Material Facade { get; }
 
-    /// <summary>Dark wood of door frames, rails, tables and shelves.</summary>
+    /// <summary>Dark wood of rails, tables and shelves.</summary>
     public Material Trim { get; }
+
+    /// <summary>The painted frame of a doorway: its sides and the underside of the wall above it.</summary>
+    public Material Frame { get; }
     public Material DoorLeaf { get; }
     public Material Metal { get; }
     public Material Fabric { get; }

@@ -9,7 +9,7 @@ public static class LampBuilder
     /// <summary>How far a lamp's light reaches.</summary>
     public const float Range = 6f;
 
-    const float GlowRange = 4.5f, GlowIntensity = 0.5f;
+    const float GlowRange = 4.5f, GlowIntensity = 0.9f;
 
     public static LampLight Build(PlanLamp lamp, Transform parent, HouseMaterials materials)
     {

@@ -93,7 +93,7 @@ public static class StructureBuilder
         if (n == PlanSymbols.Wall)
             return null;
         if (PlanSymbols.IsDoor(n))
-            return (materials.Trim, HouseMeasures.DoorHeight);
+            return (materials.Frame, HouseMeasures.DoorHeight);
         if (n == PlanSymbols.Nothing)
             return (materials.Facade, HousePlan.StoreyHeight);
         var region = floor.RegionAt(nc, nr)!;
@@ -140,7 +140,7 @@ public static class StructureBuilder
                         .AddWall(a, b, (outdoors ? HousePlan.StoreyHeight : HouseMeasures.CeilingHeight) - HouseMeasures.DoorHeight, side.World());
                 }
                 float x0 = cell.Col * Cell, z1 = -cell.Row * Cell;
-                meshFor(materials.Trim).AddCeiling(y + HouseMeasures.DoorHeight, x0, z1 - Cell, x0 + Cell, z1);
+                meshFor(materials.Frame).AddCeiling(y + HouseMeasures.DoorHeight, x0, z1 - Cell, x0 + Cell, z1);
             }
         }
     }
