@@ -20,6 +20,7 @@ internal sealed class DesktopInput : IInputSource
     public const float LookSpeed = 1.2f;
 
     readonly IRawInput raw;
+    readonly bool[] tapped = new bool[KeyMap.Pairs.Length];
     bool dragging;
     Vector2 dragPosition;
 
@@ -32,8 +33,18 @@ internal sealed class DesktopInput : IInputSource
         state.ScreenHeight = height;
         state.HasFocus = raw.IsFocused;
         var keys = KeyMap.Pairs;
+        for (var code = raw.NextPressedKey(); code != KeyboardKey.Null; code = raw.NextPressedKey())
+        {
+            int index = KeyMap.IndexOf(code);
+            if (index >= 0)
+                tapped[index] = true;
+        }
+        // A key pressed since the last frame counts as down for this one, even if it is already up again.
         for (int i = 0; i < keys.Length; i++)
-            state.SetKey(keys[i].Key, raw.IsKeyDown(keys[i].Code));
+        {
+            state.SetKey(keys[i].Key, tapped[i] || raw.IsKeyDown(keys[i].Code));
+            tapped[i] = false;
+        }
         var mouse = raw.MousePosition;
         state.SetMouse(new Vector2(mouse.X, height - mouse.Y), raw.IsLeftButtonDown);
         state.AddScroll(raw.WheelMove);

@@ -12,6 +12,10 @@ internal interface IRawInput
     int ScreenHeight { get; }
     bool IsFocused { get; }
     bool IsKeyDown(KeyboardKey key);
+
+    /// <summary>The next key pressed since the last frame, in order, or <see cref="KeyboardKey.Null"/> when none is left.</summary>
+    /// <remarks>Catches taps pressed and released between two frames, which <see cref="IsKeyDown"/> never sees.</remarks>
+    KeyboardKey NextPressedKey();
     Vector2 MousePosition { get; }
     bool IsLeftButtonDown { get; }
 

@@ -8,6 +8,15 @@ internal static class KeyMap
     /// <summary>Every engine key with its Raylib key code.</summary>
     public static readonly (Key Key, KeyboardKey Code)[] Pairs = Build();
 
+    /// <summary>Index of <paramref name="code"/> in <see cref="Pairs"/>, or −1 for a key the engine does not know.</summary>
+    public static int IndexOf(KeyboardKey code)
+    {
+        for (int i = 0; i < Pairs.Length; i++)
+            if (Pairs[i].Code == code)
+                return i;
+        return -1;
+    }
+
     static (Key, KeyboardKey)[] Build()
     {
         var pairs = new List<(Key, KeyboardKey)>();

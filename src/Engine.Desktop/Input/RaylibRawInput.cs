@@ -11,6 +11,7 @@ internal sealed class RaylibRawInput : IRawInput
     public int ScreenHeight => Raylib.GetScreenHeight();
     public bool IsFocused => Raylib.IsWindowFocused();
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
+    public KeyboardKey NextPressedKey() => (KeyboardKey)Raylib.GetKeyPressed();
     public Vector2 MousePosition => Raylib.GetMousePosition();
     public bool IsLeftButtonDown => Raylib.IsMouseButtonDown(MouseButton.Left);
     public float WheelMove => Raylib.GetMouseWheelMove();

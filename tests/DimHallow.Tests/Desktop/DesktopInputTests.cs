@@ -65,6 +65,17 @@ public class DesktopInputTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_between_two_frames_is_pressed_for_one_frame_then_released()
+    {
+        raw.Pressed.Enqueue(KeyboardKey.E);
+        Step();
+        Assert.True(Input.WasKeyPressed(Key.E));
+        Step();
+        Assert.True(Input.WasKeyReleased(Key.E));
+        Assert.False(Input.IsKeyDown(Key.E));
+    }
+
+    [Fact]
     public void Every_engine_key_but_None_has_one_window_key()
     {
         var mapped = KeyMap.Pairs.Select(p => p.Key).ToList();

@@ -7,6 +7,9 @@ namespace DimHallow.Tests.Desktop;
 sealed class FakeRawInput : IRawInput
 {
     public HashSet<KeyboardKey> Keys { get; } = new();
+
+    /// <summary>Presses since the last frame, in order (a tap may already be released again).</summary>
+    public Queue<KeyboardKey> Pressed { get; } = new();
     public int ScreenWidth { get; set; } = 800;
     public int ScreenHeight { get; set; } = 600;
     public bool IsFocused { get; set; } = true;
@@ -19,4 +22,6 @@ sealed class FakeRawInput : IRawInput
     public bool WasGamepadBackPressed { get; set; }
 
     public bool IsKeyDown(KeyboardKey key) => Keys.Contains(key);
+
+    public KeyboardKey NextPressedKey() => Pressed.TryDequeue(out var key) ? key : KeyboardKey.Null;
 }
