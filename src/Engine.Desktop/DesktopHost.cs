@@ -61,10 +61,11 @@ public sealed class DesktopHost
 
         for (int frames = 0; !window.ShouldClose && !runtime.App.QuitRequested && (options.Frames is not { } limit || frames < limit); frames++)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                window.ToggleFullscreen();
-            bool screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
             runtime.Frame(Raylib.GetFrameTime());
+            // Read through the engine's input, which also keeps taps too short for one frame.
+            if (runtime.Input.WasKeyPressed(Key.F11))
+                window.ToggleFullscreen();
+            bool screenshot = runtime.Input.WasKeyPressed(Key.F12);
             audio.Update(runtime.Audio);
             frame.Draw(runtime, screenshot ? capture : null, screenshot ? ScreenshotPath(runtime) : null);
             capture.Report(runtime.Log);

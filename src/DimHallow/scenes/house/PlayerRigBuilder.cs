@@ -54,6 +54,9 @@ public static class PlayerRigBuilder
         var look = player.AddComponent<MouseLook>();
         look.trX = player.Transform;
         look.trY = head.Transform;
+        // Degrees per full drag across the screen: a sweep of the mouse turns the player half round.
+        look.sensitivityX = 180f;
+        look.sensitivityY = 110f;
         var boosters = player.AddComponent<PlayerBoosters>();
         boosters.speedUp_timer_max = 15f;
         boosters.invisible_timer_max = 15f;
