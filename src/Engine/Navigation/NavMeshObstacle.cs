@@ -46,6 +46,9 @@ public sealed class NavMeshObstacle : Component
 
     internal bool IsCarving { get; set; }
 
+    /// <summary>The transform version of the last outline taken; grows as the obstacle moves.</summary>
+    internal int CarvedVersion => carvedVersion;
+
     internal bool NeedsCarving => Carve != IsCarving || IsCarving && (shapeChanged || Transform.Version != carvedVersion);
 
     /// <summary>Outlines the box where it stands now; true when that differs from what was carved (or nothing was).</summary>

@@ -15,7 +15,8 @@ public sealed class NavSurface : Component
 {
     NavSurfaceData? data;
     NavMap? map;
-    NavMap? openMap;
+    NavMap? planMap;
+    readonly List<int> planVersions = new();
     bool inWorld;
 
     /// <summary>The surface's ground; setting it on an enabled surface puts the new ground in place at once.</summary>
@@ -28,7 +29,7 @@ public sealed class NavSurface : Component
                 return;
             EngineDisable();
             data = value;
-            map = openMap = null;
+            map = planMap = null;
             if (Registered)
                 EngineEnable();
         }
@@ -60,15 +61,59 @@ public sealed class NavSurface : Component
     /// the house would take, opening doors as they come to them.
     /// </summary>
     /// <returns>False when <paramref name="from"/> is not near the surface (the path is then invalid).</returns>
-    public bool CalculateOpenPath(Vector3 from, Vector3 to, NavPath path)
+    public bool CalculateOpenPath(Vector3 from, Vector3 to, NavPath path) => CalculatePath(from, to, path, Array.Empty<NavMeshObstacle>());
+
+    /// <summary>
+    /// Plans as if only <paramref name="standing"/> stood on the surface, of the obstacles carving it now: the way
+    /// of someone who opens every door but the ones they cannot (locked, and no key). Obstacles count where
+    /// the navigation last carved them.
+    /// </summary>
+    /// <returns>False when <paramref name="from"/> is not near the surface (the path is then invalid).</returns>
+    public bool CalculatePath(Vector3 from, Vector3 to, NavPath path, IReadOnlyList<NavMeshObstacle> standing)
     {
         ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(standing);
         path.Clear();
         if (data is null)
             return false;
-        // A second map that never joins the world, so no obstacle ever carves it.
-        openMap ??= new NavMap(this, data);
-        return NavigationWorld.Plan(openMap, from, to, openMap.DefaultShape, path) != NavPathStatus.Invalid;
+        // A map of its own that never joins the world, carved by the chosen obstacles only; it is carved
+        // again whole when the choice changes or one of them moved, which costs little next to a path search.
+        var plan = planMap ??= new NavMap(this, data);
+        var carvers = plan.Carvers;
+        int chosen = 0;
+        bool same = true;
+        for (int i = 0; i < standing.Count; i++)
+        {
+            var obstacle = standing[i];
+            if (!obstacle.IsCarving || !plan.Overlaps(obstacle.Footprint))
+                continue;
+            int at = carvers.IndexOf(obstacle);
+            same &= at >= 0 && planVersions[at] == obstacle.CarvedVersion;
+            chosen++;
+        }
+        if (!same || chosen != carvers.Count)
+        {
+            carvers.Clear();
+            planVersions.Clear();
+            for (int i = 0; i < standing.Count; i++)
+            {
+                var obstacle = standing[i];
+                if (!obstacle.IsCarving || !plan.Overlaps(obstacle.Footprint) || carvers.Contains(obstacle))
+                    continue;
+                carvers.Add(obstacle);
+                planVersions.Add(obstacle.CarvedVersion);
+            }
+            plan.Recarve();
+        }
+        return NavigationWorld.Plan(plan, from, to, plan.DefaultShape, path) != NavPathStatus.Invalid;
+    }
+
+    static bool Contains(IReadOnlyList<NavMeshObstacle> list, NavMeshObstacle item)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] == item)
+                return true;
+        return false;
     }
 
     /// <summary>

@@ -31,7 +31,7 @@ public class PlaythroughTests
 
         var yard = level.Game.FindObject("Level1Complete")!.GetComponent<Collider>()!.Bounds.Center;
         yard.Y = 0;
-        Assert.True(Autopilot.GoTo(level, yard, 0.3f, () => Shown(level.Ui.levelsEnd[0])));
+        Assert.True(level.Pilot.GoTo(yard, 0.3f, () => Shown(level.Ui.levelsEnd[0])));
         Assert.False(gameDoor.locked);
 
         Assert.True(Shown(level.Ui.levelsEnd[0]));
@@ -45,7 +45,7 @@ public class PlaythroughTests
     static void PickUp(LevelGame level, KeyScript key)
     {
         var ground = key.Transform.Position with { Y = key.pathFromOperatingRoom[^1].Transform.Position.Y };
-        Assert.True(Autopilot.GoTo(level, ground, 0.3f, () => level.AtKey(key)), $"Could not reach the key at {ground}.");
+        Assert.True(level.Pilot.GoTo(ground, 0.3f, () => level.AtKey(key)), $"Could not reach the key at {ground}.");
         Assert.True(Shown(level.Ui.pickBtn));
         Assert.True(level.Game.Press("PickUpButton"));
         level.CloseHints();

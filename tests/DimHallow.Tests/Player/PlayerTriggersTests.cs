@@ -13,7 +13,7 @@ public class PlayerTriggersTests
         var volume = door.GetComponent<Collider>();
         var start = level.Player.Position;
 
-        Assert.True(Autopilot.WalkTo(level, door.Transform.Position, 0.3f, () => level.Triggers.currentDoor == volume));
+        Assert.True(level.Pilot.WalkTo(door.Transform.Position, 0.3f, () => level.Triggers.currentDoor == volume));
         Assert.True(Shown(level.Ui.doorBtn));
         Assert.True(level.Game.Press("DoorButton"));
         Assert.True(door.isOpened && door.inProcess);
@@ -25,7 +25,7 @@ public class PlayerTriggersTests
         Assert.True(level.RunUntil(() => !door.inProcess, 1f));
         Assert.Equal(0f, door.relative);
 
-        Assert.True(Autopilot.WalkTo(level, start, 0.3f));
+        Assert.True(level.Pilot.WalkTo(start, 0.3f));
         Assert.False(Shown(level.Ui.doorBtn));
         Assert.Null(level.Triggers.currentDoor);
     }
@@ -38,11 +38,11 @@ public class PlayerTriggersTests
         var volume = door.GetComponent<Collider>()!;
         var start = level.Player.Position;
         var outside = door.Transform.Position + Vector3.Normalize(start - door.Transform.Position) * 1.9f;
-        Assert.True(Autopilot.WalkTo(level, outside, 0.2f));
+        Assert.True(level.Pilot.WalkTo(outside, 0.2f));
         Assert.False(Shown(level.Ui.doorBtn));
 
         Assert.True(door.BotTrigger(true));
-        Assert.True(Autopilot.WalkTo(level, door.Transform.Position, 0.3f, () => Inside(level, volume)));
+        Assert.True(level.Pilot.WalkTo(door.Transform.Position, 0.3f, () => Inside(level, volume)));
         level.Game.Frames(2);
         Assert.True(door.inProcess);
         Assert.False(Shown(level.Ui.doorBtn));
@@ -50,8 +50,8 @@ public class PlayerTriggersTests
         Assert.True(level.RunUntil(() => !door.inProcess, 1f));
         Assert.False(Shown(level.Ui.doorBtn));
 
-        Assert.True(Autopilot.WalkTo(level, start, 0.3f));
-        Assert.True(Autopilot.WalkTo(level, door.Transform.Position, 0.3f, () => level.Triggers.currentDoor == volume));
+        Assert.True(level.Pilot.WalkTo(start, 0.3f));
+        Assert.True(level.Pilot.WalkTo(door.Transform.Position, 0.3f, () => level.Triggers.currentDoor == volume));
         Assert.True(Shown(level.Ui.doorBtn));
     }
 
@@ -95,7 +95,7 @@ public class PlayerTriggersTests
 
         // Walking out of the volume while hidden keeps it as the hideout within reach.
         var away = level.Player.Position + Vector3.Normalize((level.Player.Position - hideout.Transform.Position) with { Y = 0 }) * 2.5f;
-        Assert.True(Autopilot.WalkTo(level, away, 0.3f, () => !Inside(level, volume)));
+        Assert.True(level.Pilot.WalkTo(away, 0.3f, () => !Inside(level, volume)));
         level.Game.Frames(2);
         Assert.Same(volume, triggers.currentHideout);
 
@@ -138,7 +138,7 @@ public class PlayerTriggersTests
         Assert.False(door.isOpened);
         var centre = wakeUp.GetComponent<Collider>()!.Bounds.Center with { Y = wakeUp.Transform.Position.Y };
 
-        Assert.True(Autopilot.GoTo(level, centre, 0.5f, () => !Shown(wakeUp.GameObject)));
+        Assert.True(level.Pilot.GoTo(centre, 0.5f, () => !Shown(wakeUp.GameObject)));
 
         Assert.False(Shown(wakeUp.GameObject));
         Assert.True(door.isOpened);
@@ -154,7 +154,7 @@ public class PlayerTriggersTests
         {
             var volume = key.GetComponent<Collider>()!;
             Func<bool> arrived = hidden ? () => Inside(level, volume) : () => level.AtKey(key);
-            if (Autopilot.GoTo(level, Ground(key), 0.3f, arrived))
+            if (level.Pilot.GoTo(Ground(key), 0.3f, arrived))
                 return (key, volume);
         }
         throw new InvalidOperationException("No key of floor 2 could be reached.");
@@ -167,7 +167,7 @@ public class PlayerTriggersTests
         {
             var volume = hideout.GameObject.GetComponentsInChildren<Collider>().First(c => c.Tag == "Hideout");
             var ground = volume.Bounds.Center with { Y = hideout.Transform.Position.Y };
-            if (Autopilot.GoTo(level, ground, 0.3f, () => level.Triggers.currentHideout == volume))
+            if (level.Pilot.GoTo(ground, 0.3f, () => level.Triggers.currentHideout == volume))
                 return (hideout, volume);
         }
         throw new InvalidOperationException("No hideout of floor 2 could be reached.");

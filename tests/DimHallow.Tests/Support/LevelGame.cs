@@ -16,6 +16,11 @@ sealed class LevelGame : IDisposable
 
     public HeadlessGame Game { get; }
 
+    /// <summary>Walks the player through the input, as a player would.</summary>
+    public global::Autopilot Pilot => pilot ??= new global::Autopilot(Game);
+
+    global::Autopilot? pilot;
+
     public GameManager Manager => Get<GameManager>();
     public UIManager Ui => Get<UIManager>();
     public PlayerMovement Movement => Get<PlayerMovement>();

@@ -64,6 +64,21 @@ public class NavMeshObstacleTests
     }
 
     [Fact]
+    public void A_path_planned_around_chosen_obstacles_is_blocked_by_those_only()
+    {
+        using var scene = new NavScene(NavScene.TwoRooms());
+        var leaf = Leaf(out _);
+        scene.Frames(1);
+        var path = new NavPath();
+        Assert.True(scene.Surface.CalculatePath(West, East, path, new[] { leaf }));
+        Assert.Equal(NavPathStatus.Partial, path.Status);
+        Assert.True(scene.Surface.CalculatePath(West, East, path, Array.Empty<NavMeshObstacle>()));
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+        Assert.True(scene.Surface.CalculatePath(West, East, path, new[] { leaf }));
+        Assert.Equal(NavPathStatus.Partial, path.Status);
+    }
+
+    [Fact]
     public void An_agent_whose_way_is_shut_ahead_of_it_plans_again_and_waits_in_front_of_the_door()
     {
         using var scene = new NavScene(NavScene.TwoRooms());
