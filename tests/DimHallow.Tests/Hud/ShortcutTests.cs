@@ -135,7 +135,7 @@ public class ShortcutTests
         Assert.True(look.isOn);
         hud.Game.TouchMove(0, start + new Vector2(128f, 0f));
         hud.Game.Frames(1);
-        Assert.Equal(yaw + 15f * 0.1f, body.EulerAngles.Y, 0.01f);
+        Assert.Equal(Euler.Wrap(yaw + look.sensitivityX * 0.1f), body.EulerAngles.Y, 0.01f);
         hud.Game.TouchUp(0);
         hud.Game.Frames(1);
         Assert.False(look.isOn);

@@ -20,8 +20,8 @@ public class MouseLookTests
 
         level.Game.TouchMove(0, from + new Vector2(width / 4f, height / 8f));
         level.Game.Frames(1);
-        AssertAngle(yaw + 15f / 4f, Yaw(level));
-        AssertAngle(pitch - 15f / 8f, Pitch(level));
+        AssertAngle(yaw + look.sensitivityX / 4f, Yaw(level));
+        AssertAngle(pitch - look.sensitivityY / 8f, Pitch(level));
 
         // Back at the starting point: the angles are offsets from the pose at the drag's start.
         level.Game.TouchMove(0, from);
@@ -38,7 +38,7 @@ public class MouseLookTests
         level.Game.Frames(1);
         level.Game.TouchMove(0, from + new Vector2(width / 2f, 0f));
         level.Game.Frames(1);
-        AssertAngle(yaw + 15f, Yaw(level));
+        AssertAngle(yaw + look.sensitivityX, Yaw(level));
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public class MouseLookTests
         level.Game.TouchMove(2, from + new Vector2(look.sizeW / 4f, 0f));
         level.Game.Frames(1);
         Assert.Equal(2, look.fingerID);
-        AssertAngle(yaw + 15f / 4f, Yaw(level));
+        AssertAngle(yaw + look.sensitivityX / 4f, Yaw(level));
     }
 
     [Fact]
