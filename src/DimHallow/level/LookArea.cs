@@ -26,8 +26,9 @@ public sealed class LookArea : Component
 
     void Press()
     {
-        held++;
-        look?.SetOn(true);
+        // Only the first finger switches looking on: switching it on again would drop the drag in progress.
+        if (held++ == 0)
+            look?.SetOn(true);
     }
 
     void Release()

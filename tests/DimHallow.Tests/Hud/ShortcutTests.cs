@@ -122,6 +122,25 @@ public class ShortcutTests
     }
 
     [Fact]
+    public void A_second_finger_on_the_look_area_leaves_the_first_finger_looking()
+    {
+        using var hud = HudGame.Start();
+        var look = hud.Look;
+        var body = hud.Player;
+        var first = new Vector2(640f, 400f);
+        float yaw = body.EulerAngles.Y;
+        hud.Game.TouchDown(0, first);
+        hud.Game.Frames(1);
+        hud.Game.TouchDown(1, first + new Vector2(200f, 0f));
+        hud.Game.Frames(1);
+        hud.Game.TouchMove(0, first + new Vector2(128f, 0f));
+        hud.Game.Frames(1);
+
+        Assert.Equal(0, look.fingerID);
+        Assert.Equal(Euler.Wrap(yaw + look.sensitivityX * 0.1f), body.EulerAngles.Y, 0.01f);
+    }
+
+    [Fact]
     public void Looking_is_on_while_a_drag_that_began_on_the_look_area_lasts()
     {
         using var hud = HudGame.Start();
