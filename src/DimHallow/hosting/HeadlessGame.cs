@@ -64,6 +64,9 @@ public sealed class HeadlessGame : IDisposable
 
     public PreferenceStore Prefs => Runtime.Prefs;
 
+    /// <summary>When set, every frame's time and allocations are recorded (benchmarks).</summary>
+    public FrameMeter? Meter { get; set; }
+
     /// <summary>Every log message since start.</summary>
     public IReadOnlyList<LogEntry> Log => log;
 
@@ -75,7 +78,12 @@ public sealed class HeadlessGame : IDisposable
     {
         Runtime.MakeCurrent();
         for (int i = 0; i < count; i++)
-            Runtime.Frame(FrameSeconds);
+        {
+            if (Meter is { } meter)
+                meter.Measure(Runtime, FrameSeconds);
+            else
+                Runtime.Frame(FrameSeconds);
+        }
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on an active object of the loaded scenes.</summary>

@@ -12,7 +12,7 @@ public sealed class LampLight : Component
     public const int MIN_SPARKLE_AMOUNT = 3;
     public const int MAX_SPARKLE_AMOUNT = 6;
 
-    // Flash arrays per flash count, reused by later bursts so a burst allocates nothing once each count has been seen.
+    // Flash arrays per flash count, made with the lamp and reused, so a burst allocates nothing.
     readonly float[]?[] durationsByCount = new float[MAX_SPARKLE_AMOUNT][];
     readonly float[]?[] litPartsByCount = new float[MAX_SPARKLE_AMOUNT][];
 
@@ -25,6 +25,15 @@ public sealed class LampLight : Component
     public float[] initSparkle = Array.Empty<float>();
     public int currentSparkle;
     public float uniTimer;
+
+    protected override void Awake()
+    {
+        for (int n = MIN_SPARKLE_AMOUNT; n < MAX_SPARKLE_AMOUNT; n++)
+        {
+            durationsByCount[n] = new float[n];
+            litPartsByCount[n] = new float[n];
+        }
+    }
 
     // At scene start and whenever the lamp's floor is shown again: a fresh dark pause.
     protected override void OnEnable() => GoDark();

@@ -6,8 +6,7 @@ namespace Engine;
 /// </summary>
 public sealed class ProcessLocal<T>
 {
-    static int nextSlot = -1;
-    readonly int slot = Interlocked.Increment(ref nextSlot);
+    readonly int slot = ProcessSlots.Next();
     readonly Func<T>? factory;
 
     /// <param name="factory">Makes the first value of each run; without it the value starts as default.</param>
@@ -19,6 +18,14 @@ public sealed class ProcessLocal<T>
         get => EngineRuntime.Current.ProcessSlot(slot, factory).Value;
         set => EngineRuntime.Current.ProcessSlot(slot, factory).Value = value;
     }
+}
+
+/// <summary>Numbers the process-local values of every type from one counter, so no two share a slot.</summary>
+internal static class ProcessSlots
+{
+    static int last = -1;
+
+    public static int Next() => Interlocked.Increment(ref last);
 }
 
 /// <summary>The holder of one process-local value, so reads and writes of value types do not box.</summary>

@@ -48,6 +48,45 @@ public class SingletonTests
     }
 
     [Fact]
+    public void Process_locals_of_different_types_keep_their_own_values()
+    {
+        using var t = new TestRuntime();
+        var number = new ProcessLocal<int>();
+        var flag = new ProcessLocal<bool>();
+        var text = new ProcessLocal<string?>();
+        number.Value = 5;
+        flag.Value = true;
+        text.Value = "kept";
+        Assert.Equal(5, number.Value);
+        Assert.True(flag.Value);
+        Assert.Equal("kept", text.Value);
+    }
+
+    sealed class OtherManager : Component
+    {
+    }
+
+    [Fact]
+    public void Scene_singletons_of_two_types_each_stay_cached()
+    {
+        using var t = new TestRuntime();
+        Manager manager = null!;
+        OtherManager other = null!;
+        t.LoadScene("S", _ =>
+        {
+            manager = new GameObject("m").AddComponent<Manager>();
+            other = new GameObject("o").AddComponent<OtherManager>();
+        });
+        _ = Manager.Instance;
+        _ = SceneSingleton<OtherManager>.Instance;
+        manager.GameObject.SetActive(false);
+        other.GameObject.SetActive(false);
+        // Cached ones are kept even while their objects are hidden; a lost cache would find nothing now.
+        Assert.Same(manager, Manager.Instance);
+        Assert.Same(other, SceneSingleton<OtherManager>.Instance);
+    }
+
+    [Fact]
     public void Process_state_is_separate_per_engine_run()
     {
         var local = new ProcessLocal<int>(() => 7);
