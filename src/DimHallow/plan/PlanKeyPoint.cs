@@ -1,21 +1,7 @@
 /// <summary>A place where a key may lie, with the doors passed on the way to it from the operating room.</summary>
-public sealed class PlanKeyPoint
+public sealed class PlanKeyPoint : PlanSpot
 {
-    internal PlanKeyPoint(int floor, GridCell cell, PlanRegion region, PlanPlace place)
-    {
-        Floor = floor;
-        Cell = cell;
-        Region = region;
-        Place = place;
-    }
-
-    public int Floor { get; }
-
-    public GridCell Cell { get; }
-
-    public PlanRegion Region { get; }
-
-    public PlanPlace Place { get; }
+    internal PlanKeyPoint(int floor, GridCell cell, PlanRegion region, PlanPlace place) : base(floor, cell, region, place) { }
 
     /// <summary>The fewest doors from the operating room to the point, in order; the point's own room door last. Empty when no door lies between.</summary>
     public IReadOnlyList<PlanDoor> Path { get; internal set; } = Array.Empty<PlanDoor>();

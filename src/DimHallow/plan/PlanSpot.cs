@@ -1,5 +1,5 @@
 /// <summary>One marked cell: a lamp, a secret, the start, a monster's place.</summary>
-public sealed class PlanSpot
+public class PlanSpot
 {
     internal PlanSpot(int floor, GridCell cell, PlanRegion region, PlanPlace place)
     {
