@@ -3,7 +3,7 @@
 /// which doors are shut, where the way out is) and plans over the navigation surface, but it acts only
 /// through the input: the walking axes and the interface buttons, pressed through the pointer routing.
 /// </summary>
-public sealed class Autopilot
+public sealed partial class Autopilot
 {
     const float FrameSeconds = HeadlessGame.FrameSeconds;
     const float ReplanSeconds = 0.25f;
@@ -15,9 +15,15 @@ public sealed class Autopilot
     readonly List<string> journal = new();
     readonly List<NavMeshObstacle> standing = new();
     readonly List<NavMeshObstacle> leaves = new();
+    readonly bool careful;
     float replanIn;
 
-    public Autopilot(HeadlessGame game) => this.game = game;
+    /// <param name="careful">Play as a cautious player among monsters: hide when one comes near, wait, go on.</param>
+    public Autopilot(HeadlessGame game, bool careful = false)
+    {
+        this.game = game;
+        this.careful = careful;
+    }
 
     /// <summary>What the autopilot did, one line per errand.</summary>
     public IReadOnlyList<string> Journal => journal;
@@ -46,12 +52,18 @@ public sealed class Autopilot
             var exit = Need(game.FindObject("Level1Complete")?.GetComponent<Collider>()).Bounds.Center;
             Reach("the way out", exit, () => Shown(Ui.levelsEnd[0]), start, maxSeconds);
             journal.Add("left the house");
-            return new AutopilotRun(true, (float)(game.Runtime.Time.TimeSinceStart - start), "");
+            return new AutopilotRun(AutopilotOutcome.Won, (float)(game.Runtime.Time.TimeSinceStart - start), "");
+        }
+        catch (AutopilotCaughtException)
+        {
+            game.SetAxes(0, 0);
+            journal.Add("was caught");
+            return new AutopilotRun(AutopilotOutcome.Caught, (float)(game.Runtime.Time.TimeSinceStart - start), "");
         }
         catch (AutopilotStuckException stuck)
         {
             game.SetAxes(0, 0);
-            return new AutopilotRun(false, (float)(game.Runtime.Time.TimeSinceStart - start), stuck.Message);
+            return new AutopilotRun(AutopilotOutcome.Stuck, (float)(game.Runtime.Time.TimeSinceStart - start), stuck.Message);
         }
     }
 
@@ -115,6 +127,12 @@ public sealed class Autopilot
             LastFailure = stuck.Message;
             return false;
         }
+        catch (AutopilotCaughtException)
+        {
+            game.SetAxes(0, 0);
+            LastFailure = "The player was caught.";
+            return false;
+        }
     }
 
     void Reach(string goal, Vector3 target, Func<bool> arrived, double start, float maxSeconds) =>
@@ -133,6 +151,13 @@ public sealed class Autopilot
             if (game.Runtime.Time.TimeSinceStart - start > maxSeconds)
                 throw Stuck($"ran out of time going to {goal}");
             CloseHint();
+            if (careful && TakeCoverIfNeeded())
+            {
+                bestDistance = float.PositiveInfinity;
+                sinceProgress = 0;
+                replanIn = 0;
+                continue;
+            }
             if ((replanIn -= FrameSeconds) <= 0)
             {
                 replanIn = ReplanSeconds;
@@ -147,7 +172,7 @@ public sealed class Autopilot
                 OpenDoor(door, goal);
             else
                 Steer(target);
-            game.Frames(1);
+            Frame();
 
             // Headway is measured along the way, which may first lead away (up the stairs, round a wall).
             float distance = path.CornerCount > 0 ? Vector3.Distance(Player.Position, path[Math.Min(1, path.CornerCount - 1)]) + RemainingAfterFirst() : 0f;
@@ -197,6 +222,14 @@ public sealed class Autopilot
             if (PathCrosses(leaves[i].GetComponent<Collider>()?.Bounds.Expanded(0.3f) ?? volume.Bounds))
                 return door;
         return null;
+    }
+
+    /// <summary>Runs one frame and stops the play when a monster has caught the player.</summary>
+    void Frame()
+    {
+        game.Frames(1);
+        if (Manager.trueGameOverTimer > 0 || Shown(Ui.initGameOver))
+            throw new AutopilotCaughtException();
     }
 
     void OpenDoor(DoorScript door, string goal)

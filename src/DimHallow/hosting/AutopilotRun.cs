@@ -1,2 +1,5 @@
-/// <summary>How an autopilot run ended: won or stuck (with where and why), and the game time it took.</summary>
-public sealed record AutopilotRun(bool Won, float Seconds, string Failure);
+/// <summary>How an autopilot run ended, the game time it took, and for a stuck run where and why.</summary>
+public sealed record AutopilotRun(AutopilotOutcome Outcome, float Seconds, string Failure)
+{
+    public bool Won => Outcome == AutopilotOutcome.Won;
+}
