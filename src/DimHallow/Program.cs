@@ -48,5 +48,6 @@ using var runtime = GameBoot.CreateRuntime(new EngineOptions
     ScreenWidth = options.Width,
     ScreenHeight = options.Height,
 });
+GameBoot.CompactAfterLoads(runtime);
 runtime.Scenes.LoadImmediately(runtime.Scenes.IndexOf(options.Scene));
 return host.Run(runtime);

@@ -12,4 +12,15 @@ public static class GameBoot
         GameScenes.Register(runtime.Scenes);
         return runtime;
     }
+
+    /// <summary>
+    /// After every scene load, once the generated assets are complete, hands the memory that building them
+    /// took back to the system. A pause of a few milliseconds while the loading panel shows; the window's
+    /// host does it, tests need not.
+    /// </summary>
+    public static void CompactAfterLoads(EngineRuntime runtime) => runtime.Scenes.SceneLoaded += _ =>
+    {
+        Task.WaitAll(SoundLibrary.Shared.PreloadAsync(), TextureLibrary.Shared.PreloadAsync());
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    };
 }

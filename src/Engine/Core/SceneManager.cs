@@ -28,6 +28,9 @@ public sealed class SceneManager
     /// <summary>Number of registered scenes.</summary>
     public int SceneCount => registry.Count;
 
+    /// <summary>Raised after a scene has been built and activated (its objects created, before their first frame).</summary>
+    public event Action<Scene>? SceneLoaded;
+
     /// <summary>A load has been requested and will happen at the end of this frame.</summary>
     public bool IsLoadPending => pendingLoad >= 0;
 
@@ -108,6 +111,7 @@ public sealed class SceneManager
         }
         scene.IsLive = true;
         runtime.Lifecycle.ActivateScene(scene);
+        SceneLoaded?.Invoke(scene);
     }
 
     internal void KeepAcrossLoads(GameObject obj)

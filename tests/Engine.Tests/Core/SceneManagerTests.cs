@@ -15,6 +15,8 @@ public class SceneManagerTests
         Marker.Events = new();
         using var t = new TestRuntime();
         var scenes = t.Runtime.Scenes;
+        var loaded = new List<string>();
+        scenes.SceneLoaded += scene => loaded.Add($"{scene.Name} live={scene.IsLive} found={GameObject.Find(scene.Name == "Menu" ? "menuThing" : "gameThing") is not null}");
         scenes.Register(new SceneDefinition("Menu", _ => new GameObject("menuThing").AddComponent<Marker>()));
         scenes.Register(new SceneDefinition("Game", _ => new GameObject("gameThing").AddComponent<Marker>()));
         Assert.Equal(2, scenes.SceneCount);
@@ -34,6 +36,7 @@ public class SceneManagerTests
         Assert.NotNull(GameObject.Find("gameThing"));
         Assert.Same(kept, GameObject.Find("kept"));
         Assert.Equal(new[] { "menuThing.OnDisable", "menuThing.OnDestroy" }, Marker.Events);
+        Assert.Equal(new[] { "Menu live=True found=True", "Game live=True found=True" }, loaded);
     }
 
     [Fact]
