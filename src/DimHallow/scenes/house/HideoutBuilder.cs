@@ -1,7 +1,7 @@
 /// <summary>
 /// The hiding places: a wardrobe with two leaves, a bed to lie under, a locker with one leaf. Each object carries
 /// <see cref="HideoutScript"/>, its "Hideout" volume in front, and its routes in and out as way points. The object
-/// faces the side the player climbs in from (its front; for a bed open on both sides, the roomier one): local +Z
+/// faces the side the player climbs in from (its front, unless that is a narrow strip along a wall and the back is open): local +Z
 /// points out of the hideout.
 /// </summary>
 public static class HideoutBuilder
@@ -20,8 +20,9 @@ public static class HideoutBuilder
         IReadOnlyDictionary<PlanDoor, DoorScript> doors, HouseMaterials materials)
     {
         float width = plan.FrontCells * HousePlan.CellSize, depth = plan.DepthCells * HousePlan.CellSize;
-        // A bed open on both sides is crawled under from the roomier one.
-        var entry = plan.Back is { } back && OpenDepth(floor, plan, back) > OpenDepth(floor, plan, plan.Front) ? back : plan.Front;
+        // A bed open on both sides whose front is a strip along a wall is crawled under from the back.
+        int frontDepth = OpenDepth(floor, plan, plan.Front);
+        var entry = plan.Back is { } back && frontDepth < 2 && OpenDepth(floor, plan, back) > frontDepth ? back : plan.Front;
         var root = ScenePart.Child(parent, plan.Kind.ToString(), HousePlan.RectCentre(plan.Cells), entry.Yaw());
         var script = root.AddComponent<HideoutScript>();
         script.nearestDoor = plan.NearestDoor is { } door ? doors[door] : null;
@@ -153,7 +154,8 @@ public static class HideoutBuilder
             .Swing(front, 180, 0.4f, leaf, opening: true)
             .To(inside, 0, 0.6f)
             .Swing(inside, 0, 0.35f, leaf, opening: false).Node;
-        var end = settle(front with { Z = front.Z + 0.15f });
+        // Straight out from the middle, far enough for the leaf to shut past the eyes.
+        var end = settle(new Vector3(0, HouseMeasures.EyeHeight, front.Z + 0.15f));
         script.routeOut = new HideoutRoute(root, "RouteOut")
             .Swing(inside, 0, 0.35f, leaf, opening: true)
             .To(end, 0, 0.6f)
