@@ -17,9 +17,9 @@ internal static class HulkBody
         Piece(torso, "Belly", Mesh.Sphere(0.3f, 16, 12), m.RawSkin, new Vector3(0f, 0.3f, 0.02f), new Vector3(1.05f, 1f, 0.9f));
         Piece(torso, "Chest", Mesh.Sphere(0.36f, 16, 12), m.RawSkin, new Vector3(0f, 0.72f, 0f), new Vector3(1.1f, 0.9f, 0.85f));
         Piece(torso, "Hump", Mesh.Sphere(0.26f, 12, 10), m.RawSkin, new Vector3(0.06f, 0.92f, -0.18f));
-        // Stitches across the chest.
-        for (int i = 0; i < 4; i++)
-            Piece(torso, "Stitch", Mesh.Box(new Vector3(0.012f, 0.07f, 0.012f)), m.Mouth, new Vector3(-0.12f + 0.08f * i, 0.66f + 0.03f * i, 0.3f), roll: 70f);
+        // A sewn-up cut down the belly.
+        for (int i = 0; i < 5; i++)
+            Piece(torso, "Stitch", Mesh.Box(new Vector3(0.07f, 0.012f, 0.012f)), m.Mouth, new Vector3(0.01f * (i % 2), 0.16f + 0.06f * i, 0.285f), pitch: -10f);
         var leftArm = Arm(torso, "Arm L", -1f, m);
         var rightArm = Arm(torso, "Arm R", 1f, m);
 

@@ -5,13 +5,12 @@ public sealed class MonsterMaterials
     {
         var plaster = textures.Get(TextureNames.Plaster);
         var fabric = textures.Get(TextureNames.Fabric);
-        var tiles = textures.Get(TextureNames.Tiles);
 
         // Mottled, bloodless skin: plaster's blotches read as bruising under a grey-green tint.
         PaleSkin = new Material("Pale skin") { Texture = plaster, Color = new Color(0.62f, 0.64f, 0.58f), TextureTiling = new Vector2(0.6f, 0.6f) };
         RawSkin = new Material("Raw skin") { Texture = plaster, Color = new Color(0.42f, 0.25f, 0.22f), TextureTiling = new Vector2(0.8f, 0.8f) };
         Rags = new Material("Grave rags") { Texture = fabric, Color = new Color(0.16f, 0.15f, 0.14f) };
-        Gown = new Material("Stained gown") { Texture = tiles, Color = new Color(0.72f, 0.7f, 0.6f), TextureTiling = new Vector2(0.5f, 0.5f) };
+        Gown = new Material("Stained gown") { Texture = fabric, Color = new Color(0.78f, 0.75f, 0.66f) };
         Apron = new Material("Soiled apron") { Texture = fabric, Color = new Color(0.45f, 0.2f, 0.17f) };
         Hair = new Material("Hair") { Texture = fabric, Color = new Color(0.05f, 0.045f, 0.04f) };
         Mouth = new Material("Mouth") { Color = new Color(0.04f, 0.01f, 0.01f) };
