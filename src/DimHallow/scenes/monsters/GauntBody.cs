@@ -3,7 +3,7 @@ using static BodyParts;
 /// <summary>Two metres of stooped bone: a long, narrow head, arms that hang past its knees, grave rags.</summary>
 internal static class GauntBody
 {
-    const float HipHeight = 1.05f, Lean = 14f;
+    const float HipHeight = 1f, Lean = 14f;
 
     public static MonsterBody Build(Transform root, MonsterMaterials m)
     {
