@@ -37,6 +37,15 @@ public class EncounterTests
         Assert.True(Vector3.Distance(ward.Transform.Position, door.Transform.Position) < 6f);
     }
 
+    [Fact]
+    public void No_monster_starts_in_a_room_whose_door_a_key_may_lock()
+    {
+        // Keys lock the door of the room they lie in; a monster behind it could never get out.
+        var plan = HousePlanLoader.LoadDefault();
+        Assert.NotEmpty(plan.Monsters);
+        Assert.All(plan.Monsters, m => Assert.DoesNotContain(plan.KeyPoints, k => k.Region == m.Spot.Region));
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, false)]
