@@ -5,13 +5,26 @@ public sealed class MonsterGreet : Triggerable
     public const string greet2 = "right_turn_2";
     public const string idle = "idle";
 
+    /// <summary>The decision maker switched on when the greeting fires.</summary>
     public MonsterMind? brain;
+    /// <summary>Chosen by <see cref="MonstersManager"/>; a greeting not in charge ignores <see cref="Trigger"/>.</summary>
     public bool inCharge;
     public float delayBeforeActivation;
+    /// <summary>The monster's object stays off until the greeting fires (otherwise it is on from the start, its decision maker off).</summary>
     public bool shouldActivateBody;
     public Camera? zoomerCam;
     public float minFOV;
     public float playerEndRotationY;
 
-    public override void Trigger() { }
+    /// <summary>Wakes the monster once it is in charge: this greeting goes off, the brain on, and the body appears if it was hidden.</summary>
+    public override void Trigger()
+    {
+        if (!inCharge)
+            return;
+        Enabled = false;
+        if (brain is not null)
+            brain.Enabled = true;
+        if (shouldActivateBody)
+            GameObject.SetActive(true);
+    }
 }

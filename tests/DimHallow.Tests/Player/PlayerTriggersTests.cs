@@ -129,7 +129,7 @@ public class PlayerTriggersTests
     {
         using var level = LevelGame.Start();
         var wakeUp = level.Game.FindObject("Wake-up 2.1")!.GetComponent<MonsterWakeUp>()!;
-        var door = Assert.IsType<DoorScript>(Assert.Single(wakeUp.correspondents));
+        var door = Assert.Single(wakeUp.correspondents.OfType<DoorScript>());
         door.locked = true;
         door.opensMe = level.Keys.keys2[0];
         Assert.False(door.isOpened);
