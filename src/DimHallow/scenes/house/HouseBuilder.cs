@@ -33,6 +33,9 @@ public static class HouseBuilder
         var secrets = plan.Secrets.Select((spot, i) => MarkerBuilder.Secret(i, spot, floors[spot.Floor].Things, materials)).ToArray();
         var allFound = MarkerBuilder.AllFound(plan.AllFound, floors[plan.AllFound.Floor].Things, materials);
         var scare = plan.Scare is { } spot ? MarkerBuilder.Scare(spot, floors[spot.Floor].Things, sounds.Get(SoundNames.Scare)) : null;
+        var rig = PlayerRigBuilder.Build(HousePlan.CellCentre(plan.Start.Floor, plan.Start.Cell), StartYaw(plan), sounds);
+        var managers = ManagersBuilder.Build(floors, secrets, allFound, new KeyModels(materials), sounds);
+        // After the player and the managers in the hierarchy: a monster's activation reads the door registry's list.
         var waiting = monsters ? MonsterRoster.Build(plan, new MonsterMaterials(TextureLibrary.Shared), sounds).Candidates : Array.Empty<MonsterGreet>();
 
         // The wake-ups come after what they fire.
@@ -42,8 +45,6 @@ public static class HouseBuilder
             VolumeBuilder.WakeUp(wakeUp, floors[wakeUp.Floor].Volumes, doors, waiting, scare);
         VolumeBuilder.Completion(plan.Completion, floors[0].Volumes);
 
-        var rig = PlayerRigBuilder.Build(HousePlan.CellCentre(plan.Start.Floor, plan.Start.Cell), StartYaw(plan), sounds);
-        var managers = ManagersBuilder.Build(floors, secrets, allFound, new KeyModels(materials), sounds);
         var (centreX, centreZ) = MinimapPainter.Centre(plan);
         return new House
         {
