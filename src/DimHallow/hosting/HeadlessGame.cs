@@ -11,7 +11,7 @@ public sealed class HeadlessGame : IDisposable
     readonly bool ownsDataDirectory;
     readonly List<LogEntry> log = new();
 
-    HeadlessGame(int seed, string? dataDirectory, bool adverts)
+    HeadlessGame(int seed, string? dataDirectory, bool adverts, bool monsters)
     {
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("dimhallow-").FullName;
@@ -25,13 +25,15 @@ public sealed class HeadlessGame : IDisposable
         Runtime.Log.AddReceiver(log.Add);
         // House adverts wait for a cooldown of real time; scripted runs would meet them at random moments.
         Runtime.App.Settings.Override(HouseAdClient.EnabledSetting, adverts ? "true" : "false");
+        Runtime.App.Settings.Override(MonsterRoster.EnabledSetting, monsters ? "true" : "false");
     }
 
     /// <summary>Boots the game and loads the scene named <paramref name="scene"/> ("Menu" or "Game").</summary>
     /// <param name="adverts">Show house adverts when the game asks for them (off by default in scripted runs).</param>
-    public static HeadlessGame Start(int seed = 1, string? dataDirectory = null, string scene = GameScenes.Game, bool adverts = false)
+    /// <param name="monsters">Put the monsters in the house; without them no monster is in the level at all.</param>
+    public static HeadlessGame Start(int seed = 1, string? dataDirectory = null, string scene = GameScenes.Game, bool adverts = false, bool monsters = true)
     {
-        var game = new HeadlessGame(seed, dataDirectory, adverts);
+        var game = new HeadlessGame(seed, dataDirectory, adverts, monsters);
         int index = game.Runtime.Scenes.IndexOf(scene);
         if (index < 0)
         {
@@ -43,9 +45,9 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>Boots the game and loads the scene with build index <paramref name="sceneIndex"/>.</summary>
-    public static HeadlessGame Start(int seed, string? dataDirectory, int sceneIndex, bool adverts = false)
+    public static HeadlessGame Start(int seed, string? dataDirectory, int sceneIndex, bool adverts = false, bool monsters = true)
     {
-        var game = new HeadlessGame(seed, dataDirectory, adverts);
+        var game = new HeadlessGame(seed, dataDirectory, adverts, monsters);
         if (sceneIndex < 0 || sceneIndex >= game.Runtime.Scenes.SceneCount)
         {
             game.Dispose();

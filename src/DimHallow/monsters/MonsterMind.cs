@@ -1,6 +1,26 @@
 /// <summary>The decision maker of one monster: patrol, relax, hear, look, chase, deal with doors, catch.</summary>
+/// <remarks>
+/// The states are independent flags tested in a fixed order every frame: relaxing, then chasing, then opening a
+/// door, then patrolling. A nurse adds a ploy after chasing the player into a room: check the room's hideout,
+/// walk away, come back.
+/// </remarks>
 public sealed class MonsterMind : Component
 {
+    const string WalkingParameter = "Walking";
+    const string SpeedParameter = "Speed";
+    const int NurseStateCount = 5;
+    const float NurseWalkAway = 10f;
+    const float DoorPause = 1f;
+    const float FakeOpeningPause = 3f;
+    const float StandForGood = 10000f;
+    /// <summary>A chance or hiding time at or below this counts as none.</summary>
+    const float Negligible = 0.01f;
+    const float NoPatrolDoorChance = 0.001f;
+
+    const string ReachedYou = "Monster reached you";
+    const string FoundHideoutAlways = "monster discovered your hideout\nhideouts are not effective against it\ntry different ways to escape";
+    const string FoundHideoutTooLong = "monster discovered your hideout\ndon't sit in a place for too long";
+
     public int myMainFloor;
     public float checkPlayerWhileChasingPeriod;
     public float newRouteSwitchPeriod;
@@ -19,7 +39,392 @@ public sealed class MonsterMind : Component
     public float noticeSoundDistance;
     public bool iAmNurse;
 
-    public void NoticeSound() { }
+    bool[]? nurseStates;
+    Transform? realHideoutInsideThisRoom;
+    float tenSecondsTimer;
+    const float relaxTime = 2f;
+    const float lookUpPeriod = 1f;
+    const float distanceToCatchPlayer = 1f;
+    readonly List<Transform> allThePossibleRoutePoints = new();
+    DoorScript? particularDoorForNewRoute;
+    DoorScript? doorWhichJustTriedToOpenWhilePatroling;
+    DoorScript? openDoorWhichAlreadyInspecting;
+    float currentActionTimer;
+    float constantLookUpTimer;
+    bool canSeePlayer;
+    bool isChasingPlayer;
+    bool isRelaxing;
+    bool isOpeningTheDoor;
+    Transform? player;
+    Animator? anim;
+    NavMeshAgent? myAgent;
+    MonsterVision? myVision;
+    MonsterTriggers? myTriggers;
 
-    public void CheckHideout(GameObject hideout) { }
+    // Made at creation, not in a constructor: a copy of a template is a field-by-field clone and must filter by its own state.
+    Func<Transform, bool> leadsBehindTheDoor = static _ => false;
+    Func<Transform, bool> hidesBehindTheDoor = static _ => false;
+
+    /// <summary>Chasing the player (or the place it last knew the player to be).</summary>
+    internal bool IsChasingPlayer => isChasingPlayer;
+
+    /// <summary>Pausing; <see cref="CurrentActionTimer"/> holds what is left of the pause.</summary>
+    internal bool IsRelaxing => isRelaxing;
+
+    /// <summary>Waiting to open the door in front of it.</summary>
+    internal bool IsOpeningTheDoor => isOpeningTheDoor;
+
+    /// <summary>Result of the last sight check.</summary>
+    internal bool CanSeePlayer => canSeePlayer;
+
+    /// <summary>Countdown of the current pause, chase re-check, door opening or patrol route.</summary>
+    internal float CurrentActionTimer => currentActionTimer;
+
+    /// <summary>The last door on which the patrol chance to open was rolled.</summary>
+    internal DoorScript? DoorWhichJustTriedToOpenWhilePatroling => doorWhichJustTriedToOpenWhilePatroling;
+
+    /// <summary>The door behind which the next route choice looks for a point.</summary>
+    internal DoorScript? ParticularDoorForNewRoute => particularDoorForNewRoute;
+
+    /// <summary>Element <paramref name="index"/> of the nurse ploy's progress; false for a monster that is no nurse.</summary>
+    internal bool NurseState(int index) => iAmNurse && nurseStates is { } states && states[index];
+
+    /// <summary>The route points: the ground floor's door nodes.</summary>
+    internal IReadOnlyList<Transform> RoutePoints => allThePossibleRoutePoints;
+
+    protected override void Awake()
+    {
+        leadsBehindTheDoor = LeadsBehindTheDoor;
+        hidesBehindTheDoor = HidesBehindTheDoor;
+    }
+
+    protected override void OnEnable()
+    {
+        player = GameObject.FindWithTag("Player")?.Transform;
+        GameObject.FindFirst<MinimapScript>()?.initEnemy();
+        PlayerMovement.Instance?.active.Add(this);
+        myAgent = GetComponent<NavMeshAgent>();
+        anim = GetComponent<Animator>();
+        myVision = GetComponentInChildren<MonsterVision>();
+        myTriggers = GetComponentInChildren<MonsterTriggers>();
+        PlayerAudio.Instance?.SubscribeMonsterEars(this);
+        if (iAmNurse)
+            nurseStates = new bool[NurseStateCount];
+        GetAllRoutePoints();
+        CheckIfSeePlayer();
+        if (!canSeePlayer)
+            MakeNewRoute();
+    }
+
+    /// <summary>The player's loud step: a chase toward where the player stands, when the step was close enough; heard in every state.</summary>
+    public void NoticeSound()
+    {
+        if (player is null || Vector3.Distance(player.Position, Transform.Position) >= noticeSoundDistance)
+            return;
+        Log.Info("Monster hears your step");
+        ChasePlayer();
+    }
+
+    /// <summary>Entering a hideout's volume: may reveal and catch the player hiding there.</summary>
+    public void CheckHideout(GameObject hideout)
+    {
+        var triggers = PlayerTriggers.Instance;
+        if (triggers is not { isHiding: true } || PlayerBoosters.Instance is { invincible_on: true } or { invisible_on: true })
+            return;
+        var place = hideout.GetComponentInParent<HideoutScript>();
+        if (place is null || place != triggers.placeOfHiding)
+            return;
+        if (!(triggers.timeOfHiding > maxPlayerHidingTime) && !NurseState(4))
+            return;
+        if (!(Rng.Value < chanceToRevealHidingPlayer))
+            return;
+        CatchPlayer(maxPlayerHidingTime <= Negligible ? FoundHideoutAlways : FoundHideoutTooLong);
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (isRelaxing)
+        {
+            if (Countdown.Tick(ref currentActionTimer, dt))
+            {
+                MakeNewRoute();
+                isRelaxing = false;
+            }
+            return;
+        }
+        if (anim is not null)
+        {
+            anim.SetBool(WalkingParameter, true);
+            anim.Speed = 1f;
+            anim.SetFloat(SpeedParameter, myAgent?.Velocity.Length() ?? 0f);
+        }
+        DealWithTheDoorOfTheRoom();
+        if (isChasingPlayer)
+            Chase(dt);
+        else if (isOpeningTheDoor)
+            WaitToOpenTheDoor(dt);
+        else
+            Patrol(dt);
+    }
+
+    void DealWithTheDoorOfTheRoom()
+    {
+        if (myTriggers is null)
+            return;
+        if (myTriggers.approachingTheDoorFromInside && !myTriggers.isDoorOpened && !myTriggers.DoorInteract(true))
+            Log.Error("Монстр не может выйти из комнаты! Как он оказался в запертой комнате?");
+        if (closesDoorWhileExitingRoom && myTriggers.exitingTheRoom && myTriggers.isDoorOpened && !myTriggers.DoorInteract(false))
+            Log.Error("Это очень странно, но монстр не может закрыть дверь");
+    }
+
+    void Chase(float dt)
+    {
+        if (PlayerBoosters.Instance is not { invincible_on: true } && CheckDistanceToPlayer())
+        {
+            CatchPlayer(ReachedYou);
+            return;
+        }
+        if (Countdown.Tick(ref currentActionTimer, dt))
+            CheckIfSeePlayer();
+        if (myAgent is { HasPath: true })
+            return;
+        isChasingPlayer = false;
+        bool atClosedDoor = myTriggers is { approachingTheDoorFromOutside: true, isDoorOpened: false };
+        if (atClosedDoor && opensDoorWhileChasing)
+        {
+            isOpeningTheDoor = true;
+            currentActionTimer = timeToOpenDoorWhileChasing;
+            SetNurseState(0);
+            return;
+        }
+        Relax(atClosedDoor && fakesOpeningTheDoor ? FakeOpeningPause : relaxTime);
+    }
+
+    void WaitToOpenTheDoor(float dt)
+    {
+        if (!Countdown.Tick(ref currentActionTimer, dt))
+            return;
+        if (myTriggers is not null && myTriggers.DoorInteract(true))
+        {
+            particularDoorForNewRoute = myTriggers.GetTheDoor();
+            if (NurseState(0))
+                SetNurseState(1);
+        }
+        else if (NurseState(0))
+        {
+            ResetNurseStates();
+        }
+        isOpeningTheDoor = false;
+        Relax(DoorPause);
+    }
+
+    void Patrol(float dt)
+    {
+        var triggers = myTriggers;
+        if (triggers is not null && triggers.approachingTheDoorFromOutside)
+        {
+            if (closesDoorWhilePassingBy && triggers.isDoorOpened)
+            {
+                triggers.DoorInteract(false);
+                Relax(DoorPause);
+            }
+            if (chanceToOpenDoorWhilePatroling > NoPatrolDoorChance && !triggers.isDoorOpened
+                && triggers.GetTheDoor() != doorWhichJustTriedToOpenWhilePatroling)
+            {
+                doorWhichJustTriedToOpenWhilePatroling = triggers.GetTheDoor();
+                if (Rng.Value < chanceToOpenDoorWhilePatroling)
+                {
+                    currentActionTimer = 0f;
+                    isOpeningTheDoor = true;
+                    return;
+                }
+            }
+            if (checksEveryOpenRoom && triggers.isDoorOpened && triggers.GetTheDoor() != openDoorWhichAlreadyInspecting)
+            {
+                openDoorWhichAlreadyInspecting = triggers.GetTheDoor();
+                particularDoorForNewRoute = openDoorWhichAlreadyInspecting;
+                Relax(DoorPause);
+            }
+        }
+        if (Countdown.Tick(ref constantLookUpTimer, dt))
+        {
+            constantLookUpTimer = lookUpPeriod;
+            CheckIfSeePlayer();
+            return;
+        }
+        if (!Countdown.Tick(ref currentActionTimer, dt))
+        {
+            if (NurseState(3) && tenSecondsTimer > 0f)
+            {
+                tenSecondsTimer -= dt;
+                if (tenSecondsTimer <= 0f)
+                {
+                    SetNurseState(4);
+                    MakeNewRoute();
+                    return;
+                }
+            }
+            if (myAgent is { HasPath: true } or { PathPending: true })
+                return;
+            ArriveAsNurse();
+        }
+        Relax(relaxTime);
+    }
+
+    void ArriveAsNurse()
+    {
+        if (NurseState(1) && !NurseState(2))
+        {
+            if (PlayerTriggers.Instance?.placeOfHiding is { } place && place.Transform == realHideoutInsideThisRoom)
+            {
+                SetNurseState(2);
+            }
+            else
+            {
+                Log.Info("сброс медсестры, причина: игрок по факту не был в укрытии при первой проверке");
+                ResetNurseStates();
+            }
+        }
+        if (NurseState(4))
+            ResetNurseStates();
+    }
+
+    void GetAllRoutePoints()
+    {
+        allThePossibleRoutePoints.Clear();
+        var doors = DoorsManager.Instance?.doors0 ?? Array.Empty<DoorScript>();
+        for (int i = 0; i < doors.Length; i++)
+            allThePossibleRoutePoints.Add(doors[i].Transform);
+        if (allThePossibleRoutePoints.Count == 0)
+            Log.Error($"Monster '{Name}' has no route points: the ground floor has no doors, so it stands where it is.");
+    }
+
+    void CheckIfSeePlayer()
+    {
+        canSeePlayer = myVision is not null && myVision.CheckForPlayer(false);
+        if (!canSeePlayer)
+            return;
+        ChasePlayer();
+        if (NurseState(0))
+            ResetNurseStates();
+    }
+
+    void ChasePlayer()
+    {
+        isChasingPlayer = true;
+        currentActionTimer = checkPlayerWhileChasingPeriod;
+        if (myAgent is null)
+            return;
+        myAgent.Speed = chaseSpeed;
+        if (player is not null)
+            myAgent.SetDestination(player.Position);
+    }
+
+    void MakeNewRoute()
+    {
+        Transform? chosen;
+        while (true)
+        {
+            if (myAgent is not null)
+                myAgent.Speed = patrolSpeed;
+            if (NurseState(4) && realHideoutInsideThisRoom is not null)
+                WalkTo(realHideoutInsideThisRoom);
+            if (NurseState(2) && !NurseState(3))
+            {
+                tenSecondsTimer = NurseWalkAway;
+                SetNurseState(3);
+            }
+            if (particularDoorForNewRoute is null)
+            {
+                chosen = RandomChoice.Pick(allThePossibleRoutePoints);
+                break;
+            }
+            Log.Info("выбираем точку за дверью");
+            chosen = RandomChoice.Pick(allThePossibleRoutePoints, leadsBehindTheDoor);
+            if (NurseState(1) && !NurseState(2))
+            {
+                chosen = RandomChoice.Pick(allThePossibleRoutePoints, hidesBehindTheDoor) ?? chosen;
+                if (chosen is null)
+                {
+                    Log.Info("сброс медсестры, причина: в помещении нет укрытий");
+                    ResetNurseStates();
+                }
+            }
+            particularDoorForNewRoute = null;
+            if (chosen is null)
+                continue;
+            if (iAmNurse)
+                realHideoutInsideThisRoom = chosen;
+            break;
+        }
+        // No route points at all: the monster stays, and keeps pausing and choosing.
+        if (chosen is not null)
+            WalkTo(chosen);
+        else
+            SetRouteTimers();
+    }
+
+    void WalkTo(Transform point)
+    {
+        myAgent?.SetDestination(point.Position);
+        SetRouteTimers();
+    }
+
+    void SetRouteTimers()
+    {
+        currentActionTimer = newRouteSwitchPeriod;
+        constantLookUpTimer = lookUpPeriod;
+    }
+
+    /// <summary>A key point or hideout point, not a door, that lies behind <see cref="particularDoorForNewRoute"/>.</summary>
+    bool LeadsBehindTheDoor(Transform point)
+    {
+        if (point.GetComponent<DoorScript>() is not null)
+            return false;
+        if (point.GetComponent<KeyScript>() is { } key && Array.IndexOf(key.pathFromOperatingRoom, particularDoorForNewRoute) >= 0)
+            return true;
+        return point.GetComponent<HideoutScript>() is { } hideout && hideout.nearestDoor == particularDoorForNewRoute;
+    }
+
+    /// <summary>A hideout point, neither door nor key, whose nearest door is <see cref="particularDoorForNewRoute"/>.</summary>
+    bool HidesBehindTheDoor(Transform point) =>
+        point.GetComponent<DoorScript>() is null && point.GetComponent<KeyScript>() is null
+        && point.GetComponent<HideoutScript>() is { } hideout && hideout.nearestDoor == particularDoorForNewRoute;
+
+    void Relax(float time)
+    {
+        myAgent?.ResetPath();
+        anim?.SetBool(WalkingParameter, false);
+        isRelaxing = true;
+        currentActionTimer = time;
+    }
+
+    bool CheckDistanceToPlayer()
+    {
+        if (PlayerTriggers.Instance is { isHiding: true } || player is null)
+            return false;
+        return Vector3.Distance(Transform.Position, player.Position) < distanceToCatchPlayer;
+    }
+
+    void CatchPlayer(string message)
+    {
+        Relax(StandForGood);
+        watchOnMe = true;
+        anim?.SetFloat(SpeedParameter, 0f);
+        PlayerMovement.Instance?.Die();
+        UIManager.Instance?.CauseOfDeath(message);
+    }
+
+    void SetNurseState(int index)
+    {
+        if (iAmNurse && nurseStates is not null)
+            nurseStates[index] = true;
+    }
+
+    void ResetNurseStates()
+    {
+        if (nurseStates is not null)
+            Array.Clear(nurseStates);
+    }
 }

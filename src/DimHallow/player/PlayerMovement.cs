@@ -24,6 +24,9 @@ public sealed class PlayerMovement : Component
     public float speed;
     public NavMeshAgent? m_Agent;
 
+    /// <summary>The player has been caught; nothing hands the controls back after that.</summary>
+    public bool IsDead { get; private set; }
+
     protected override void Awake()
     {
         m_Agent = GetComponent<NavMeshAgent>();
@@ -90,6 +93,7 @@ public sealed class PlayerMovement : Component
     /// <summary>Caught by a monster: controls off, the head drops free, the game-over flow begins.</summary>
     public void Die()
     {
+        IsDead = true;
         PlayerTriggers.Instance?.GameObject.SetActive(false);
         var look = GetComponent<MouseLook>();
         if (look is not null)

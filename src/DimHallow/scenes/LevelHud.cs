@@ -31,7 +31,9 @@ public static class LevelHud
 
         Paint(Stretch("Vignette", root.Transform), Color.White.WithAlpha(0.75f), TextureNames.Vignette);
         boosters.boosterEffect = Overlay("BoosterEffect", rect, new Color(0.45f, 0.8f, 1f, 0.6f), TextureNames.Vignette);
-        Overlay("RedOverlay", rect, Color.Red.WithAlpha(0f), null);
+        var red = Overlay("RedOverlay", rect, Color.Red.WithAlpha(0f), null);
+        red.AddComponent<RedEyes>().img = red.GetComponent<Image>();
+        root.AddComponent<RedEyesOnCatch>().overlay = red;
 
         var status = PlayScreen.Build(rect, house, ui, boosters, minimap, keys);
         MapViews.BuildMapScreen(rect, house, ui, minimap, keys);

@@ -5,7 +5,7 @@ public static class LevelScene
     public static void Build(Scene scene)
     {
         var plan = HousePlanLoader.LoadDefault();
-        var house = HouseBuilder.Build(plan, scene);
+        var house = HouseBuilder.Build(plan, scene, scene.Runtime.App.Settings.GetBool(MonsterRoster.EnabledSetting, true));
         LevelHud.Build(house);
     }
 }

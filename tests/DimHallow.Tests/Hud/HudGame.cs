@@ -19,7 +19,8 @@ sealed class HudGame : IDisposable
     /// <summary>Starts the level and, unless told otherwise, closes the start hint so the game runs.</summary>
     public static HudGame Start(string? dataDirectory = null, bool closeStartHint = true)
     {
-        var game = HeadlessGame.Start(dataDirectory: dataDirectory);
+        // Without the house's monsters: the map's tests put a monster of their own where they want it.
+        var game = HeadlessGame.Start(dataDirectory: dataDirectory, monsters: false);
         game.Frames(1);
         var hud = new HudGame(game);
         if (closeStartHint && hud.Tutorial.TStartGame is { ActiveSelf: true })

@@ -11,7 +11,8 @@ public class PlaythroughTests
     [InlineData(23)]
     public void The_level_is_won_by_walking_taking_the_ground_floor_keys_unlocking_their_doors_and_leaving_by_the_game_door(int seed)
     {
-        using var level = LevelGame.Start(seed, true, ("Gold", 10));
+        // The level's flow alone: no monster hunts the walk.
+        using var level = LevelGame.Start(seed, true, monsters: false, null, ("Gold", 10));
         var keys = level.Keys;
         var gameDoor = level.Doors.doors0.First(door => door.gameDoor);
         var cardKey = gameDoor.opensMe!;

@@ -84,8 +84,10 @@ public class PlayerAudioTests
         using var level = LevelGame.Start();
         var audio = level.Audio;
         level.Game.Runtime.MakeCurrent();
-        var monster = new GameObject("Listener").AddComponent<MonsterMind>();
-        monster.Enabled = false;
+        // Switched off before it can wake: a waking monster subscribes itself.
+        var listener = new GameObject("Listener");
+        listener.SetActive(false);
+        var monster = listener.AddComponent<MonsterMind>();
         audio.SubscribeMonsterEars(monster);
         audio.SubscribeMonsterEars(monster);
 

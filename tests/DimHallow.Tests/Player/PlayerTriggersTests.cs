@@ -85,28 +85,25 @@ public class PlayerTriggersTests
         Assert.True(level.Game.Press("HideButton"));
         Assert.True(triggers.isHiding);
         Assert.Same(hideout, triggers.placeOfHiding);
-        // The hideout switches the interaction object off while the player is inside.
-        triggers.GameObject.SetActive(false);
         level.Game.Step(2f);
         Assert.Equal(2f, triggers.timeOfHiding, 0.02f);
-        triggers.GameObject.SetActive(true);
-        level.Game.Frames(2);
+        // The hideout has carried the body out of the volume and switched the interaction off: no leave, so the
+        // volume stays the hideout within reach.
+        Assert.False(triggers.GameObject.ActiveSelf);
+        Assert.False(Inside(level, volume));
+        Assert.Same(volume, triggers.currentHideout);
         Assert.False(Shown(level.Ui.hideBtn));
 
-        // Walking out of the volume while hidden keeps it as the hideout within reach.
-        var away = level.Player.Position + Vector3.Normalize((level.Player.Position - hideout.Transform.Position) with { Y = 0 }) * 2.5f;
-        Assert.True(level.Pilot.WalkTo(away, 0.3f, () => !Inside(level, volume)));
-        level.Game.Frames(2);
-        Assert.Same(volume, triggers.currentHideout);
-
-        triggers.StartRevealing();
+        Assert.True(level.Game.Press("RevealButton"));
         Assert.False(triggers.isHiding);
         Assert.Null(triggers.placeOfHiding);
         Assert.Equal(0f, triggers.timeOfHiding);
-        level.Game.Step(1f);
+        level.Game.Step(3f);
         Assert.Equal(0f, triggers.timeOfHiding);
 
-        triggers.StartHiding();
+        var front = volume.Bounds.Center with { Y = hideout.Transform.Position.Y };
+        Assert.True(level.Pilot.GoTo(front, 0.3f, () => Shown(level.Ui.hideBtn)));
+        Assert.True(level.Game.Press("HideButton"));
         level.Game.Step(0.5f);
         Assert.Equal(0.5f, triggers.timeOfHiding, 0.02f);
     }
@@ -115,9 +112,9 @@ public class PlayerTriggersTests
     public void A_hidden_player_gets_no_pick_up_button_from_a_key_volume()
     {
         using var level = LevelGame.Start(2);
-        ReachHideout(level);
-        level.CloseHints();
-        Assert.True(level.Game.Press("HideButton"));
+        // The hiding state alone keeps the button off; a hideout would also switch the whole interaction off
+        // for as long as the player hides, so here the player walks while marked hidden.
+        level.Triggers.isHiding = true;
 
         var (key, _) = ReachKey(level, hidden: true);
         level.Game.Frames(2);
@@ -132,7 +129,7 @@ public class PlayerTriggersTests
     {
         using var level = LevelGame.Start();
         var wakeUp = level.Game.FindObject("Wake-up 2.1")!.GetComponent<MonsterWakeUp>()!;
-        var door = Assert.IsType<DoorScript>(Assert.Single(wakeUp.correspondents));
+        var door = Assert.Single(wakeUp.correspondents.OfType<DoorScript>());
         door.locked = true;
         door.opensMe = level.Keys.keys2[0];
         Assert.False(door.isOpened);

@@ -44,7 +44,11 @@ sealed class LevelGame : IDisposable
     /// Boots the level with <paramref name="stored"/> already in the preference store; <paramref name="beforeFirstFrame"/>
     /// may change scene values after every object was created and before anything started.
     /// </summary>
-    public static LevelGame Start(int seed, bool closeStartHint, Action<LevelGame>? beforeFirstFrame, params (string Key, int Value)[] stored)
+    public static LevelGame Start(int seed, bool closeStartHint, Action<LevelGame>? beforeFirstFrame, params (string Key, int Value)[] stored) =>
+        Start(seed, closeStartHint, true, beforeFirstFrame, stored);
+
+    /// <summary>As above; with <paramref name="monsters"/> false the house has no monsters at all.</summary>
+    public static LevelGame Start(int seed, bool closeStartHint, bool monsters, Action<LevelGame>? beforeFirstFrame, params (string Key, int Value)[] stored)
     {
         var folder = Directory.CreateTempSubdirectory("dimhallow-level-").FullName;
         if (stored.Length > 0)
@@ -54,7 +58,7 @@ sealed class LevelGame : IDisposable
                 menu.Prefs.SetInt(key, value);
             menu.Frames(1);
         }
-        var level = new LevelGame(HeadlessGame.Start(seed, folder, GameScenes.Game), folder);
+        var level = new LevelGame(HeadlessGame.Start(seed, folder, GameScenes.Game, monsters: monsters), folder);
         beforeFirstFrame?.Invoke(level);
         level.Game.Frames(1);
         if (closeStartHint)

@@ -11,7 +11,6 @@ public sealed class FloorRoot
         Hideouts = Group("Hideouts");
         Volumes = Group("Volumes");
         Things = Group("Things");
-        Monsters = Group("Monsters");
     }
 
     /// <summary>The floor's root, at the world origin, so positions under it are world positions.</summary>
@@ -26,7 +25,6 @@ public sealed class FloorRoot
 
     /// <summary>Secrets and the scare.</summary>
     public Transform Things { get; }
-    public Transform Monsters { get; }
 
     Transform Group(string name) => ScenePart.Child(Root.Transform, name).Transform;
 }

@@ -1,13 +1,17 @@
 /// <summary>
 /// The hiding places: a wardrobe with two leaves, a bed to lie under, a locker with one leaf. Each object carries
 /// <see cref="HideoutScript"/>, its "Hideout" volume in front, and its routes in and out as way points. The object
-/// faces its front: local +Z points out of the hideout.
+/// faces the side the player climbs in from (its front, unless that is a narrow strip along a wall and the back is open): local +Z
+/// points out of the hideout.
 /// </summary>
 public static class HideoutBuilder
 {
     const float Panel = 0.03f;
     const float InsideEye = 1.55f;
     const float UnderBedEye = 0.22f;
+    const float KneelEye = 0.75f;
+    /// <summary>What a wardrobe's shut leaves leave open between them: a slit to peek through.</summary>
+    const float MiddleGap = 0.015f;
 
     static readonly Mesh Handle = Mesh.Box(new Vector3(0.02f, 0.12f, 0.03f));
 
@@ -16,7 +20,10 @@ public static class HideoutBuilder
         IReadOnlyDictionary<PlanDoor, DoorScript> doors, HouseMaterials materials)
     {
         float width = plan.FrontCells * HousePlan.CellSize, depth = plan.DepthCells * HousePlan.CellSize;
-        var root = ScenePart.Child(parent, plan.Kind.ToString(), HousePlan.RectCentre(plan.Cells), plan.Front.Yaw());
+        // A bed open on both sides whose front is a strip along a wall is crawled under from the back.
+        int frontDepth = OpenDepth(floor, plan, plan.Front);
+        var entry = plan.Back is { } back && frontDepth < 2 && OpenDepth(floor, plan, back) > frontDepth ? back : plan.Front;
+        var root = ScenePart.Child(parent, plan.Kind.ToString(), HousePlan.RectCentre(plan.Cells), entry.Yaw());
         var script = root.AddComponent<HideoutScript>();
         script.nearestDoor = plan.NearestDoor is { } door ? doors[door] : null;
         // A camera point (local to the hideout) moved to the nearest spot of the hideout's own space where
@@ -34,7 +41,7 @@ public static class HideoutBuilder
                 .First(ground.IsWalkable);
             return root.Transform.InverseTransformPoint(spot with { Y = world.Y });
         }
-        Volume(root.Transform, width, depth, front: true);
+        Volume(root.Transform, width, depth);
         switch (plan.Kind)
         {
             case HideoutKind.Wardrobe:
@@ -50,11 +57,22 @@ public static class HideoutBuilder
         return script;
     }
 
-    static void Volume(Transform root, float width, float depth, bool front)
+    /// <summary>The "Hideout" volume in front: only there can the player hide, since the way in starts from that side.</summary>
+    static void Volume(Transform root, float width, float depth)
     {
         var obj = ScenePart.Child(root, "Hideout");
-        float side = front ? 1 : -1;
-        ScenePart.Box(obj, new Vector3(0, 1f, side * (depth * 0.5f + 0.6f)), new Vector3(width + 0.4f, 2f, 1.2f), "Hideout");
+        ScenePart.Box(obj, new Vector3(0, 1f, depth * 0.5f + 0.6f), new Vector3(width + 0.4f, 2f, 1.2f), "Hideout");
+    }
+
+    /// <summary>Open cells straight out from the middle of the <paramref name="side"/>, up to four.</summary>
+    static int OpenDepth(PlanFloor floor, PlanHideout plan, Compass side)
+    {
+        const int enough = 4;
+        var cell = plan.Cells.Beyond(side, plan.Cells.EdgeLength(side) / 2);
+        int open = 0;
+        for (; open < enough && PlanSymbols.IsWalkable(floor[cell.Col, cell.Row]); open++)
+            cell = new GridCell(cell.Col + side.Columns(), cell.Row + side.Rows());
+        return open;
     }
 
     /// <param name="rightOpen">Open floor ahead and to the right (local +X) of the front, so the player may step out that way.</param>
@@ -63,24 +81,39 @@ public static class HideoutBuilder
         const float height = 2f;
         Cabinet(root, width, depth, height, m.Trim);
         ScenePart.SolidBox(root, "Crown", new Vector3(width + 0.06f, 0.08f, depth + 0.04f), m.Trim, new Vector3(0, height + 0.04f, 0));
-        var left = CabinetLeaf(root, width * 0.5f, -width * 0.5f, depth, height, +1, m.Trim, m.Brass);
-        var right = CabinetLeaf(root, width * 0.5f, width * 0.5f, depth, height, -1, m.Trim, m.Brass);
-        var front = new Vector3(0, HouseMeasures.EyeHeight, depth * 0.5f + 0.55f);
+        float leafWidth = width * 0.5f;
+        var left = CabinetLeaf(root, leafWidth, -leafWidth, depth, height, +1, MiddleGap, m.Trim, m.Brass);
+        var right = CabinetLeaf(root, leafWidth, leafWidth, depth, height, -1, MiddleGap, m.Trim, m.Brass);
+        var front = new Vector3(0, HouseMeasures.EyeHeight, depth * 0.5f + StandOff(leafWidth, leafWidth));
+        var mouth = new Vector3(0, InsideEye, depth * 0.5f - 0.1f);
         var inside = new Vector3(0, InsideEye, 0);
+        // Step up facing the wardrobe while the leaves open, step in, turn round and pull them shut.
         script.routeIn = new HideoutRoute(root, "RouteIn")
             .Swing(front, 180, 0.45f, left, opening: true)
             .Swing(front, 180, 0.35f, right, opening: true)
-            .To(inside, 0, 0.6f)
-            .Swing(inside, 0, 0.35f, left, opening: false)
-            .Swing(inside, 0, 0.35f, right, opening: false).Node;
-        // Out to whichever front corner is open, looking that way; straight out when neither is.
-        var rightEnd = (new Vector3(width * 0.5f + 0.3f, HouseMeasures.EyeHeight, depth * 0.5f + 0.7f), 40f);
-        var leftEnd = (new Vector3(-width * 0.5f - 0.3f, HouseMeasures.EyeHeight, depth * 0.5f + 0.7f), -40f);
-        var straight = (front with { Z = front.Z + 0.15f }, 0f);
-        var first = rightOpen ? rightEnd : leftOpen ? leftEnd : straight;
-        script.routeOut = StepOut(root, "RouteOut", inside, left, right, settle(first.Item1), first.Item2);
+            .To(mouth, 180, 0.45f)
+            .To(inside, 0, 0.45f)
+            .Swing(inside, 0, 0.3f, left, opening: false)
+            .Swing(inside, 0, 0.3f, right, opening: false).Node;
+        // Out in front, the leaves shut behind, then aside to whichever front corner is open; straight out when neither is.
+        var rightEnd = new Vector3(width * 0.5f + 0.3f, HouseMeasures.EyeHeight, front.Z);
+        var leftEnd = rightEnd with { X = -rightEnd.X };
+        var first = rightOpen ? rightEnd : leftOpen ? leftEnd : front;
+        script.routeOut = StepOut(root, "RouteOut", inside, front, left, right, settle(first));
         if (rightOpen && leftOpen)
-            script.routeOutAlt = StepOut(root, "RouteOutAlt", inside, right, left, settle(leftEnd.Item1), leftEnd.Item2);
+            script.routeOutAlt = StepOut(root, "RouteOutAlt", inside, front, right, left, settle(leftEnd));
+    }
+
+    /// <summary>
+    /// How far in front of the hinge line the player stands, <paramref name="along"/> it from the hinge, so that a leaf of
+    /// <paramref name="leafWidth"/> swinging open passes the eyes with room to spare.
+    /// </summary>
+    static float StandOff(float leafWidth, float along)
+    {
+        const float clearance = 0.3f;
+        // The leaf's edge sweeps a circle round the hinge: stand clearance beyond it.
+        float hingeToEye = leafWidth + clearance;
+        return MathF.Sqrt(hingeToEye * hingeToEye - along * along);
     }
 
     /// <summary>Whether the two cells ahead of the front's corner on the <paramref name="side"/> (+1: local +X) are open floor.</summary>
@@ -94,31 +127,39 @@ public static class HideoutBuilder
         return PlanSymbols.IsWalkable(floor[corner.Col, corner.Row]) && PlanSymbols.IsWalkable(floor[further.Col, further.Row]);
     }
 
-    /// <summary>Opens both leaves from inside, steps out to <paramref name="end"/> and shuts them behind.</summary>
-    static Transform StepOut(Transform root, string name, Vector3 inside, HideoutLeaf first, HideoutLeaf second, Vector3 end, float endYaw) =>
-        new HideoutRoute(root, name)
-            .Swing(inside, 0, 0.35f, first, opening: true)
+    /// <summary>Opens both leaves from inside, steps out to <paramref name="front"/>, shuts them behind and walks to <paramref name="end"/>.</summary>
+    static Transform StepOut(Transform root, string name, Vector3 inside, Vector3 front, HideoutLeaf first, HideoutLeaf second, Vector3 end)
+    {
+        var route = new HideoutRoute(root, name)
+            .Swing(inside, 0, 0.3f, first, opening: true)
             .Swing(inside, 0, 0.3f, second, opening: true)
-            .To(end, endYaw, 0.6f)
-            .Swing(end, endYaw, 0.35f, first, opening: false)
-            .Swing(end, endYaw, 0.35f, second, opening: false).Node;
+            .To(front, 0, 0.45f)
+            .Swing(front, 0, 0.3f, first, opening: false)
+            .Swing(front, 0, 0.3f, second, opening: false);
+        if (Vector3.Distance(end, front) > 0.05f)
+            route.To(end, 0, 0.45f);
+        return route.Node;
+    }
 
     static void Locker(Transform root, HideoutScript script, float width, float depth, Func<Vector3, Vector3> settle, HouseMaterials m)
     {
         const float height = 1.9f;
         Cabinet(root, width, depth, height, m.Metal);
-        var leaf = CabinetLeaf(root, width, -width * 0.5f, depth, height, +1, m.Metal, m.Metal);
-        var front = new Vector3(0, HouseMeasures.EyeHeight, depth * 0.5f + 0.55f);
+        var leaf = CabinetLeaf(root, width, -width * 0.5f, depth, height, +1, 0.01f, m.Metal, m.Metal, vents: true);
+        // A little to the side away from the hinge, clear of the leaf's edge.
+        const float aside = 0.15f;
+        var front = new Vector3(aside, HouseMeasures.EyeHeight, depth * 0.5f + StandOff(width, width * 0.5f + aside));
         var inside = new Vector3(0, InsideEye, 0);
         script.routeIn = new HideoutRoute(root, "RouteIn")
-            .Swing(front, 180, 0.45f, leaf, opening: true)
-            .To(inside, 0, 0.5f)
-            .Swing(inside, 0, 0.4f, leaf, opening: false).Node;
-        var end = settle(front with { Z = front.Z + 0.15f });
+            .Swing(front, 180, 0.4f, leaf, opening: true)
+            .To(inside, 0, 0.6f)
+            .Swing(inside, 0, 0.35f, leaf, opening: false).Node;
+        // Straight out from the middle, far enough for the leaf to shut past the eyes.
+        var end = settle(new Vector3(0, HouseMeasures.EyeHeight, front.Z + 0.15f));
         script.routeOut = new HideoutRoute(root, "RouteOut")
-            .Swing(inside, 0, 0.4f, leaf, opening: true)
-            .To(end, 0, 0.5f)
-            .Swing(end, 0, 0.4f, leaf, opening: false).Node;
+            .Swing(inside, 0, 0.35f, leaf, opening: true)
+            .To(end, 0, 0.6f)
+            .Swing(end, 0, 0.35f, leaf, opening: false).Node;
     }
 
     static void Bed(Transform root, HideoutScript script, float length, float width, bool openBehind, Material frame, Func<Vector3, Vector3> settle, HouseMaterials m)
@@ -130,25 +171,24 @@ public static class HideoutBuilder
             ScenePart.SolidBox(root, "Rail", new Vector3(length, 0.1f, 0.05f), frame, new Vector3(0, legHeight + 0.05f, side * (width * 0.5f - 0.025f)));
         ScenePart.SolidBox(root, "Headboard", new Vector3(0.05f, 1.05f, width), frame, new Vector3(-length * 0.5f + 0.025f, 0.525f, 0));
         ScenePart.SolidBox(root, "Footboard", new Vector3(0.05f, 0.7f, width), frame, new Vector3(length * 0.5f - 0.025f, 0.35f, 0));
-        var under = new Vector3(0, UnderBedEye, 0);
+        // Kneel by the bed, drop to the floor and slide under it, turning to look out under the rail.
         script.routeIn = new HideoutRoute(root, "RouteIn")
-            .To(new Vector3(0, 0.7f, width * 0.5f + 0.5f), 180, 0.5f)
-            .To(under, 0, 0.8f).Node;
+            .To(new Vector3(0, KneelEye, width * 0.5f + 0.4f), 180, 0.45f)
+            .To(new Vector3(0, UnderBedEye, width * 0.5f + 0.3f), 180, 0.35f)
+            .To(new Vector3(0, UnderBedEye, 0), 0, 0.7f).Node;
         script.routeOut = CrawlOut(root, "RouteOut", width, +1, settle);
         if (openBehind)
-        {
             script.routeOutAlt = CrawlOut(root, "RouteOutAlt", width, -1, settle);
-            Volume(root, length, width, front: false);
-        }
     }
 
-    /// <summary>From under the bed out to the front (+1) or the back (−1), crouched and then standing.</summary>
+    /// <summary>From under the bed out to the front (+1) or the back (−1): slide out low, kneel, stand.</summary>
     static Transform CrawlOut(Transform root, string name, float width, float side, Func<Vector3, Vector3> settle)
     {
         float yaw = side > 0 ? 0 : 180;
         return new HideoutRoute(root, name)
-            .To(new Vector3(0, 0.6f, side * (width * 0.5f + 0.45f)), yaw, 0.7f)
-            .To(settle(new Vector3(0, HouseMeasures.EyeHeight, side * (width * 0.5f + 0.7f))), yaw, 0.5f).Node;
+            .To(new Vector3(0, UnderBedEye, side * (width * 0.5f + 0.3f)), yaw, 0.6f)
+            .To(new Vector3(0, KneelEye, side * (width * 0.5f + 0.4f)), yaw, 0.35f)
+            .To(settle(new Vector3(0, HouseMeasures.EyeHeight, side * (width * 0.5f + 0.7f))), yaw, 0.45f).Node;
     }
 
     /// <summary>An open-fronted box: back, sides, top and bottom, hollow inside for the player.</summary>
@@ -161,13 +201,33 @@ public static class HideoutBuilder
         ScenePart.SolidBox(root, "Bottom", new Vector3(width, 0.06f, depth), material, new Vector3(0, 0.03f, 0));
     }
 
-    /// <summary>A leaf of <paramref name="width"/> in the front plane hinged at <paramref name="hingeX"/>, reaching right (<paramref name="reach"/> +1) or left (−1); it opens outward.</summary>
-    static HideoutLeaf CabinetLeaf(Transform root, float width, float hingeX, float depth, float height, float reach, Material material, Material handle)
+    /// <summary>
+    /// A leaf of <paramref name="width"/> in the front plane hinged at <paramref name="hingeX"/>, reaching right
+    /// (<paramref name="reach"/> +1) or left (−1), <paramref name="gap"/> short of its far edge; it opens outward.
+    /// </summary>
+    /// <param name="vents">Slits at eye height, to look out through when the leaf is shut.</param>
+    static HideoutLeaf CabinetLeaf(Transform root, float width, float hingeX, float depth, float height, float reach, float gap, Material material, Material handle, bool vents = false)
     {
+        const float bottom = 0.02f, hingeGap = 0.005f, thickness = 0.025f;
         var pivot = ScenePart.Child(root, reach > 0 ? "Leaf Left" : "Leaf Right", new Vector3(hingeX, 0, depth * 0.5f));
-        ScenePart.UprightBoards(pivot.Transform, "Panel", new Vector3(width - 0.01f, height - 0.04f, 0.025f), material,
-            new Vector3(reach * width * 0.5f, height * 0.5f, 0.0125f), isStatic: false);
-        ScenePart.Shape(pivot.Transform, "Handle", Handle, handle, new Vector3(reach * (width - 0.06f), height * 0.5f + 0.05f, 0.04f), isStatic: false);
+        float panelWidth = width - hingeGap - gap, middle = reach * (hingeGap + panelWidth * 0.5f), top = height - bottom;
+        void Board(string name, float from, float to) =>
+            ScenePart.UprightBoards(pivot.Transform, name, new Vector3(panelWidth, to - from, thickness), material,
+                new Vector3(middle, (from + to) * 0.5f, thickness * 0.5f), isStatic: false);
+        if (vents)
+        {
+            // Narrow slits between slats, round the height of the eyes of someone standing inside.
+            const int slats = 4;
+            const float ventBottom = InsideEye - 0.1f, slat = 0.03f, slit = 0.02f;
+            Board("Panel", bottom, ventBottom);
+            float y = ventBottom + slit;
+            for (int i = 0; i < slats; i++, y += slat + slit)
+                Board("Slat", y, y + slat);
+            Board("Panel", y, top);
+        }
+        else
+            Board("Panel", bottom, top);
+        ScenePart.Shape(pivot.Transform, "Handle", Handle, handle, new Vector3(reach * (width - gap - 0.05f), height * 0.5f + 0.05f, 0.04f), isStatic: false);
         // A leaf reaching +X swings outward (+Z) when its yaw turns down, one reaching −X when it turns up.
         return new HideoutLeaf(pivot.Transform, OpensPositive: reach < 0);
     }

@@ -1,7 +1,8 @@
 /// <summary>Assembles the whole house from a checked plan: the floors, the player, the managers and the maps.</summary>
 public static class HouseBuilder
 {
-    public static House Build(HousePlan plan, Scene scene)
+    /// <param name="monsters">Place the monsters; without them no monster is in the house at all.</param>
+    public static House Build(HousePlan plan, Scene scene, bool monsters = true)
     {
         HouseAtmosphere.Apply(scene.Runtime.Rendering);
         var sounds = SoundLibrary.Shared;
@@ -29,21 +30,21 @@ public static class HouseBuilder
         foreach (var hideout in plan.Hideouts)
             HideoutBuilder.Build(hideout, plan.Floors[hideout.Floor], floors[hideout.Floor].Hideouts, ground, doors, materials);
 
+        var secrets = plan.Secrets.Select((spot, i) => MarkerBuilder.Secret(i, spot, floors[spot.Floor].Things, materials)).ToArray();
+        var allFound = MarkerBuilder.AllFound(plan.AllFound, floors[plan.AllFound.Floor].Things, materials);
+        var scare = plan.Scare is { } spot ? MarkerBuilder.Scare(spot, floors[spot.Floor].Things, sounds.Get(SoundNames.Scare)) : null;
+        var rig = PlayerRigBuilder.Build(HousePlan.CellCentre(plan.Start.Floor, plan.Start.Cell), StartYaw(plan), sounds);
+        var managers = ManagersBuilder.Build(floors, secrets, allFound, new KeyModels(materials), sounds);
+        // After the player and the managers in the hierarchy: a monster's activation reads the door registry's list.
+        var waiting = monsters ? MonsterRoster.Build(plan, new MonsterMaterials(TextureLibrary.Shared), sounds).Candidates : Array.Empty<MonsterGreet>();
+
+        // The wake-ups come after what they fire.
         foreach (var stairs in plan.Stairs)
             VolumeBuilder.Floor(stairs, floors[stairs.Floor].Volumes);
         foreach (var wakeUp in plan.WakeUps)
-            VolumeBuilder.WakeUp(wakeUp, floors[wakeUp.Floor].Volumes, doors);
+            VolumeBuilder.WakeUp(wakeUp, floors[wakeUp.Floor].Volumes, doors, waiting, scare);
         VolumeBuilder.Completion(plan.Completion, floors[0].Volumes);
 
-        var secrets = plan.Secrets.Select((spot, i) => MarkerBuilder.Secret(i, spot, floors[spot.Floor].Things, materials)).ToArray();
-        var allFound = MarkerBuilder.AllFound(plan.AllFound, floors[plan.AllFound.Floor].Things, materials);
-        foreach (var monster in plan.Monsters)
-            MarkerBuilder.MonsterPlace(monster, floors[monster.Spot.Floor].Monsters);
-        if (plan.Scare is { } scare)
-            MarkerBuilder.Scare(scare, floors[scare.Floor].Things, sounds.Get(SoundNames.Scare));
-
-        var rig = PlayerRigBuilder.Build(HousePlan.CellCentre(plan.Start.Floor, plan.Start.Cell), StartYaw(plan), sounds);
-        var managers = ManagersBuilder.Build(floors, secrets, allFound, new KeyModels(materials), sounds);
         var (centreX, centreZ) = MinimapPainter.Centre(plan);
         return new House
         {
@@ -77,8 +78,6 @@ public static class HouseBuilder
     {
         if (plan.OperatingRoom.Doors.Count == 0)
             return 0;
-        var from = HousePlan.CellCentre(plan.Start.Floor, plan.Start.Cell);
-        var to = HousePlan.RectCentre(plan.OperatingRoom.Doors[0].Cells);
-        return MathF.Atan2(to.X - from.X, to.Z - from.Z) * 180f / MathF.PI;
+        return ScenePart.YawToward(HousePlan.CellCentre(plan.Start.Floor, plan.Start.Cell), HousePlan.RectCentre(plan.OperatingRoom.Doors[0].Cells));
     }
 }

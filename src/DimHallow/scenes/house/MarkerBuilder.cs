@@ -1,4 +1,4 @@
-/// <summary>The small things the plan marks: the secrets and the all-found object, the monsters' places and the scare.</summary>
+/// <summary>The small things the plan marks: the secrets, the all-found object and the scare.</summary>
 public static class MarkerBuilder
 {
     static readonly Mesh Jar = Mesh.Cylinder(0.07f, 0.2f, 12);
@@ -48,19 +48,11 @@ public static class MarkerBuilder
         return obj;
     }
 
-    /// <summary>An empty, switched-off stand-in where a monster will wait when the monsters join the house.</summary>
-    public static GameObject MonsterPlace(PlanMonster monster, Transform parent)
-    {
-        var obj = ScenePart.Child(parent, $"{monster.Kind}Monster", HousePlan.CellCentre(monster.Spot.Floor, monster.Spot.Cell));
-        obj.SetActive(false);
-        return obj;
-    }
-
-    /// <summary>Where the scare's cry comes from.</summary>
-    public static GameObject Scare(PlanSpot spot, Transform parent, AudioClip cry)
+    /// <summary>The scare, where its cry comes from.</summary>
+    public static GirlGreetSpecial Scare(PlanSpot spot, Transform parent, AudioClip cry)
     {
         var obj = ScenePart.Child(parent, "Scare", HousePlan.CellCentre(spot.Floor, spot.Cell) + new Vector3(0, 1.5f, 0));
         ScenePart.Sound(obj, cry, maxDistance: 40f);
-        return obj;
+        return obj.AddComponent<GirlGreetSpecial>();
     }
 }

@@ -1,7 +1,8 @@
 /// <summary>
 /// The player: "Player" (tagged "Player") walking on a navigation agent, with the head ("Head", the main camera
 /// and the ears) at eye height, the head's solid shape for the monsters' eyes ("HeadShape", tagged "PlayerHead",
-/// never drawn), the interaction volume ("Interaction") and the sound sources.
+/// never drawn), the interaction volume ("Interaction"), the sound sources, and a navigation obstacle that a hideout
+/// switches on while the player is inside.
 /// </summary>
 public static class PlayerRigBuilder
 {
@@ -19,6 +20,12 @@ public static class PlayerRigBuilder
         agent.Radius = NavigationBuilder.AgentRadius;
         agent.Height = 1.8f;
         agent.Speed = 4f;
+        // Stands only while the player hides, so monsters walk round the hidden body. It sits high on the body:
+        // carried down under a bed, it must still reach no lower than the floor the player lies on.
+        var obstacle = player.AddComponent<NavMeshObstacle>();
+        obstacle.Center = new Vector3(0, 1.3f, 0);
+        obstacle.Size = new Vector3(0.6f, 1f, 0.6f);
+        obstacle.Enabled = false;
 
         var head = ScenePart.Child(player.Transform, "Head", new Vector3(0, HouseMeasures.EyeHeight, 0));
         head.Tag = Camera.MainCameraTag;

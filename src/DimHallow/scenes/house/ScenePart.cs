@@ -12,6 +12,9 @@ public static class ScenePart
         return obj;
     }
 
+    /// <summary>The yaw in degrees that faces from <paramref name="from"/> toward <paramref name="to"/> across the ground.</summary>
+    public static float YawToward(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * 180f / MathF.PI;
+
     /// <summary>A drawn shape under <paramref name="parent"/>; static shapes never move and may be merged.</summary>
     public static MeshRenderer Shape(Transform parent, string name, Mesh mesh, Material material, Vector3 localPosition = default, bool isStatic = true)
     {

@@ -20,14 +20,22 @@ public static class VolumeBuilder
         return trigger;
     }
 
-    /// <summary>A wake-up volume; its door targets are wired now, monsters and the scare when they join the house.</summary>
-    public static MonsterWakeUp WakeUp(PlanWakeUp wakeUp, Transform parent, IReadOnlyDictionary<PlanDoor, DoorScript> doors)
+    /// <summary>A wake-up volume firing its targets in the plan's order: every waiting monster for "monsters", the door, the scare.</summary>
+    public static MonsterWakeUp WakeUp(PlanWakeUp wakeUp, Transform parent, IReadOnlyDictionary<PlanDoor, DoorScript> doors,
+        IReadOnlyList<MonsterGreet> waiting, GirlGreetSpecial? scare)
     {
         var obj = ScenePart.Child(parent, $"Wake-up {wakeUp.Floor}.{wakeUp.Number}");
         Place(obj, wakeUp.Cells, wakeUp.Floor * HousePlan.StoreyHeight, 2.5f, "MonsterWakeUp");
         var script = obj.AddComponent<MonsterWakeUp>();
-        script.correspondents = wakeUp.Targets.Where(t => t.Door is not null).Select(t => (Triggerable)doors[t.Door!]).ToArray();
+        script.correspondents = wakeUp.Targets.SelectMany(Fired).ToArray();
         return script;
+
+        IEnumerable<Triggerable> Fired(WakeTarget target) => target.Kind switch
+        {
+            WakeTargetKind.WaitingMonsters => waiting,
+            WakeTargetKind.Door => [doors[target.Door!]],
+            _ => scare is null ? [] : [scare],
+        };
     }
 
     /// <summary>The volume outside the game door that completes the level.</summary>

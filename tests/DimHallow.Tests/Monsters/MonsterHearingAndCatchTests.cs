@@ -1,0 +1,185 @@
+using static DimHallow.Tests.Monsters.MonsterStage;
+using DimHallow.Tests.Support;
+
+namespace DimHallow.Tests.Monsters;
+
+public class MonsterHearingAndCatchTests
+{
+    /// <summary>In the hall, a few steps east of the dining room's door.</summary>
+    static readonly Vector3 InHall = Hall(28, 17);
+
+    /// <summary>In the dining room, just behind its shut door: out of the monster's sight.</summary>
+    static readonly Vector3 BehindTheDoor = Hall(23, 14) with { X = 12f };
+
+    [Theory]
+    [InlineData(0.01f, true)]
+    [InlineData(0f, false)]
+    [InlineData(-1f, false)]
+    public void A_loud_step_closer_than_the_hearing_distance_starts_a_chase_toward_it_even_while_pausing(float margin, bool heard)
+    {
+        using var stage = MonsterStage.Start();
+        var mind = stage.Mind;
+        stage.Place(InHall, yaw: 90f);
+        stage.PlacePlayer(BehindTheDoor);
+        Assert.True(stage.Level.RunUntil(() => mind.IsRelaxing, 2f));
+        mind.noticeSoundDistance = Vector3.Distance(stage.Level.Player.Position, mind.Transform.Position) + margin;
+        int log = stage.Game.Log.Count;
+
+        stage.LoudStep();
+
+        Assert.Equal(heard, mind.IsChasingPlayer);
+        Assert.Equal(heard ? 1 : 0, stage.LogSince(log).Count(l => l == "Monster hears your step"));
+        Assert.True(mind.IsRelaxing);
+        if (heard)
+        {
+            Assert.Equal(mind.chaseSpeed, stage.Agent.Speed);
+            Assert.Equal(mind.checkPlayerWhileChasingPeriod, mind.CurrentActionTimer);
+            Assert.True(stage.Agent.HasPath);
+        }
+    }
+
+    [Fact]
+    public void A_step_heard_while_pausing_is_chased_only_once_the_pause_is_over_along_the_route_then_chosen_at_patrol_speed()
+    {
+        using var stage = MonsterStage.Start();
+        var mind = stage.Mind;
+        stage.Place(InHall, yaw: 90f);
+        stage.PlacePlayer(BehindTheDoor);
+        Assert.True(stage.Level.RunUntil(() => mind.IsRelaxing, 2f));
+        stage.LoudStep();
+        Assert.True(mind.IsChasingPlayer);
+
+        Assert.True(stage.Level.RunUntil(() => !mind.IsRelaxing, 3f));
+
+        Assert.True(mind.IsChasingPlayer);
+        Assert.Equal(mind.patrolSpeed, stage.Agent.Speed);
+        Assert.NotNull(stage.RouteTarget());
+        Assert.Equal(mind.newRouteSwitchPeriod, mind.CurrentActionTimer);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_chasing_monster_within_one_unit_catches_the_player_unless_the_invincibility_booster_is_on(bool invincible)
+    {
+        using var stage = MonsterStage.Start(stored: ("invincible", 1));
+        var mind = stage.Mind;
+        var level = stage.Level;
+        if (invincible)
+            Assert.True(stage.Game.Press("BoosterInvincible"));
+        stage.UntilPatrolling();
+        stage.PlacePlayer(InHall);
+        stage.Place(InHall + new Vector3(0.8f, 0f, 0f), yaw: -90f);
+        stage.LoudStep();
+
+        stage.Game.Frames(1);
+
+        Assert.Equal(!invincible, mind.watchOnMe);
+        Assert.Equal(!invincible, LevelGame.Shown(level.Ui.initGameOver));
+        if (invincible)
+        {
+            Assert.True(mind.IsChasingPlayer);
+            Assert.True(level.Movement.Enabled);
+            Assert.Equal("", level.Ui.causeOfDeath!.Text);
+            return;
+        }
+        Assert.Equal("MONSTER REACHED YOU", level.Ui.causeOfDeath!.Text);
+        Assert.False(level.Movement.Enabled);
+        Assert.Contains(mind, level.Movement.active);
+        Assert.True(mind.IsRelaxing);
+        Assert.Equal(10000f, mind.CurrentActionTimer);
+        Assert.Equal(0f, stage.Animator.GetFloat("Speed"));
+        Assert.False(stage.Animator.GetBool("Walking"));
+
+        var caughtAt = mind.Transform.Position;
+        stage.Game.Step(2f);
+        Assert.Equal(caughtAt, mind.Transform.Position);
+        Assert.True(mind.watchOnMe && mind.IsRelaxing);
+    }
+
+    [Fact]
+    public void A_monster_chasing_a_player_who_hides_does_not_catch_them_even_within_one_unit()
+    {
+        using var stage = MonsterStage.Start();
+        var mind = stage.Mind;
+        mind.chanceToRevealHidingPlayer = 0f;
+        var level = stage.Level;
+        var wardrobe = HideoutNear(stage, Hall(28, 20));
+        stage.UntilPatrolling();
+        stage.Place(InHall, yaw: 180f);
+        stage.PlacePlayer(FrontOf(wardrobe));
+        stage.Game.Frames(2);
+        level.CloseHints();
+        Assert.True(stage.Game.Press("HideButton"));
+        Assert.True(level.Triggers.isHiding);
+
+        stage.LoudStep();
+        float closest = float.PositiveInfinity;
+        for (int frame = 0; frame < 300 && mind.IsChasingPlayer; frame++)
+        {
+            stage.Game.Frames(1);
+            closest = MathF.Min(closest, Vector3.Distance(mind.Transform.Position, level.Player.Position));
+        }
+
+        Assert.False(mind.IsChasingPlayer);
+        Assert.True(closest < 1f, $"The monster came no closer than {closest}.");
+        Assert.False(mind.watchOnMe);
+        Assert.False(LevelGame.Shown(level.Ui.initGameOver));
+    }
+
+    public static TheoryData<string, float, string?> Reveals => new()
+    {
+        // What the player does, the monster's longest tolerated hiding time, the cause of death (none: not caught).
+        { "hides", 0f, "MONSTER DISCOVERED YOUR HIDEOUT\nHIDEOUTS ARE NOT EFFECTIVE AGAINST IT\nTRY DIFFERENT WAYS TO ESCAPE" },
+        { "hides", 0.01f, "MONSTER DISCOVERED YOUR HIDEOUT\nHIDEOUTS ARE NOT EFFECTIVE AGAINST IT\nTRY DIFFERENT WAYS TO ESCAPE" },
+        { "hides", 0.02f, "MONSTER DISCOVERED YOUR HIDEOUT\nDON'T SIT IN A PLACE FOR TOO LONG" },
+        { "hides", 1000f, null },
+        { "hides invincible", 0f, null },
+        { "hides invisible", 0f, null },
+        { "hides in the next hideout", 0f, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reveals))]
+    public void A_monster_walking_into_the_hideout_the_player_has_hidden_in_long_enough_finds_and_catches_them(string story, float maxHiding, string? cause)
+    {
+        using var stage = MonsterStage.Start(stored: [("invincible", 1), ("invisible", 1)]);
+        var mind = stage.Mind;
+        var level = stage.Level;
+        mind.chanceToRevealHidingPlayer = 1f;
+        mind.maxPlayerHidingTime = maxHiding;
+        var wardrobe = HideoutNear(stage, Hall(28, 20));
+        var searched = story.EndsWith("next hideout") ? HideoutNear(stage, Hall(34, 28)) : wardrobe;
+        Assert.NotSame(wardrobe, HideoutNear(stage, Hall(34, 28)));
+        if (story.EndsWith("invincible"))
+            Assert.True(stage.Game.Press("BoosterInvincible"));
+        if (story.EndsWith("invisible"))
+            Assert.True(stage.Game.Press("BoosterInvisible"));
+        stage.Place(InHall);
+        stage.PlacePlayer(FrontOf(wardrobe));
+        stage.Game.Frames(2);
+        level.CloseHints();
+        Assert.True(stage.Game.Press("HideButton"));
+        stage.Game.Step(2f);
+        Assert.True(level.Triggers.isHiding);
+        Assert.Same(wardrobe, level.Triggers.placeOfHiding);
+
+        stage.Place(FrontOf(searched));
+        stage.Game.Frames(2);
+
+        Assert.Equal(cause is not null, mind.watchOnMe);
+        Assert.Equal(cause ?? "", level.Ui.causeOfDeath!.Text);
+        Assert.Equal(cause is not null, LevelGame.Shown(level.Ui.initGameOver));
+    }
+
+    static HideoutScript HideoutNear(MonsterStage stage, Vector3 point) =>
+        stage.Game.FindAll<HideoutScript>().Where(h => MathF.Abs(h.Transform.Position.Y - point.Y) < 0.5f)
+            .MinBy(h => Vector3.Distance(h.Transform.Position, point))!;
+
+    /// <summary>The middle of the hideout's volume, on the floor.</summary>
+    static Vector3 FrontOf(HideoutScript hideout)
+    {
+        var volume = hideout.Transform.Children.Single(c => c.Name == "Hideout").GetComponent<Collider>()!;
+        return volume.Bounds.Center with { Y = hideout.Transform.Position.Y };
+    }
+}
