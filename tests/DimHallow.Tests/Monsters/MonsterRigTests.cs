@@ -88,6 +88,9 @@ public class MonsterRigTests
         Assert.True(patroller.GetComponent<NavMeshAgent>()!.IsOnNavMesh);
         Assert.Equal(0f, patroller.Transform.Position.Y, 0.05f);
         Assert.Equal(0, patroller.myMainFloor);
+        // It woke with the scene, after the door registry had collected the doors it walks between.
+        Assert.Equal(level.Doors.doors0.Select(d => d.Transform), patroller.RoutePoints);
+        Assert.DoesNotContain(level.Game.Log, entry => entry.Type == LogType.Error);
     }
 
     [Fact]
