@@ -1,0 +1,257 @@
+using static DimHallow.Tests.Monsters.MonsterStage;
+
+namespace DimHallow.Tests.Monsters;
+
+public class MonsterDoorTests
+{
+    internal const string DiningDoor = "Door 0c";
+    const string KitchenDoor = "Door 0a";
+    const string LookBehind = "выбираем точку за дверью";
+
+    /// <summary>In the hall, a few steps east of the dining room's door.</summary>
+    internal static readonly Vector3 InHall = Hall(28, 17);
+
+    /// <summary>In the hall right in front of the dining room's door.</summary>
+    static readonly Vector3 AtDiningDoor = new(12f, 0f, -8.6f);
+
+    /// <summary>In the hall right in front of the kitchen's door.</summary>
+    static readonly Vector3 AtKitchenDoor = new(4.5f, 0f, -8.6f);
+
+    /// <summary>
+    /// In the dining room behind its door: out of sight from the hall while the door is shut, and beyond the catch
+    /// distance of a monster that stops at the doorway (closer, a monster in front of the shut door catches).
+    /// </summary>
+    static readonly Vector3 BehindDiningDoor = new(12f, 0f, -6.9f);
+
+    /// <summary>In the dining room, a few steps from its door (clear of the tables and of the scare's volume).</summary>
+    internal static readonly Vector3 InDiningRoom = new(12f, 0f, -4.9f);
+
+    /// <summary>Only the door behaviour under test: no chance to open on patrol, no inspecting, no shutting.</summary>
+    internal static void Quiet(MonsterMind mind)
+    {
+        mind.chanceToOpenDoorWhilePatroling = 0f;
+        mind.checksEveryOpenRoom = false;
+        mind.closesDoorWhilePassingBy = false;
+        mind.closesDoorWhileExitingRoom = false;
+        mind.opensDoorWhileChasing = false;
+        mind.fakesOpeningTheDoor = false;
+    }
+
+    /// <summary>
+    /// Walks the monster along the hall from 1.5 m west of <paramref name="front"/> up to it, as on patrol, until its
+    /// sensors report <paramref name="door"/> ahead from outside. (A warp straight onto the spot drops the path, and the
+    /// sensors hear of the volumes only at the next physics step, which not every frame has.)
+    /// </summary>
+    static void WalkUpTo(MonsterStage stage, DoorScript door, Vector3 front)
+    {
+        stage.Place(front - new Vector3(1.5f, 0f, 0f), yaw: 90f);
+        Assert.True(stage.Agent.SetDestination(front));
+        Assert.True(stage.Level.RunUntil(() => stage.Triggers.approachingTheDoorFromOutside && stage.Triggers.GetTheDoor() == door, 2f),
+            $"The monster never met {door.Name}.");
+    }
+
+    public static TheoryData<string, bool, bool, bool, float> ChaseEndings => new()
+    {
+        // How it ends, opens doors while chasing, fakes opening, the door is locked, the pause that follows.
+        { "gives up", false, false, false, 2f },
+        { "pretends to open", false, true, false, 3f },
+        { "opens after its delay", true, false, false, 1f },
+        { "tries to open but the door is locked", true, true, true, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChaseEndings))]
+    public void A_chase_that_ends_unseeing_at_a_closed_door_ends_in_a_pause_or_an_attempt_to_open_it(string story, bool opens, bool fakes, bool locked, float pause)
+    {
+        using var stage = MonsterStage.Start(tune: m =>
+        {
+            Quiet(m);
+            m.opensDoorWhileChasing = opens;
+            m.fakesOpeningTheDoor = fakes;
+            m.timeToOpenDoorWhileChasing = 0.5f;
+        });
+        var mind = stage.Mind;
+        var door = stage.Door(DiningDoor);
+        door.locked = locked;
+        stage.UntilPatrolling();
+        stage.Place(InHall, yaw: -90f);
+        stage.PlacePlayer(BehindDiningDoor);
+        stage.LoudStep();
+
+        Assert.True(stage.Level.RunUntil(() => !mind.IsChasingPlayer, 5f), story);
+        Assert.False(mind.CanSeePlayer);
+        Assert.True(stage.Triggers.approachingTheDoorFromOutside);
+        Assert.Same(door, stage.Triggers.GetTheDoor());
+        Assert.False(door.isOpened);
+        int log = stage.Game.Log.Count;
+        if (opens)
+        {
+            Assert.True(mind.IsOpeningTheDoor);
+            Assert.False(mind.IsRelaxing);
+            Assert.Equal(0.5f, mind.CurrentActionTimer);
+            stage.Game.Frames(28);
+            Assert.True(mind.IsOpeningTheDoor);
+            Assert.False(door.isOpened);
+            Assert.True(stage.Level.RunUntil(() => !mind.IsOpeningTheDoor, 0.1f));
+            Assert.Equal(!locked, door.isOpened);
+            Assert.Contains(locked ? SoundNames.DoorLocked : SoundNames.DoorOpen, stage.DoorSounds(door));
+            Assert.Same(locked ? null : door, mind.ParticularDoorForNewRoute);
+        }
+        Assert.True(mind.IsRelaxing);
+        Assert.Equal(pause, mind.CurrentActionTimer);
+
+        int frames = (int)MathF.Round(pause / HeadlessGame.FrameSeconds);
+        stage.Game.Frames(frames - 2);
+        Assert.True(mind.IsRelaxing);
+        stage.Game.Frames(4);
+        Assert.False(mind.IsRelaxing);
+        // Behind an opened door it looks for a point first; the route points are doors, so any route point follows.
+        Assert.NotNull(stage.RouteTarget());
+        Assert.Null(mind.ParticularDoorForNewRoute);
+        Assert.Equal(opens && !locked, stage.LogSince(log).Contains(LookBehind));
+        Assert.Equal(opens && !locked, door.isOpened);
+    }
+
+    [Theory]
+    [InlineData(0.001f, false)]
+    [InlineData(0.0011f, true)]
+    public void On_patrol_the_chance_to_open_a_closed_door_met_from_outside_is_rolled_only_above_a_thousandth(float chance, bool rolled)
+    {
+        using var stage = MonsterStage.Start(tune: m =>
+        {
+            Quiet(m);
+            m.chanceToOpenDoorWhilePatroling = chance;
+        });
+        var mind = stage.Mind;
+        var door = stage.Door(DiningDoor);
+        stage.UntilPatrolling();
+
+        WalkUpTo(stage, door, AtDiningDoor);
+
+        Assert.Same(rolled ? door : null, mind.DoorWhichJustTriedToOpenWhilePatroling);
+        Assert.False(mind.IsOpeningTheDoor);
+        stage.Game.Step(2f);
+        Assert.False(door.isOpened);
+    }
+
+    [Fact]
+    public void The_patrol_chance_is_rolled_once_for_a_door_met_again_and_again_and_again_after_another_door()
+    {
+        using var stage = MonsterStage.Start(tune: m =>
+        {
+            Quiet(m);
+            m.chanceToOpenDoorWhilePatroling = 0.0011f;
+        });
+        var mind = stage.Mind;
+        var dining = stage.Door(DiningDoor);
+        var kitchen = stage.Door(KitchenDoor);
+        dining.locked = kitchen.locked = false;
+        stage.UntilPatrolling();
+        WalkUpTo(stage, dining, AtDiningDoor);
+        Assert.Same(dining, mind.DoorWhichJustTriedToOpenWhilePatroling);
+        Assert.False(mind.IsOpeningTheDoor);
+
+        // A certain chance from now on, which the same door in a row does not get.
+        mind.chanceToOpenDoorWhilePatroling = 1f;
+        int patrolFramesAtTheDoor = 0;
+        for (int frame = 0; frame < 600 && (patrolFramesAtTheDoor == 0 || stage.Triggers.GetTheDoor() == dining); frame++)
+        {
+            stage.Game.Frames(1);
+            if (stage.Triggers.GetTheDoor() != dining)
+                continue;
+            Assert.False(mind.IsOpeningTheDoor);
+            Assert.False(dining.isOpened);
+            if (!mind.IsRelaxing && stage.Triggers.approachingTheDoorFromOutside)
+                patrolFramesAtTheDoor++;
+        }
+        Assert.True(patrolFramesAtTheDoor > 0);
+
+        foreach (var (door, front) in new[] { (kitchen, AtKitchenDoor), (dining, AtDiningDoor) })
+        {
+            stage.UntilPatrolling();
+            WalkUpTo(stage, door, front);
+            Assert.Same(door, mind.DoorWhichJustTriedToOpenWhilePatroling);
+            Assert.True(mind.IsOpeningTheDoor);
+            stage.Game.Frames(1);
+            Assert.True(door.isOpened);
+            Assert.Contains(SoundNames.DoorOpen, stage.DoorSounds(door));
+        }
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void On_patrol_an_open_door_met_from_outside_is_shut_or_looked_behind_after_a_pause(bool closes, bool inspects)
+    {
+        using var stage = MonsterStage.Start(tune: m =>
+        {
+            Quiet(m);
+            m.closesDoorWhilePassingBy = closes;
+            m.checksEveryOpenRoom = inspects;
+        });
+        var mind = stage.Mind;
+        var door = stage.Door(DiningDoor);
+        door.locked = false;
+        Assert.True(door.BotTrigger(true));
+        stage.UntilPatrolling();
+        int log = stage.Game.Log.Count;
+
+        WalkUpTo(stage, door, AtDiningDoor);
+
+        Assert.True(mind.IsRelaxing);
+        Assert.Equal(!closes, door.isOpened);
+        Assert.Equal(closes, stage.DoorSounds(door).Contains(SoundNames.DoorClose));
+        Assert.Same(inspects ? door : null, mind.ParticularDoorForNewRoute);
+        Assert.True(stage.Level.RunUntil(() => !mind.IsRelaxing, 2.1f));
+        Assert.Equal(inspects ? 1 : 0, stage.LogSince(log).Count(l => l == LookBehind));
+        Assert.Null(mind.ParticularDoorForNewRoute);
+        Assert.NotNull(stage.RouteTarget());
+    }
+
+    public static TheoryData<string, bool, bool, bool> WalksThroughTheDoorway => new()
+    {
+        // Which way, the door is locked, the monster shuts doors behind it, the door is open once it is through.
+        { "out", false, false, true },
+        { "out", false, true, false },
+        { "in", false, true, false },
+        { "out", true, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(WalksThroughTheDoorway))]
+    public void A_monster_opens_a_closed_door_to_leave_a_room_and_may_shut_it_behind_it_also_when_coming_in(string way, bool locked, bool shuts, bool openAfter)
+    {
+        using var stage = MonsterStage.Start(tune: m =>
+        {
+            Quiet(m);
+            m.closesDoorWhileExitingRoom = shuts;
+            m.newRouteSwitchPeriod = 60f;
+        });
+        var mind = stage.Mind;
+        var door = stage.Door(DiningDoor);
+        door.locked = locked;
+        bool leaving = way == "out";
+        if (!leaving)
+            Assert.True(door.BotTrigger(true));
+        stage.UntilPatrolling();
+        stage.Place(leaving ? InDiningRoom : InHall);
+        Assert.True(stage.Agent.SetDestination(leaving ? InHall : InDiningRoom));
+        int log = stage.Game.Log.Count;
+
+        // The door's sounds fade within a second or two, so they are gathered along the way.
+        var heard = new HashSet<string>();
+        bool through = stage.Level.RunUntil(() =>
+        {
+            heard.UnionWith(stage.DoorSounds(door));
+            return stage.Triggers.GetTheDoor() is null && (leaving ? mind.Transform.Position.Z < -8f : mind.Transform.Position.Z > -6f);
+        }, 8f);
+
+        const string cannotLeave = "Монстр не может выйти из комнаты! Как он оказался в запертой комнате?";
+        Assert.Equal(!locked, through);
+        Assert.Equal(locked, stage.LogSince(log).Contains(cannotLeave));
+        Assert.Equal(openAfter, door.isOpened);
+        Assert.Equal(locked, heard.Contains(SoundNames.DoorLocked));
+        Assert.Equal(shuts && !locked, heard.Contains(SoundNames.DoorClose));
+        Assert.DoesNotContain("Это очень странно, но монстр не может закрыть дверь", stage.LogSince(log));
+    }
+}
