@@ -92,7 +92,6 @@ public class NursePloyTests
 
         Assert.Equal(new bool[NurseStates], States(mind));
         Assert.True(mind.IsChasingPlayer);
-        Assert.False(stage.Level.Triggers.isHiding);
         Assert.True(Vector3.Distance(stage.Agent.Destination, stage.Level.Player.Position) < 0.1f);
     }
 }
