@@ -2,12 +2,13 @@ using System.Diagnostics;
 using System.Globalization;
 
 // The level run headless with every component live while the autopilot plays it through the input,
-// plus the level's load time. Only the engine frames are measured, not the autopilot's own thinking.
-// The last line is one JSON object.
+// plus the level's load time and the ground floor patrolled by 1, 10 and 100 monsters. Only the engine
+// frames are measured, not the autopilot's own thinking. The last line is one JSON object.
 const int Warmups = 3;
 const int Loads = 15;
 const int WarmupFrames = 600;
 int[] seeds = { 1, 2, 3 };
+int[] monsterCounts = { 1, 10, 100 };
 
 var loads = MeasureLoads();
 
@@ -17,7 +18,8 @@ long allocated = 0;
 int frames = 0;
 foreach (int seed in seeds)
 {
-    using var game = HeadlessGame.Start(seed);
+    // The plain autopilot does not dodge monsters.
+    using var game = HeadlessGame.Start(seed, monsters: false);
     game.Meter = meter;
     meter.Reset();
     var pilot = new Autopilot(game);
@@ -26,30 +28,34 @@ foreach (int seed in seeds)
     meter.Reset();
     var run = pilot.Play();
     if (!run.Won)
-        Console.Error.WriteLine($"seed {seed}: {run.Failure}");
+        Console.Error.WriteLine($"seed {seed}: {run.Outcome} {run.Failure}");
     allTimes.AddRange(meter.Milliseconds);
     allocated += meter.AllocatedBytes;
     frames += meter.Frames;
-    Console.WriteLine($"seed {seed}: {(run.Won ? "won" : "stuck")} after {run.Seconds:0} s, {meter.Frames} frames, {meter.AllocatedBytes} bytes");
+    Console.WriteLine($"seed {seed}: {(run.Won ? "won" : run.Outcome.ToString().ToLowerInvariant())} after {run.Seconds:0} s, {meter.Frames} frames, {meter.AllocatedBytes} bytes");
 }
 
-double steadyAlloc = MeasureSteadyWalk();
+double walkAlloc = MeasureSteadyWalk();
+var patrols = Array.ConvertAll(monsterCounts, MeasurePatrol);
+double worstAlloc = walkAlloc;
+foreach (var patrol in patrols)
+    worstAlloc = Math.Max(worstAlloc, patrol.AllocPerFrame);
 
-var sorted = allTimes.Order().ToArray();
 string F(double value) => value.ToString("0.0000", CultureInfo.InvariantCulture);
-Console.WriteLine($"{{\"frame_ms\": {F(allTimes.Average())}, \"p99_frame_ms\": {F(sorted[(int)(sorted.Length * 0.99)])}, " +
-    $"\"alloc_bytes_per_frame\": {F(steadyAlloc)}, \"run_alloc_bytes_per_frame\": {F((double)allocated / frames)}, " +
+string patrolFigures = string.Concat(Enumerable.Range(0, monsterCounts.Length).Select(i => $"\"frame_ms_{monsterCounts[i]}\": {F(patrols[i].FrameMs)}, "));
+Console.WriteLine($"{{\"frame_ms\": {F(allTimes.Average())}, \"p99_frame_ms\": {F(P99(allTimes))}, " +
+    patrolFigures +
+    $"\"alloc_bytes_per_frame\": {F(worstAlloc)}, \"walk_alloc_bytes_per_frame\": {F(walkAlloc)}, " +
+    $"\"run_alloc_bytes_per_frame\": {F((double)allocated / frames)}, " +
     $"\"scene_load_ms\": {F(loads[Loads / 2])}, " +
     $"\"max_scene_load_ms\": {F(loads[^1])}, \"frames\": {frames}}}");
 
 // Steady state: the player pacing the operating room back and forth, lamps flickering, nothing pressed.
 static double MeasureSteadyWalk()
 {
-    using var game = HeadlessGame.Start(seed: 4);
+    using var game = HeadlessGame.Start(seed: 4, monsters: false);
     var pilot = new Autopilot(game);
-    game.Frames(1);
-    var hint = game.Find<TutorialManager>()!.isShown!;
-    game.Press(hint.Name + "Close");
+    CloseStartHint(game);
     var player = game.Find<PlayerMovement>()!.Transform;
     var start = player.Position;
     var surface = game.Find<NavSurface>()!;
@@ -64,6 +70,96 @@ static double MeasureSteadyWalk()
     }
     Console.WriteLine($"steady walk: {meter.Frames} frames, {meter.AllocatedBytes} bytes");
     return (double)meter.AllocatedBytes / Math.Max(1, meter.Frames);
+}
+
+// The ground floor patrolled by `count` copies of its patroller, spread over its rooms and hall, every other
+// monster switched off. The player stands still upstairs in the operating room: no step to hear, out of
+// sight, so the monsters keep walking from door to door, sensing doorways and looking out every second.
+static (double FrameMs, double AllocPerFrame) MeasurePatrol(int count)
+{
+    const int PatrolWarmupFrames = 1200;
+    const int PatrolFrames = 1800;
+    using var game = HeadlessGame.Start(seed: 5);
+    // Busy monsters log often; the game keeps no record of it, only this harness would.
+    game.RecordsLog = false;
+    CloseStartHint(game);
+    var monsters = game.FindObject("Monsters")!.GetComponentsInChildren<MonsterMind>(includeInactive: true);
+    var patroller = Array.Find(monsters, m => m.Name == "PatrollerMonster")!;
+    foreach (var other in monsters)
+        if (other != patroller)
+            other.GameObject.SetActive(false);
+    var minds = new List<MonsterMind> { patroller };
+    var places = GroundFloorPlaces(game, patroller.Transform.Position);
+    for (int i = 1; i < count; i++)
+    {
+        var clone = GameObject.Instantiate(patroller.GameObject, patroller.Transform.Parent);
+        // An even stride over the places, read in rows, spreads the clones over the whole floor.
+        clone.GetComponent<NavMeshAgent>()!.Warp(places[(int)((long)i * places.Count / count)]);
+        minds.Add(clone.GetComponent<MonsterMind>()!);
+    }
+    game.Frames(PatrolWarmupFrames);
+    var meter = new FrameMeter();
+    var before = minds.ConvertAll(m => m.Transform.Position);
+    var chased = new bool[minds.Count];
+    var farthest = new float[minds.Count];
+    game.Meter = meter;
+    // One frame at a time, so the checks between frames stay out of the measurement.
+    for (int frame = 0; frame < PatrolFrames; frame++)
+    {
+        game.Frames(1);
+        for (int i = 0; i < minds.Count; i++)
+        {
+            chased[i] |= minds[i].IsChasingPlayer;
+            farthest[i] = MathF.Max(farthest[i], Vector3.Distance(before[i], minds[i].Transform.Position));
+        }
+    }
+    game.Meter = null;
+    int moved = farthest.Count(d => d > 1f);
+    if (game.Find<PlayerMovement>() is not { IsDead: false })
+        Console.Error.WriteLine($"warning: {count} monsters: the player was caught, and the frames after it are cheap");
+    if (Array.IndexOf(chased, true) >= 0)
+        Console.Error.WriteLine($"warning: {count} monsters: {chased.Count(c => c)} chased the player");
+    double ms = meter.Milliseconds.Average();
+    Console.WriteLine($"{count} monsters: {meter.Frames} frames, {ms:0.0000} ms a frame, p99 {P99(meter.Milliseconds):0.0000} ms, " +
+        $"{meter.AllocatedBytes} bytes, {moved} of {minds.Count} walked over a metre");
+    return (ms, (double)meter.AllocatedBytes / meter.Frames);
+}
+
+// Walkable ground-floor points a metre apart, reachable from `from` through every door but the locked ones.
+static List<Vector3> GroundFloorPlaces(HeadlessGame game, Vector3 from)
+{
+    const float Spacing = 1f;
+    var surface = game.Find<NavSurface>()!;
+    var locked = new List<NavMeshObstacle>();
+    foreach (var door in game.Find<DoorsManager>()!.doors0)
+        if (door.locked || door.lockedForever)
+            door.GameObject.GetComponentsInChildren(locked);
+    var bounds = surface.Data!.Bounds;
+    var path = new NavPath();
+    var places = new List<Vector3>();
+    for (float z = bounds.Max.Z; z >= bounds.Min.Z; z -= Spacing)
+        for (float x = bounds.Min.X; x <= bounds.Max.X; x += Spacing)
+        {
+            var point = new Vector3(x, 0f, z);
+            if (Vector3.Distance(point, from) < Spacing || !surface.SamplePosition(point, 0.25f, out var hit) || MathF.Abs(hit.Position.Y) > 0.25f)
+                continue;
+            if (surface.CalculatePath(from, hit.Position, path, locked) && path.Status == NavPathStatus.Complete)
+                places.Add(hit.Position);
+        }
+    return places;
+}
+
+static double P99(IReadOnlyList<double> milliseconds)
+{
+    var sorted = milliseconds.Order().ToArray();
+    return sorted[(int)(sorted.Length * 0.99)];
+}
+
+static void CloseStartHint(HeadlessGame game)
+{
+    game.Frames(1);
+    var hint = game.Find<TutorialManager>()!.isShown!;
+    game.Press(hint.Name + "Close");
 }
 
 static double[] MeasureLoads()

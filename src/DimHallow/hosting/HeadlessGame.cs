@@ -22,7 +22,7 @@ public sealed class HeadlessGame : IDisposable
             Seed = unchecked((ulong)seed),
             InputSource = Input,
         });
-        Runtime.Log.AddReceiver(log.Add);
+        Runtime.Log.AddReceiver(Record);
         // House adverts wait for a cooldown of real time; scripted runs would meet them at random moments.
         Runtime.App.Settings.Override(HouseAdClient.EnabledSetting, adverts ? "true" : "false");
         Runtime.App.Settings.Override(MonsterRoster.EnabledSetting, monsters ? "true" : "false");
@@ -71,6 +71,12 @@ public sealed class HeadlessGame : IDisposable
 
     /// <summary>Every log message since start.</summary>
     public IReadOnlyList<LogEntry> Log => log;
+
+    /// <summary>
+    /// Whether <see cref="Log"/> takes new messages (on by default). Benchmarks switch it off: the record grows
+    /// without end, and the game itself keeps no such record.
+    /// </summary>
+    public bool RecordsLog { get; set; } = true;
 
     /// <summary>Runs frames of <see cref="FrameSeconds"/> for <paramref name="seconds"/> (at least one frame).</summary>
     public void Step(float seconds) => Frames(Math.Max(1, (int)MathF.Round(seconds / FrameSeconds)));
@@ -154,6 +160,12 @@ public sealed class HeadlessGame : IDisposable
         int frames = Math.Max(1, (int)MathF.Round(seconds / FrameSeconds));
         Input.Drag(from, to, frames, fingerId);
         Frames(frames + 2);
+    }
+
+    void Record(LogEntry entry)
+    {
+        if (RecordsLog)
+            log.Add(entry);
     }
 
     public void Dispose()

@@ -18,13 +18,16 @@ public sealed class LogFileSink : ILogSink, IDisposable
 
     static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
+    const int QueueCapacity = 64;
+
     readonly record struct Line(DateTime Utc, LogEntry Entry);
 
     readonly object gate = new();
     readonly BackgroundWriter writer;
     readonly StringBuilder text = new();
-    List<Line> queued = new();
-    List<Line> writing = new();
+    // Room for a burst of lines between two drains, so a frame that logs rarely has to grow a list.
+    List<Line> queued = new(QueueCapacity);
+    List<Line> writing = new(QueueCapacity);
     bool disposed;
 
     public LogFileSink(string path, long maxBytes = DefaultMaxBytes)

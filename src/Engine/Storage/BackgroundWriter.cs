@@ -5,7 +5,7 @@ namespace Engine;
 /// Owners queue their work, then <see cref="Signal"/>; a signal that arrives during a run makes it run
 /// once more, so queued work is never missed and bursts are written together.
 /// </summary>
-internal sealed class BackgroundWriter
+internal sealed class BackgroundWriter : IThreadPoolWorkItem
 {
     readonly Action drain;
     readonly object gate = new();
@@ -35,7 +35,8 @@ internal sealed class BackgroundWriter
             }
             active = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static writer => writer.Run(), this, preferLocal: false);
+        // Queued as its own work item: a signal allocates nothing, even when every frame logs.
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
     /// <summary>Waits until every signalled run has finished.</summary>
@@ -59,7 +60,7 @@ internal sealed class BackgroundWriter
         }
     }
 
-    void Run()
+    void IThreadPoolWorkItem.Execute()
     {
         while (true)
         {

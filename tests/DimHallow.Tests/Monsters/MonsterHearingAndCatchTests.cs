@@ -107,11 +107,7 @@ public class MonsterHearingAndCatchTests
         var wardrobe = HideoutNear(stage, Hall(28, 20));
         stage.UntilPatrolling();
         stage.Place(InHall, yaw: 180f);
-        stage.PlacePlayer(FrontOf(wardrobe));
-        stage.Game.Frames(2);
-        level.CloseHints();
-        Assert.True(stage.Game.Press("HideButton"));
-        Assert.True(level.Triggers.isHiding);
+        HideIn(stage, wardrobe);
 
         stage.LoudStep();
         float closest = float.PositiveInfinity;
@@ -127,12 +123,16 @@ public class MonsterHearingAndCatchTests
         Assert.False(LevelGame.Shown(level.Ui.initGameOver));
     }
 
+    // The causes of death of a revealing monster, as the screen shows them.
+    const string FoundAlways = "MONSTER DISCOVERED YOUR HIDEOUT\nHIDEOUTS ARE NOT EFFECTIVE AGAINST IT\nTRY DIFFERENT WAYS TO ESCAPE";
+    const string FoundTooLong = "MONSTER DISCOVERED YOUR HIDEOUT\nDON'T SIT IN A PLACE FOR TOO LONG";
+
     public static TheoryData<string, float, string?> Reveals => new()
     {
         // What the player does, the monster's longest tolerated hiding time, the cause of death (none: not caught).
-        { "hides", 0f, "MONSTER DISCOVERED YOUR HIDEOUT\nHIDEOUTS ARE NOT EFFECTIVE AGAINST IT\nTRY DIFFERENT WAYS TO ESCAPE" },
-        { "hides", 0.01f, "MONSTER DISCOVERED YOUR HIDEOUT\nHIDEOUTS ARE NOT EFFECTIVE AGAINST IT\nTRY DIFFERENT WAYS TO ESCAPE" },
-        { "hides", 0.02f, "MONSTER DISCOVERED YOUR HIDEOUT\nDON'T SIT IN A PLACE FOR TOO LONG" },
+        { "hides", 0f, FoundAlways },
+        { "hides", 0.01f, FoundAlways },
+        { "hides", 0.02f, FoundTooLong },
         { "hides", 1000f, null },
         { "hides invincible", 0f, null },
         { "hides invisible", 0f, null },
@@ -156,10 +156,7 @@ public class MonsterHearingAndCatchTests
         if (story.EndsWith("invisible"))
             Assert.True(stage.Game.Press("BoosterInvisible"));
         stage.Place(InHall);
-        stage.PlacePlayer(FrontOf(wardrobe));
-        stage.Game.Frames(2);
-        level.CloseHints();
-        Assert.True(stage.Game.Press("HideButton"));
+        HideIn(stage, wardrobe);
         stage.Game.Step(2f);
         Assert.True(level.Triggers.isHiding);
         Assert.Same(wardrobe, level.Triggers.placeOfHiding);
@@ -172,14 +169,104 @@ public class MonsterHearingAndCatchTests
         Assert.Equal(cause is not null, LevelGame.Shown(level.Ui.initGameOver));
     }
 
+    public static TheoryData<string, string?> RevealLimits => new()
+    {
+        // The monster's longest tolerated hiding time against the time the player has hidden, the cause of death.
+        { "the time hidden", null },
+        { "just under the time hidden", FoundTooLong },
+        { "0.01", FoundAlways },
+        { "just over 0.01", FoundTooLong },
+    };
+
+    [Theory]
+    [MemberData(nameof(RevealLimits))]
+    public void Hiding_reveals_only_strictly_longer_than_the_limit_and_the_message_says_whether_hideouts_work_at_all(string limit, string? cause)
+    {
+        using var stage = MonsterStage.Start();
+        var mind = stage.Mind;
+        var level = stage.Level;
+        mind.chanceToRevealHidingPlayer = 1f;
+        var wardrobe = HideoutNear(stage, Hall(28, 20));
+        stage.Place(InHall);
+        HideIn(stage, wardrobe);
+        stage.Game.Step(1f);
+        float hidden = level.Triggers.timeOfHiding;
+        Assert.True(hidden > 0.5f);
+        mind.maxPlayerHidingTime = limit switch
+        {
+            "the time hidden" => hidden,
+            "just under the time hidden" => MathF.BitDecrement(hidden),
+            "0.01" => 0.01f,
+            _ => MathF.BitIncrement(0.01f),
+        };
+
+        // The sensor's call on entering the hideout's volume, between two frames so that the hiding time stands still.
+        mind.CheckHideout(VolumeOf(wardrobe).GameObject);
+
+        Assert.Equal(cause is not null, mind.watchOnMe);
+        Assert.Equal(cause ?? "", level.Ui.causeOfDeath!.Text);
+    }
+
+    [Fact]
+    public void The_chance_to_reveal_is_rolled_once_per_entry_into_the_hideout_s_volume()
+    {
+        using var stage = MonsterStage.Start();
+        var mind = stage.Mind;
+        var level = stage.Level;
+        mind.maxPlayerHidingTime = 0f;
+        mind.chanceToRevealHidingPlayer = 0f;
+        var wardrobe = HideoutNear(stage, Hall(28, 20));
+        stage.Place(InHall);
+        HideIn(stage, wardrobe);
+        stage.Game.Step(1f);
+
+        stage.Place(FrontOf(wardrobe));
+        stage.Game.Step(0.5f);
+        Assert.Contains(VolumeOf(wardrobe), Overlapping(stage));
+        // A certain chance from now on: standing on in the volume does not roll it again, walking in anew does.
+        mind.chanceToRevealHidingPlayer = 1f;
+        stage.Game.Step(1f);
+        Assert.False(mind.watchOnMe);
+        Assert.True(level.Triggers.isHiding);
+
+        stage.Place(InHall);
+        stage.Game.Step(0.5f);
+        Assert.DoesNotContain(VolumeOf(wardrobe), Overlapping(stage));
+        Assert.False(mind.watchOnMe);
+        stage.Place(FrontOf(wardrobe));
+        stage.Game.Step(0.5f);
+
+        Assert.True(mind.watchOnMe);
+        Assert.Equal(FoundAlways, level.Ui.causeOfDeath!.Text);
+    }
+
+    /// <summary>The player walks up to the hideout and hides in it.</summary>
+    static void HideIn(MonsterStage stage, HideoutScript hideout)
+    {
+        var level = stage.Level;
+        stage.PlacePlayer(FrontOf(hideout));
+        stage.Game.Frames(2);
+        level.CloseHints();
+        Assert.True(stage.Game.Press("HideButton"));
+        Assert.True(level.Triggers.isHiding);
+        Assert.Same(hideout, level.Triggers.placeOfHiding);
+    }
+
+    /// <summary>The volumes the monster's sensor stands in now.</summary>
+    static Collider[] Overlapping(MonsterStage stage)
+    {
+        var sensor = stage.Triggers.GetComponent<Collider>()!;
+        var found = new Collider[16];
+        int count = Physics.OverlapSphere(sensor.Bounds.Center, 0.3f, found, includeTriggers: true);
+        return found[..count];
+    }
+
+    static Collider VolumeOf(HideoutScript hideout) => hideout.Transform.Children.Single(c => c.Name == "Hideout").GetComponent<Collider>()!;
+
     static HideoutScript HideoutNear(MonsterStage stage, Vector3 point) =>
         stage.Game.FindAll<HideoutScript>().Where(h => MathF.Abs(h.Transform.Position.Y - point.Y) < 0.5f)
             .MinBy(h => Vector3.Distance(h.Transform.Position, point))!;
 
     /// <summary>The middle of the hideout's volume, on the floor.</summary>
-    static Vector3 FrontOf(HideoutScript hideout)
-    {
-        var volume = hideout.Transform.Children.Single(c => c.Name == "Hideout").GetComponent<Collider>()!;
-        return volume.Bounds.Center with { Y = hideout.Transform.Position.Y };
-    }
+    static Vector3 FrontOf(HideoutScript hideout) => VolumeOf(hideout).Bounds.Center with { Y = hideout.Transform.Position.Y };
 }
