@@ -1,17 +1,46 @@
 /// <summary>The careful player: it watches where the monsters are and takes cover when one comes near.</summary>
 public sealed partial class Autopilot
 {
-    /// <summary>A monster this close on the same floor sends the careful player into cover.</summary>
-    const float DangerDistance = 8f;
+    /// <summary>A monster this close (through floors too: steps are heard through them) sends the careful player into cover.</summary>
+    const float DangerDistance = 7f;
 
-    /// <summary>Cover is left once every monster on the floor is this far away.</summary>
+    /// <summary>Monsters farther below or above than this are two floors away.</summary>
+    const float FarFloors = 4.5f;
+
+    /// <summary>The stretch of the way ahead that is looked along, and how near to it a monster makes it unsafe.</summary>
+    const float WatchedStretch = 10f;
+    const float WatchedDistance = 5f;
+
+    /// <summary>Waits on one spot (within this radius) before the player goes on past a watched way.</summary>
+    const int Patience = 3;
+    const float PatienceRadius = 3f;
+
+    /// <summary>A monster this close is about to walk into the player, noticed or not.</summary>
+    const float TooClose = 3f;
+
+    /// <summary>Cover is left once every monster is this far away.</summary>
     const float ClearDistance = 12f;
 
-    /// <summary>A hideout this far along the way is worth the walk; farther ones are not reached in time.</summary>
-    const float HideoutReach = 9f;
+    /// <summary>A hideout this far along the way is worth the walk from a monster that has not noticed the player.</summary>
+    const float HideoutReach = 16f;
+
+    /// <summary>With a monster on the player's heels, a hideout this far away is still worth the run.</summary>
+    const float ChasedHideoutReach = 24f;
+
+    /// <summary>How much shorter the player's way to a hideout must be than the chasing monster's: it must not see the player get in.</summary>
+    const float HideLead = 3f;
 
     /// <summary>Nobody sits in a hideout longer than this: monsters look into the ones people stay in.</summary>
-    const float LongestHide = 10f;
+    const float LongestHide = 8f;
+
+    /// <summary>How far one leg of running away heads, in how many directions it looks, how long it runs and how many legs at most.</summary>
+    const float FleeLeg = 8f;
+    const int FleeDirections = 12;
+    const float FleeLegSeconds = 3f;
+    const int FleeLegs = 6;
+
+    /// <summary>With a monster still near after <see cref="LongestHide"/>, the player stays in at most this much longer.</summary>
+    const float LongestHideWithMonsterNear = 12f;
 
     /// <summary>Standing still lasts at most this long before the player goes on regardless.</summary>
     const float LongestWait = 4f;
@@ -20,75 +49,226 @@ public sealed partial class Autopilot
     const float CoverCooldown = 3f;
 
     readonly NavPath coverPath = new();
+    readonly NavPath monsterPath = new();
+    List<MonsterMind> monsters = new();
+    List<HideoutScript>? hideouts;
+    int monstersSeenAt = -1;
+    Vector3 lastWaitSpot;
+    int waitsHere;
     double coverAgainAt;
     bool inCover;
 
-    /// <summary>When a monster is near: hides if a hideout is at hand, else stands still and silent. True when it took cover.</summary>
+    /// <summary>
+    /// When a monster is near or by the way ahead: hides if a hideout is at hand; else, unnoticed, stands still
+    /// and silent, and with a monster on its heels runs away from it until a hideout comes in reach or the chase
+    /// is over. True when it took cover (at least one frame passed).
+    /// </summary>
     bool TakeCoverIfNeeded()
     {
-        if (inCover || game.Runtime.Time.TimeSinceStart < coverAgainAt || NearestMonsterDistance() > DangerDistance)
+        if (inCover)
             return false;
+        if (Vector3.Distance(Player.Position, lastWaitSpot) > PatienceRadius)
+            waitsHere = 0;
+        var chaser = Chaser();
+        // Patience runs out: after a few waits on one spot the player sneaks on regardless.
+        if (chaser is null && (waitsHere >= Patience || game.Runtime.Time.TimeSinceStart < coverAgainAt || NearestMonster(out _) > DangerDistance && !WayAheadWatched()))
+            return false;
+        int frame = game.Runtime.Time.FrameCount;
         game.SetAxes(0, 0);
         inCover = true;
         try
         {
-            Cover();
+            if (chaser is null)
+            {
+                waitsHere++;
+                lastWaitSpot = Player.Position;
+                if (NearestHideout(HideoutReach) is { } hideout && Hide(hideout))
+                    StayHidden(hideout);
+                else
+                {
+                    WaitFor(() => NearestMonster(out _) > DangerDistance && !WayAheadWatched() || Chaser() is not null || NearestMonster(out _) < TooClose, LongestWait);
+                }
+                coverAgainAt = game.Runtime.Time.TimeSinceStart + CoverCooldown;
+            }
+            // Noticed while waiting, met on the way out of a hideout, or about to be walked into.
+            if (Chaser() is { } after)
+                Flee(after);
+            else if (NearestMonster(out var close) < TooClose)
+                Flee(close!);
         }
         finally
         {
             inCover = false;
         }
-        coverAgainAt = game.Runtime.Time.TimeSinceStart + CoverCooldown;
-        return true;
+        // With nowhere to run the player keeps to the way.
+        return game.Runtime.Time.FrameCount != frame;
     }
 
-    void Cover()
+    /// <summary>Whether a monster stands near the next stretch of the way: walking on would take the player up to it.</summary>
+    bool WayAheadWatched() => Watched(path, WatchedStretch);
+
+    /// <summary>Whether a monster stands near the first <paramref name="stretch"/> metres of <paramref name="way"/>.</summary>
+    bool Watched(NavPath way, float stretch)
     {
-        if (NearestHideout() is { } hideout && Hide(hideout))
+        float walked = 0f;
+        var from = Player.Position;
+        for (int i = 1; i < way.CornerCount && walked < stretch; i++)
         {
-            journal.Add($"hid in '{hideout.Name}'");
-            WaitFor(() => NearestMonsterDistance() > ClearDistance, LongestHide);
-            Reveal();
+            var to = way[i];
+            float length = Vector3.Distance(from, to);
+            for (float along = 0f; along < length && walked + along < stretch; along += 1f)
+                if (NearestMonsterTo(Vector3.Lerp(from, to, along / length)) < WatchedDistance)
+                    return true;
+            walked += length;
+            from = to;
         }
-        else
-            WaitFor(() => NearestMonsterDistance() > DangerDistance, LongestWait);
+        return false;
     }
 
-    /// <summary>Flat distance to the nearest hunting monster on the player's floor (infinite when none).</summary>
-    float NearestMonsterDistance()
+    void StayHidden(HideoutScript hideout)
     {
+        journal.Add($"hid in '{hideout.Name}'");
+        WaitFor(() => NearestMonster(out _) > ClearDistance, LongestHide);
+        // Coming out under a monster's nose is worse than sitting on a little longer.
+        WaitFor(() => NearestMonster(out _) > DangerDistance, LongestHideWithMonsterNear);
+        Reveal();
+    }
+
+    /// <summary>Runs from <paramref name="chaser"/> leg by leg; hides as soon as a hideout is in reach.</summary>
+    void Flee(MonsterMind chaser)
+    {
+        for (int leg = 0; leg < FleeLegs; leg++)
+        {
+            if (NearestHideout(ChasedHideoutReach, chaser) is { } hideout)
+            {
+                if (Hide(hideout))
+                    StayHidden(hideout);
+                return;
+            }
+            if (FleePoint(chaser) is not { } point)
+                return;
+            if (leg == 0)
+                journal.Add($"ran from '{chaser.Name}'");
+            WalkTo(point, 0.5f, null, FleeLegSeconds);
+            if (Chaser() is not { } still)
+                return;
+            chaser = still;
+        }
+    }
+
+    /// <summary>
+    /// A walkable point a leg's run away that the monster needs longest to reach compared with the player (its
+    /// way round counts, not the straight line: the stairs it comes down are no way out), or none.
+    /// </summary>
+    Vector3? FleePoint(MonsterMind monster)
+    {
+        var surface = Need(game.Find<NavSurface>());
+        var agent = Movement.m_Agent!;
+        var hunter = monster.GetComponent<NavMeshAgent>()!;
         var position = Player.Position;
+        Vector3? best = null;
+        float bestLead = 0f;
+        for (int i = 0; i < FleeDirections; i++)
+        {
+            float angle = MathF.Tau * i / FleeDirections;
+            var probe = position + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * FleeLeg;
+            if (!surface.SamplePosition(probe, 2f, out var hit) || !agent.CalculatePath(hit.Position, coverPath) || coverPath.Status != NavPathStatus.Complete)
+                continue;
+            float ours = coverPath.Length;
+            if (!hunter.CalculatePath(hit.Position, monsterPath) || monsterPath.Status != NavPathStatus.Complete)
+                continue;
+            float lead = monsterPath.Length - ours;
+            if (lead > bestLead)
+            {
+                bestLead = lead;
+                best = hit.Position;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The monsters awake in the house, looked up once a frame (wake-ups bring more).</summary>
+    List<MonsterMind> Monsters()
+    {
+        int frame = game.Runtime.Time.FrameCount;
+        if (frame != monstersSeenAt)
+        {
+            monstersSeenAt = frame;
+            monsters = game.FindAll<MonsterMind>();
+        }
+        return monsters;
+    }
+
+    List<HideoutScript> Hideouts() => hideouts ??= game.FindAll<HideoutScript>();
+
+    float NearestMonster(out MonsterMind? nearestMonster) => NearestMonsterTo(Player.Position, out nearestMonster);
+
+    float NearestMonsterTo(Vector3 position) => NearestMonsterTo(position, out _);
+
+    /// <summary>Distance from <paramref name="position"/> to the nearest hunting monster within earshot of its floor (infinite when none).</summary>
+    float NearestMonsterTo(Vector3 position, out MonsterMind? nearestMonster)
+    {
         float nearest = float.PositiveInfinity;
-        foreach (var monster in game.FindAll<MonsterMind>())
+        nearestMonster = null;
+        foreach (var monster in Monsters())
         {
             if (!monster.IsActiveAndEnabled)
                 continue;
             var at = monster.Transform.Position;
-            if (MathF.Abs(at.Y - position.Y) < 1.5f)
-                nearest = MathF.Min(nearest, MathUtil.FlatDistance(at, position));
+            // Two floors away nothing is heard; one floor away steps carry through the ceiling.
+            if (MathF.Abs(at.Y - position.Y) > FarFloors)
+                continue;
+            float distance = Vector3.Distance(at, position);
+            if (distance < nearest)
+            {
+                nearest = distance;
+                nearestMonster = monster;
+            }
         }
         return nearest;
     }
 
-    /// <summary>The hideout with the shortest walk from here, within reach.</summary>
-    HideoutScript? NearestHideout()
+    /// <summary>A monster near enough to be heard running after the player, or none.</summary>
+    MonsterMind? Chaser()
+    {
+        var position = Player.Position;
+        foreach (var monster in Monsters())
+            if (monster.IsActiveAndEnabled && monster.IsChasingPlayer && Vector3.Distance(monster.Transform.Position, position) <= DangerDistance)
+                return monster;
+        return null;
+    }
+
+    /// <summary>
+    /// The hideout with the shortest walk from here, within <paramref name="reach"/> metres, whose way passes no
+    /// monster; with <paramref name="chaser"/> on the player's heels, one the player gets to well before it.
+    /// </summary>
+    HideoutScript? NearestHideout(float reach, MonsterMind? chaser = null)
     {
         var agent = Movement.m_Agent!;
         HideoutScript? best = null;
-        float bestLength = HideoutReach;
-        foreach (var hideout in game.FindAll<HideoutScript>())
+        float bestLength = reach;
+        foreach (var hideout in Hideouts())
         {
             if (HideoutVolume(hideout) is not { } volume)
                 continue;
-            if (!agent.CalculatePath(volume.Bounds.Center, coverPath) || coverPath.Status != NavPathStatus.Complete && !volume.Bounds.Contains(coverPath[coverPath.CornerCount - 1] with { Y = volume.Bounds.Center.Y }))
+            // Walk to the floor inside the volume, not to its middle in the air.
+            var floor = volume.Bounds.Center with { Y = volume.Bounds.Min.Y };
+            if (!agent.CalculatePath(floor, coverPath) || coverPath.Status != NavPathStatus.Complete && !volume.Bounds.Contains(coverPath[coverPath.CornerCount - 1] with { Y = volume.Bounds.Center.Y }))
                 continue;
-            if (coverPath.Length < bestLength)
-            {
-                bestLength = coverPath.Length;
-                best = hideout;
-            }
+            float length = coverPath.Length;
+            if (length >= bestLength || (chaser is null ? Watched(coverPath, length) : !Ahead(chaser, floor, length)))
+                continue;
+            bestLength = length;
+            best = hideout;
         }
         return best;
+    }
+
+    /// <summary>Whether the player, <paramref name="ours"/> metres from <paramref name="place"/>, gets there well before <paramref name="monster"/>.</summary>
+    bool Ahead(MonsterMind monster, Vector3 place, float ours)
+    {
+        var hunter = monster.GetComponent<NavMeshAgent>()!;
+        return !hunter.CalculatePath(place, monsterPath) || monsterPath.Length > ours + HideLead;
     }
 
     static Collider? HideoutVolume(HideoutScript hideout)

@@ -239,8 +239,9 @@ public sealed partial class Autopilot
         CloseHint();
         for (float waited = 0; door.inProcess && waited < 2f; waited += FrameSeconds)
             game.Frames(1);
+        // A monster on the other side may have pushed it back; the walk tries again and gives up only when it makes no headway.
         if (!door.isOpened)
-            throw Stuck($"pressed the door button but '{door.Name}' stayed shut");
+            journal.Add($"pressed the door button but '{door.Name}' stayed shut");
         replanIn = 0;
     }
 

@@ -9,7 +9,7 @@ namespace Engine;
 /// <remarks>
 /// The search arrays are allocated once per surface; a generation stamp tells this search's entries from
 /// stale ones, so nothing is cleared between searches. A goal that cannot be reached gives a path to the
-/// reachable point nearest to it: when the goal lies on ground never joined to the start's, that point is
+/// reachable point nearest to it (height counting more than ground distance): when the goal lies on ground never joined to the start's, that point is
 /// looked up directly; when obstacles closed the way, the search covers everything reachable to find it.
 /// </remarks>
 internal sealed class NavPathfinder
@@ -18,6 +18,10 @@ internal sealed class NavPathfinder
     // factor longer before pulling, and pulling straightens what is left.
     const float HeuristicWeight = 1.2f;
     static readonly float Diagonal = MathF.Sqrt(2f);
+
+    // Weighs height in the search for the reachable point nearest an unreachable goal: a shut door's far side
+    // is nearer from the corridor in front of it than from the floor above, though the ceiling is thinner.
+    const float HeightWeight = 4f;
 
     struct Node
     {
@@ -89,7 +93,9 @@ internal sealed class NavPathfinder
                 break;
             }
             var near = d.Clamp(s, target.X, target.Z);
-            float distance = Vector3.DistanceSquared(d.PointOn(s, near), target);
+            var offset = d.PointOn(s, near) - target;
+            offset.Y *= HeightWeight;
+            float distance = offset.LengthSquared();
             if (distance < bestDistance)
             {
                 bestDistance = distance;

@@ -25,8 +25,11 @@ public static class DoorBuilder
         float inside = Vector3.Dot(door.InsideSide.World(), obj.Transform.Forward) > 0 ? 1 : -1;
 
         ScenePart.Box(obj, new Vector3(0, VolumeHeight * 0.5f, 0), new Vector3(width + 0.4f, VolumeHeight, 2 * VolumeReach), "Door");
-        SideVolume(obj.Transform, "DoorIn", width, inside);
-        SideVolume(obj.Transform, "DoorOut", width, -inside);
+        // Monsters come at the front door from the hall as at a room's door: its inner side volume lies in the
+        // yard, where none goes, so none takes the locked door for its way out of a room.
+        float innerVolume = door.GameDoor ? -inside : inside;
+        SideVolume(obj.Transform, "DoorIn", width, innerVolume);
+        SideVolume(obj.Transform, "DoorOut", width, -innerVolume);
 
         var script = obj.AddComponent<DoorScript>();
         script.lockedForever = door.LockedForever;

@@ -13,10 +13,10 @@ public static class MonsterKinds
     public static MonsterProfile Patroller { get; } = new(MonsterLook.Gaunt, StepLength: 0.8f, IsBig: false, MoansOften: false, new MonsterTuning
     {
         PatrolSpeed = 1.5f,
-        ChaseSpeed = 4.5f,
+        ChaseSpeed = 4.3f,
         CheckPlayerWhileChasingPeriod = 1f,
         NewRouteSwitchPeriod = 20f,
-        NoticeSoundDistance = 7f,
+        NoticeSoundDistance = 3.5f,
         ChanceToRevealHidingPlayer = 0.5f,
         MaxPlayerHidingTime = 15f,
         OpensDoorWhileChasing = true,
@@ -32,10 +32,10 @@ public static class MonsterKinds
     public static MonsterProfile Waiting { get; } = new(MonsterLook.Gaunt, StepLength: 0.8f, IsBig: false, MoansOften: false, new MonsterTuning
     {
         PatrolSpeed = 1.6f,
-        ChaseSpeed = 4.6f,
+        ChaseSpeed = 4.3f,
         CheckPlayerWhileChasingPeriod = 1f,
         NewRouteSwitchPeriod = 20f,
-        NoticeSoundDistance = 8f,
+        NoticeSoundDistance = 4f,
         ChanceToRevealHidingPlayer = 0.6f,
         MaxPlayerHidingTime = 12f,
         OpensDoorWhileChasing = true,
@@ -51,10 +51,10 @@ public static class MonsterKinds
     public static MonsterProfile Nurse { get; } = new(MonsterLook.Nurse, StepLength: 0.65f, IsBig: false, MoansOften: false, new MonsterTuning
     {
         PatrolSpeed = 1.4f,
-        ChaseSpeed = 4.4f,
+        ChaseSpeed = 4.25f,
         CheckPlayerWhileChasingPeriod = 0.8f,
         NewRouteSwitchPeriod = 25f,
-        NoticeSoundDistance = 8f,
+        NoticeSoundDistance = 4f,
         ChanceToRevealHidingPlayer = 0.5f,
         MaxPlayerHidingTime = 10f,
         OpensDoorWhileChasing = true,
@@ -71,10 +71,10 @@ public static class MonsterKinds
     public static MonsterProfile Big { get; } = new(MonsterLook.Hulk, StepLength: 1f, IsBig: true, MoansOften: true, new MonsterTuning
     {
         PatrolSpeed = 1.1f,
-        ChaseSpeed = 4.2f,
+        ChaseSpeed = 4.15f,
         CheckPlayerWhileChasingPeriod = 1.5f,
         NewRouteSwitchPeriod = 30f,
-        NoticeSoundDistance = 10f,
+        NoticeSoundDistance = 4.5f,
         ChanceToRevealHidingPlayer = 0.3f,
         MaxPlayerHidingTime = 0.01f,
         OpensDoorWhileChasing = true,

@@ -44,7 +44,7 @@ public static class MonsterRoster
         return new Roster(monsters, candidates);
     }
 
-    static bool IsCandidate(PlanMonster monster) => monster.Kind is MonsterKind.Waiting or MonsterKind.Nurse && monster.Spot.Floor == 2;
+    static bool IsCandidate(PlanMonster monster) => monster.Kind != MonsterKind.Patroller && monster.Spot.Floor == 2;
 
     /// <summary>A wake-up flings a door of this space open.</summary>
     static bool FlungOpen(HousePlan plan, PlanRegion region) =>
