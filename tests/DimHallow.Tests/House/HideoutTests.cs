@@ -10,7 +10,8 @@ public class HideoutTests
     [Fact]
     public void Every_hideout_of_the_house_takes_the_player_in_and_out_onto_walkable_floor_at_the_height_it_hid_from()
     {
-        using var level = HideoutVisit.StartLevel();
+        // No monster stands in the way out of a hideout it walked up to.
+        using var level = HideoutVisit.StartLevel(monsters: false);
         var visit = new HideoutVisit(level);
         var surface = level.Get<NavSurface>();
         var path = new NavPath();
@@ -314,7 +315,8 @@ public class HideoutTests
     [InlineData(0.22f)]
     public void The_hidden_player_blocks_the_floor_where_the_body_is_but_not_the_floor_below(float eyeHeight)
     {
-        using var level = HideoutVisit.StartLevel();
+        // No monster stands in the way out of a hideout it walked up to.
+        using var level = HideoutVisit.StartLevel(monsters: false);
         var visit = new HideoutVisit(level);
         var surface = level.Get<NavSurface>();
         var down = new Vector3(0, HousePlan.StoreyHeight, 0);

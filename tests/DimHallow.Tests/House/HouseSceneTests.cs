@@ -31,6 +31,36 @@ public sealed class HouseSceneTests : IDisposable
     }
 
     [Fact]
+    public void With_every_door_swung_open_every_monster_can_walk_from_its_place_to_the_ground_floor_hall()
+    {
+        // Furniture just inside a door, boxed in by the opened leaves, would shut a waiting monster in for good.
+        game.Frames(1);
+        // The cellar stays shut for good; every other door can be opened by someone.
+        var doors = game.FindAll<DoorScript>().Where(d => !d.lockedForever).ToList();
+        foreach (var door in doors)
+        {
+            door.locked = false;
+            door.BotTrigger(true);
+        }
+        game.Runtime.Time.TimeScale = 1f;
+        game.Step(2f);
+        Assert.All(doors, d => Assert.True(d.isOpened && !d.inProcess, $"{d.Name} did not swing open"));
+        var monsters = game.FindObject("Monsters")!.GetComponentsInChildren<MonsterMind>(includeInactive: true);
+        var patroller = monsters.Single(m => m.Name == "PatrollerMonster").GetComponent<NavMeshAgent>()!;
+        var hall = patroller.Transform.Position;
+        var path = new NavPath();
+        var shutIn = new List<string>();
+        foreach (var monster in monsters)
+        {
+            var from = monster.Transform.Position;
+            Assert.True(patroller.Warp(from), $"{monster.Name}: no floor at {from}");
+            if (!patroller.CalculatePath(hall, path) || path.Status != NavPathStatus.Complete)
+                shutIn.Add($"{monster.Name} at {from}");
+        }
+        Assert.Empty(shutIn);
+    }
+
+    [Fact]
     public void Every_door_has_its_three_volumes_and_leaves_that_swing_open_toward_the_inside()
     {
         Assert.Equal(Plan.Doors.Count, Tagged("Door").Count);
@@ -44,10 +74,12 @@ public sealed class HouseSceneTests : IDisposable
             Assert.Equal(door.LockedForever, script.lockedForever);
             var doorCentre = script.Transform.Position;
             var insideward = door.InsideSide.World();
+            // The front door's inner side volume lies in the yard: monsters in the hall meet it as a room's door.
+            var volumeInward = door.GameDoor ? -insideward : insideward;
             foreach (string side in new[] { "DoorIn", "DoorOut" })
             {
                 var volume = script.Transform.Children.Single(c => c.GameObject.Tag == side).GameObject.GetComponent<BoxCollider>()!;
-                float reach = Vector3.Dot(volume.Bounds.Center - doorCentre, insideward);
+                float reach = Vector3.Dot(volume.Bounds.Center - doorCentre, volumeInward);
                 Assert.True(side == "DoorIn" ? reach > 0.3f : reach < -0.3f, $"{door}: {side} lies {reach:0.00} m inward");
             }
             var leaves = new[] { (script.doorPositive, 1f), (script.doorNegative, -1f) }.Where(l => l.Item1 is not null).ToList();

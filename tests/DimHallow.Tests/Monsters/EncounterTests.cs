@@ -14,7 +14,7 @@ public class EncounterTests
         {
             using var level = LevelGame.Start(seed, closeStartHint: false);
             var candidates = Candidates(level);
-            Assert.Equal(["WaitingMonster", "NurseMonster", "WaitingMonster"], candidates.Select(c => c.Name));
+            Assert.Equal(["WaitingMonster", "NurseMonster", "WaitingMonster", "BigMonster"], candidates.Select(c => c.Name));
             var inCharge = Assert.Single(candidates, c => c.inCharge);
             chosen.Add(Array.IndexOf(candidates, inCharge));
             foreach (var candidate in candidates)
@@ -23,18 +23,19 @@ public class EncounterTests
                 Assert.False(candidate.brain!.Enabled);
             }
         }
-        Assert.Equal(3, chosen.Count);
+        Assert.Equal(4, chosen.Count);
     }
 
     [Fact]
-    public void Only_the_ward_monster_waits_out_of_sight_until_the_wake_up_flings_its_door_open()
+    public void Only_the_ward_monsters_wait_out_of_sight_until_the_wake_up_flings_its_door_open()
     {
         using var level = LevelGame.Start();
-        var wakeUp = level.Game.FindObject("Wake-up 2.1")!.GetComponent<MonsterWakeUp>()!;
-        var ward = Assert.Single(Candidates(level), c => c.shouldActivateBody);
+        var wakeUp = level.Game.FindObject("Wake-up 1.2")!.GetComponent<MonsterWakeUp>()!;
+        var ward = Candidates(level).Where(c => c.shouldActivateBody).ToArray();
+        Assert.Equal(["WaitingMonster", "BigMonster"], ward.Select(c => c.Name));
         var door = Assert.Single(wakeUp.correspondents.OfType<DoorScript>());
         Assert.Equal("Door 2c", door.Name);
-        Assert.True(Vector3.Distance(ward.Transform.Position, door.Transform.Position) < 6f);
+        Assert.All(ward, c => Assert.True(Vector3.Distance(c.Transform.Position, door.Transform.Position) < 6f));
     }
 
     [Fact]
@@ -73,7 +74,7 @@ public class EncounterTests
     public void Walking_into_the_stairs_wake_up_flings_the_locked_ward_open_wakes_only_the_candidate_in_charge_and_fires_once()
     {
         using var level = LevelGame.Start(3);
-        var wakeUp = level.Game.FindObject("Wake-up 2.1")!.GetComponent<MonsterWakeUp>()!;
+        var wakeUp = level.Game.FindObject("Wake-up 1.2")!.GetComponent<MonsterWakeUp>()!;
         var candidates = Candidates(level);
         Assert.Equal([.. candidates, .. wakeUp.correspondents.OfType<DoorScript>()], wakeUp.correspondents);
         var door = (DoorScript)wakeUp.correspondents[^1];

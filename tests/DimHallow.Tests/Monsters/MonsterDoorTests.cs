@@ -26,6 +26,9 @@ public class MonsterDoorTests
     /// <summary>In the dining room, a few steps from its door (clear of the tables and of the scare's volume).</summary>
     internal static readonly Vector3 InDiningRoom = new(12f, 0f, -4.9f);
 
+    /// <summary>In the hall, straight out of the dining room's door.</summary>
+    static readonly Vector3 OutOfDiningDoor = new(12f, 0f, -9.25f);
+
     /// <summary>Only the door behaviour under test: no chance to open on patrol, no inspecting, no shutting.</summary>
     internal static void Quiet(MonsterMind mind)
     {
@@ -235,7 +238,8 @@ public class MonsterDoorTests
             Assert.True(door.BotTrigger(true));
         stage.UntilPatrolling();
         stage.Place(leaving ? InDiningRoom : InHall);
-        Assert.True(stage.Agent.SetDestination(leaving ? InHall : InDiningRoom));
+        // Straight out through the doorway: behind a shut door the way ends at the nearest floor, which must be the doorway.
+        Assert.True(stage.Agent.SetDestination(leaving ? OutOfDiningDoor : InDiningRoom));
         int log = stage.Game.Log.Count;
 
         // The door's sounds fade within a second or two, so they are gathered along the way.

@@ -16,7 +16,10 @@ public class MonsterMoanTests
         Walk? walk = null;
         using var level = LevelGame.Start(seed, true, level =>
         {
-            var audio = All(level).Single(m => m.Name == monster).GetComponent<MonsterAudio>()!;
+            var mind = All(level).Single(m => m.Name == monster);
+            // A candidate not chosen waits switched off; its sounds are made once it is on.
+            mind.GameObject.SetActive(true);
+            var audio = mind.GetComponent<MonsterAudio>()!;
             if (withoutAltMoan)
                 audio.moanSoundAlt = null;
             walk = new Walk(audio, [], []);

@@ -10,7 +10,7 @@ public class MonsterRigTests
     {
         using var level = LevelGame.Start();
         var monsters = All(level);
-        Assert.Equal(["PatrollerMonster", "BigMonster", "WaitingMonster", "NurseMonster", "WaitingMonster"], monsters.Select(m => m.Name));
+        Assert.Equal(["PatrollerMonster", "WaitingMonster", "NurseMonster", "WaitingMonster", "BigMonster"], monsters.Select(m => m.Name));
         foreach (var mind in monsters)
         {
             Assert.Equal("Enemy", mind.GameObject.Tag);
@@ -29,7 +29,7 @@ public class MonsterRigTests
 
             var eyes = Child<Camera>(mind, "Eyes");
             Assert.NotEqual(Camera.MainCameraTag, eyes.GameObject.Tag);
-            Assert.Equal((60f, 1.5f, 0.1f, 18f), (eyes.FieldOfView, eyes.Aspect, eyes.NearClip, eyes.FarClip));
+            Assert.Equal((60f, 1.5f, 0.1f, MonsterRigBuilder.SightRange), (eyes.FieldOfView, eyes.Aspect, eyes.NearClip, eyes.FarClip));
             Assert.NotNull(eyes.GetComponent<MonsterVision>());
             Assert.InRange(eyes.Transform.LocalPosition.Y, 1.5f, HouseMeasures.DoorHeight);
 
@@ -52,7 +52,7 @@ public class MonsterRigTests
     {
         // Monster, hunting from the start, a nurse, big footsteps, moans often.
         { "PatrollerMonster", true, false, false, false },
-        { "BigMonster", true, false, true, true },
+        { "BigMonster", false, false, true, true },
         { "WaitingMonster", false, false, false, false },
         { "NurseMonster", false, true, false, false },
     };

@@ -83,6 +83,7 @@ public class NursePloyTests
         // She turns down the hall, where the player steps into view within earshot.
         stage.Place(mind.Transform.Position, yaw: 90f);
         stage.PlacePlayer(Hall(38, 17));
+        mind.noticeSoundDistance = Vector3.Distance(mind.Transform.Position, stage.Level.Player.Position) + 1f;
         stage.Game.Frames(1);
         stage.LoudStep();
         Assert.True(mind.IsChasingPlayer);

@@ -128,7 +128,7 @@ public class PlayerTriggersTests
     public void A_wake_up_volume_flings_its_door_open_even_when_locked_and_fires_once()
     {
         using var level = LevelGame.Start();
-        var wakeUp = level.Game.FindObject("Wake-up 2.1")!.GetComponent<MonsterWakeUp>()!;
+        var wakeUp = level.Game.FindObject("Wake-up 1.2")!.GetComponent<MonsterWakeUp>()!;
         var door = Assert.Single(wakeUp.correspondents.OfType<DoorScript>());
         door.locked = true;
         door.opensMe = level.Keys.keys2[0];

@@ -11,7 +11,8 @@ sealed class HideoutVisit
     public HideoutVisit(LevelGame level) => this.level = level;
 
     /// <summary>The level, booted with the found-hideout hint already seen, so that no hint stops the time.</summary>
-    public static LevelGame StartLevel(int seed = 1) => LevelGame.Start(seed, true, (TutorialManager.FoundHideoutKey, 1));
+    public static LevelGame StartLevel(int seed = 1, bool monsters = true) =>
+        LevelGame.Start(seed, true, monsters, null, (TutorialManager.FoundHideoutKey, 1));
 
     public NavMeshAgent Agent => level.Movement.m_Agent!;
 
