@@ -65,6 +65,23 @@ public class NavPathTests
     }
 
     [Fact]
+    public void A_goal_fenced_off_on_its_own_floor_gives_a_path_to_the_fence_rather_than_up_to_the_floor_above_it()
+    {
+        using var scene = new NavScene(NavScene.TwoFloorsWithRamp());
+        // A low fence across the ground floor; the ramp passes over it.
+        scene.Obstacle(new Vector3(5, 0, 2), new Vector3(0.4f, 1, 4.2f));
+        scene.Frames(1);
+        var path = new NavPath();
+        var goal = new Vector3(9.5f, 0, 3);
+        Assert.True(scene.Surface.CalculatePath(new Vector3(1, 0, 3), goal, path));
+
+        // Straight above the goal the upper floor is 3 m away, the fence 5 m: height counts for more.
+        Assert.Equal(NavPathStatus.Partial, path.Status);
+        var end = path[path.CornerCount - 1];
+        Assert.True(end.Y < 0.1f && end.X is > 3.8f and < 4.9f, $"ends at {end}");
+    }
+
+    [Fact]
     public void A_path_to_the_floor_above_climbs_the_ramp()
     {
         using var scene = new NavScene(NavScene.TwoFloorsWithRamp());
