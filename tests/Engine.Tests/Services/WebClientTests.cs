@@ -5,7 +5,8 @@ namespace Engine.Tests.Services;
 public sealed class WebClientTests : IDisposable
 {
     readonly TestRuntime t = new();
-    readonly WebClient client = new(TimeSpan.FromSeconds(2), TimeSpan.FromMilliseconds(300));
+    // Long enough for a loopback answer on a busy machine, short enough for the silent server's case.
+    readonly WebClient client = new(TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(1.5));
 
     public void Dispose()
     {
@@ -55,7 +56,7 @@ public sealed class WebClientTests : IDisposable
         { "oversize without length", "larger than 64 KiB" },
         { "oversize with a lying length", "larger than 64 KiB" },
         { "short body", "the request failed" },
-        { "silent", "timed out after 0.3 s" },
+        { "silent", "timed out after 1.5 s" },
         { "refused", "the request failed" },
         { "not web", "not an absolute http or https address" },
     };
