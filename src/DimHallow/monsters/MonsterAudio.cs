@@ -32,7 +32,7 @@ public sealed class MonsterAudio : Component
         var clips = isBigMonster ? footstepsBig : footstepsNormal;
         // With fewer than two different clips nothing differs from the last one; the step then repeats it.
         var clip = RandomChoice.Pick(clips, differsFromPreviousStep) ?? prevStepClip;
-        PlayOnce(footstep, clip);
+        footstep.PlayAlone(clip);
         Moan();
         prevStepClip = clip;
     }
@@ -43,18 +43,9 @@ public sealed class MonsterAudio : Component
         if (stepsToNextMoan != 0)
             return;
         var clip = moanSoundAlt is not null && Rng.Value < AltMoanChance ? moanSoundAlt : moanSound;
-        PlayOnce(mouth, clip);
+        mouth.PlayAlone(clip);
         stepsToNextMoan = StepsBetweenMoans();
     }
 
     int StepsBetweenMoans() => doesMoanOften ? Rng.Range(7, 11) : Rng.Range(12, 16);
-
-    static void PlayOnce(AudioSource? source, AudioClip? clip)
-    {
-        if (source is null || clip is null)
-            return;
-        if (source.IsPlaying)
-            source.Stop();
-        source.PlayOneShot(clip);
-    }
 }

@@ -47,7 +47,7 @@ public sealed class PlayerAudio : Component
             return;
         gameOverTimer -= Time.DeltaTime;
         if (gameOverTimer <= 0f)
-            PlayOnce(gameOverSounds, gameOver2);
+            gameOverSounds.PlayAlone(gameOver2);
     }
 
     /// <summary>One footstep at <paramref name="volume"/>, alternating feet and never repeating the last clip; a loud one raises <see cref="NotifyLoudStep"/>.</summary>
@@ -76,12 +76,12 @@ public sealed class PlayerAudio : Component
     /// <summary>The caught sound: the first part now, the second one second later.</summary>
     public void PlayGameOver()
     {
-        PlayOnce(gameOverSounds, gameOver1);
+        gameOverSounds.PlayAlone(gameOver1);
         gameOverTimer = SecondGameOverDelay;
     }
 
     /// <summary>The level-complete jingle, or the game-complete one after the last level.</summary>
-    public void PlayLevelComplete() => PlayOnce(gameOverSounds, IsLastLevel ? gameComplete : levelComplete);
+    public void PlayLevelComplete() => gameOverSounds.PlayAlone(IsLastLevel ? gameComplete : levelComplete);
 
     /// <summary>The start sound of booster <paramref name="index"/> (0 speed, 1 invisible, 2 silent, 3 invincible).</summary>
     public void PlayBooster(int index)
@@ -98,15 +98,6 @@ public sealed class PlayerAudio : Component
 
     /// <summary>The rustle of starting to hide or to come out.</summary>
     public void PlayHideout() => Restart(hideout);
-
-    static void PlayOnce(AudioSource? source, AudioClip? clip)
-    {
-        if (source is null || clip is null)
-            return;
-        if (source.IsPlaying)
-            source.Stop();
-        source.PlayOneShot(clip);
-    }
 
     static void Restart(AudioSource? source)
     {
