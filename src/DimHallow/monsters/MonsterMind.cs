@@ -146,6 +146,13 @@ public sealed class MonsterMind : Component
         float dt = Time.DeltaTime;
         if (isRelaxing)
         {
+            // A step heard during the pause sends the agent running at once: reaching the player is a catch,
+            // not a walk into their body.
+            if (isChasingPlayer && !watchOnMe && PlayerBoosters.Instance is not { invincible_on: true } && CheckDistanceToPlayer())
+            {
+                CatchPlayer(ReachedYou);
+                return;
+            }
             if (Countdown.Tick(ref currentActionTimer, dt))
             {
                 MakeNewRoute();

@@ -8,8 +8,11 @@ public class MonsterHearingAndCatchTests
     /// <summary>In the hall, a few steps east of the dining room's door.</summary>
     static readonly Vector3 InHall = Hall(28, 17);
 
-    /// <summary>In the dining room, just behind its shut door: out of the monster's sight.</summary>
-    static readonly Vector3 BehindTheDoor = Hall(23, 14) with { X = 12f };
+    /// <summary>
+    /// In the dining room behind its shut door: out of the monster's sight, and beyond the catch distance of a
+    /// monster that runs up to the doorway.
+    /// </summary>
+    static readonly Vector3 BehindTheDoor = new(12f, 0f, -6.9f);
 
     [Theory]
     [InlineData(0.01f, true)]
@@ -55,6 +58,24 @@ public class MonsterHearingAndCatchTests
         Assert.Equal(mind.patrolSpeed, stage.Agent.Speed);
         Assert.NotNull(stage.RouteTarget());
         Assert.Equal(mind.newRouteSwitchPeriod, mind.CurrentActionTimer);
+    }
+
+    [Fact]
+    public void A_monster_that_hears_the_player_in_the_open_while_pausing_catches_them_on_reaching_them_not_after_its_pause()
+    {
+        using var stage = MonsterStage.Start();
+        var mind = stage.Mind;
+        stage.Place(InHall, yaw: 90f);
+        stage.PlacePlayer(InHall + new Vector3(2.5f, 0f, 0f), yaw: -90f);
+        Assert.True(stage.Level.RunUntil(() => mind.IsRelaxing, 2f));
+        mind.noticeSoundDistance = 3f;
+        stage.LoudStep();
+
+        Assert.True(stage.Level.RunUntil(() => mind.watchOnMe, 2f));
+
+        // It runs up and stops within reach, face to face, instead of standing inside the player until the pause is over.
+        Assert.InRange(Vector3.Distance(mind.Transform.Position, stage.Level.Player.Position), 0.5f, 1f);
+        Assert.True(LevelGame.Shown(stage.Level.Ui.initGameOver));
     }
 
     [Theory]
