@@ -33,14 +33,14 @@ public sealed partial class Autopilot
     /// <summary>Nobody sits in a hideout longer than this: monsters look into the ones people stay in.</summary>
     const float LongestHide = 8f;
 
+    /// <summary>With a monster still near after <see cref="LongestHide"/>, the player stays in at most this much longer.</summary>
+    const float LongestHideWithMonsterNear = 12f;
+
     /// <summary>How far one leg of running away heads, in how many directions it looks, how long it runs and how many legs at most.</summary>
     const float FleeLeg = 8f;
     const int FleeDirections = 12;
     const float FleeLegSeconds = 3f;
     const int FleeLegs = 6;
-
-    /// <summary>With a monster still near after <see cref="LongestHide"/>, the player stays in at most this much longer.</summary>
-    const float LongestHideWithMonsterNear = 12f;
 
     /// <summary>Standing still lasts at most this long before the player goes on regardless.</summary>
     const float LongestWait = 4f;
@@ -71,7 +71,7 @@ public sealed partial class Autopilot
             waitsHere = 0;
         var chaser = Chaser();
         // Patience runs out: after a few waits on one spot the player sneaks on regardless.
-        if (chaser is null && (waitsHere >= Patience || game.Runtime.Time.TimeSinceStart < coverAgainAt || NearestMonster(out _) > DangerDistance && !WayAheadWatched()))
+        if (chaser is null && (waitsHere >= Patience || game.Runtime.Time.TimeSinceStart < coverAgainAt || NearestMonster() > DangerDistance && !WayAheadWatched()))
             return false;
         int frame = game.Runtime.Time.FrameCount;
         game.SetAxes(0, 0);
@@ -85,9 +85,7 @@ public sealed partial class Autopilot
                 if (NearestHideout(HideoutReach) is { } hideout && Hide(hideout))
                     StayHidden(hideout);
                 else
-                {
-                    WaitFor(() => NearestMonster(out _) > DangerDistance && !WayAheadWatched() || Chaser() is not null || NearestMonster(out _) < TooClose, LongestWait);
-                }
+                    WaitFor(() => NearestMonster() < TooClose || NearestMonster() > DangerDistance && !WayAheadWatched() || Chaser() is not null, LongestWait);
                 coverAgainAt = game.Runtime.Time.TimeSinceStart + CoverCooldown;
             }
             // Noticed while waiting, met on the way out of a hideout, or about to be walked into.
@@ -128,9 +126,9 @@ public sealed partial class Autopilot
     void StayHidden(HideoutScript hideout)
     {
         journal.Add($"hid in '{hideout.Name}'");
-        WaitFor(() => NearestMonster(out _) > ClearDistance, LongestHide);
+        WaitFor(() => NearestMonster() > ClearDistance, LongestHide);
         // Coming out under a monster's nose is worse than sitting on a little longer.
-        WaitFor(() => NearestMonster(out _) > DangerDistance, LongestHideWithMonsterNear);
+        WaitFor(() => NearestMonster() > DangerDistance, LongestHideWithMonsterNear);
         Reveal();
     }
 
@@ -200,6 +198,8 @@ public sealed partial class Autopilot
     }
 
     List<HideoutScript> Hideouts() => hideouts ??= game.FindAll<HideoutScript>();
+
+    float NearestMonster() => NearestMonsterTo(Player.Position, out _);
 
     float NearestMonster(out MonsterMind? nearestMonster) => NearestMonsterTo(Player.Position, out nearestMonster);
 
