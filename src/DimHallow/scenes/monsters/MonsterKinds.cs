@@ -1,11 +1,12 @@
 /// <summary>Every kind of monster in one table: how it looks, sounds and hunts.</summary>
 /// <remarks>
 /// The player walks at 4 m/s. Each chaser is a little faster, so in a straight line it closes in (by
-/// 0.2 to 0.6 m/s: several seconds from a few metres away), but it only knows where the player was when it
+/// 0.15 to 0.3 m/s: some seconds from a few metres away), but it only knows where the player was when it
 /// last saw or heard them: a player who turns a corner and stops walking, or gets into a hideout before the
 /// monster is within reach, is usually lost. Hiding longer than <see cref="MonsterTuning.MaxPlayerHidingTime"/>
 /// lets a monster passing the hideout find the player, so a player who stays put too long is found.
-/// Hearing reaches through walls, so it is kept to a room or two.
+/// Hearing reaches through walls and ceilings (floors stand 3 m apart), so it is kept within a room: a monster
+/// right below hears the player overhead, one across the house does not.
 /// </remarks>
 public static class MonsterKinds
 {
@@ -28,7 +29,7 @@ public static class MonsterKinds
         FakesOpeningTheDoor = true,
     });
 
-    /// <summary>A waiting monster of floor 2, woken at the clinic stairs.</summary>
+    /// <summary>A waiting monster of floor 2, woken from the foot of the clinic stairs.</summary>
     public static MonsterProfile Waiting { get; } = new(MonsterLook.Gaunt, StepLength: 0.8f, IsBig: false, MoansOften: false, new MonsterTuning
     {
         PatrolSpeed = 1.6f,
@@ -67,7 +68,7 @@ public static class MonsterKinds
         IAmNurse = true,
     });
 
-    /// <summary>The big one: slow and loud, but it hears far and hideouts do not fool it.</summary>
+    /// <summary>The big one, waiting in the ward: slow and loud, but it hears farthest and hideouts do not fool it.</summary>
     public static MonsterProfile Big { get; } = new(MonsterLook.Hulk, StepLength: 1f, IsBig: true, MoansOften: true, new MonsterTuning
     {
         PatrolSpeed = 1.1f,
