@@ -50,9 +50,8 @@ public sealed partial class Autopilot
 
     readonly NavPath coverPath = new();
     readonly NavPath monsterPath = new();
-    List<MonsterMind> monsters = new();
+    MonsterMind[]? monsters;
     List<HideoutScript>? hideouts;
-    int monstersSeenAt = -1;
     Vector3 lastWaitSpot;
     int waitsHere;
     double coverAgainAt;
@@ -185,17 +184,9 @@ public sealed partial class Autopilot
         return best;
     }
 
-    /// <summary>The monsters awake in the house, looked up once a frame (wake-ups bring more).</summary>
-    List<MonsterMind> Monsters()
-    {
-        int frame = game.Runtime.Time.FrameCount;
-        if (frame != monstersSeenAt)
-        {
-            monstersSeenAt = frame;
-            monsters = game.FindAll<MonsterMind>();
-        }
-        return monsters;
-    }
+    /// <summary>Every monster of the house, asleep ones too: wake-ups switch them on, so callers ask which are awake.</summary>
+    MonsterMind[] Monsters() =>
+        monsters ??= game.FindObject("Monsters")?.GetComponentsInChildren<MonsterMind>(includeInactive: true) ?? [];
 
     List<HideoutScript> Hideouts() => hideouts ??= game.FindAll<HideoutScript>();
 

@@ -148,7 +148,7 @@ public sealed class MonsterMind : Component
         {
             // A step heard during the pause sends the agent running at once: reaching the player is a catch,
             // not a walk into their body.
-            if (isChasingPlayer && !watchOnMe && PlayerBoosters.Instance is not { invincible_on: true } && CheckDistanceToPlayer())
+            if (isChasingPlayer && !watchOnMe && CanCatchPlayer())
             {
                 CatchPlayer(ReachedYou);
                 return;
@@ -187,7 +187,7 @@ public sealed class MonsterMind : Component
 
     void Chase(float dt)
     {
-        if (PlayerBoosters.Instance is not { invincible_on: true } && CheckDistanceToPlayer())
+        if (CanCatchPlayer())
         {
             CatchPlayer(ReachedYou);
             return;
@@ -406,6 +406,9 @@ public sealed class MonsterMind : Component
         isRelaxing = true;
         currentActionTimer = time;
     }
+
+    /// <summary>Within reach of a player who is neither hiding nor invincible.</summary>
+    bool CanCatchPlayer() => PlayerBoosters.Instance is not { invincible_on: true } && CheckDistanceToPlayer();
 
     bool CheckDistanceToPlayer()
     {
