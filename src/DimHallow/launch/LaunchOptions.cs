@@ -8,7 +8,8 @@ public sealed record LaunchOptions
         Usage: DimHallow [options]
 
           --data-dir DIR        keep settings, progress, the log and screenshots in DIR
-          --seed N              make the run reproducible (random placement of keys and monsters)
+          --seed N              make the run reproducible (random placement of keys and monsters);
+                                the log names every run's seed
           --width W --height H  window size in pixels (default 1280 x 720)
           --fullscreen          start in fullscreen (F11 toggles)
           --scene Menu|Game     start in the menu (default) or straight in the level
