@@ -43,7 +43,8 @@ var host = new DesktopHost(new DesktopOptions
 using var runtime = GameBoot.CreateRuntime(new EngineOptions
 {
     DataDirectory = dataDirectory,
-    Seed = options.Seed is { } seed ? unchecked((ulong)seed) : (ulong)Random.Shared.NextInt64(),
+    // A seed of its own is one that --seed takes too, so the run the log names can be played again.
+    Seed = GameBoot.EngineSeed(options.Seed ?? Random.Shared.Next(int.MinValue, int.MaxValue)),
     InputSource = host.Input,
     ScreenWidth = options.Width,
     ScreenHeight = options.Height,

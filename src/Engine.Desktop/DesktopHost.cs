@@ -4,7 +4,7 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Runs an engine run in a native window: input in, engine frame, sound out, then the 3D view and
-/// the interface. F11 toggles fullscreen, F12 writes a screenshot into the data folder.
+/// the interface. F11 toggles fullscreen, F12 writes a screenshot into the data folder and says so on screen.
 /// </summary>
 /// <example>
 /// <code>
@@ -23,9 +23,14 @@ public sealed class DesktopHost
     public const int NoDisplayExitCode = 3;
 
     readonly DesktopOptions options;
-    readonly DesktopInput input = new(new RaylibRawInput());
+    readonly RaylibRawInput rawInput = new();
+    readonly DesktopInput input;
 
-    public DesktopHost(DesktopOptions options) => this.options = options;
+    public DesktopHost(DesktopOptions options)
+    {
+        this.options = options;
+        input = new DesktopInput(rawInput);
+    }
 
     /// <summary>The input source to give the engine run (<see cref="EngineOptions.InputSource"/>).</summary>
     public IInputSource Input => input;
@@ -53,7 +58,8 @@ public sealed class DesktopHost
         using var view = new ScaledView();
         using var sound = new RaylibSoundDevice();
         var audio = new AudioOutput(sound);
-        var frame = new FrameDrawer(window, renderer, view, new InterfaceRenderer(font, renderer.Resources), options.Render);
+        var notice = new ScreenshotNotice();
+        var frame = new FrameDrawer(window, renderer, view, new InterfaceRenderer(font, renderer.Resources), options.Render, font, notice);
         var capture = new ScreenCapture();
         runtime.Ui.TextMeasurer = font.Metrics;
         if (!sound.IsReady)
@@ -61,14 +67,16 @@ public sealed class DesktopHost
 
         for (int frames = 0; !window.ShouldClose && !runtime.App.QuitRequested && (options.Frames is not { } limit || frames < limit); frames++)
         {
-            runtime.Frame(Raylib.GetFrameTime());
+            float seconds = Raylib.GetFrameTime();
+            runtime.Frame(seconds);
+            notice.Advance(seconds);
             // Read through the engine's input, which also keeps taps too short for one frame.
             if (runtime.Input.WasKeyPressed(Key.F11))
                 window.ToggleFullscreen();
             bool screenshot = runtime.Input.WasKeyPressed(Key.F12);
             audio.Update(runtime.Audio);
             frame.Draw(runtime, screenshot ? capture : null, screenshot ? ScreenshotPath(runtime) : null);
-            capture.Report(runtime.Log);
+            capture.Report(runtime.Log, notice);
             if (Raylib.IsWindowResized() && !window.IsFullscreen)
                 RememberSize(prefs, window);
         }
@@ -79,6 +87,7 @@ public sealed class DesktopHost
         if (!window.IsFullscreen && options.Width is null && options.Height is null)
             RememberSize(prefs, window);
         prefs.Flush();
+        rawInput.Dispose();
         return ok ? 0 : 1;
     }
 

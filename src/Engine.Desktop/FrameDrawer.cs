@@ -2,8 +2,12 @@ using Raylib_cs;
 
 namespace Engine.Desktop;
 
-/// <summary>Draws one frame: the 3D view at the render scale, then the widgets and the immediate-mode interface at full size.</summary>
-internal sealed class FrameDrawer(DesktopWindow window, SceneRenderer renderer, ScaledView view, InterfaceRenderer ui, RenderSettings settings)
+/// <summary>
+/// Draws one frame: the 3D view at the render scale, then the widgets and the immediate-mode interface at
+/// full size, then the window's own screenshot notice, which no capture includes.
+/// </summary>
+internal sealed class FrameDrawer(DesktopWindow window, SceneRenderer renderer, ScaledView view, InterfaceRenderer ui, RenderSettings settings,
+    InterfaceFont font, ScreenshotNotice notice)
 {
     /// <summary>Draws the frame and, when <paramref name="capturePath"/> is given, captures it before it is shown.</summary>
     public void Draw(EngineRuntime runtime, ScreenCapture? capture, string? capturePath)
@@ -23,6 +27,7 @@ internal sealed class FrameDrawer(DesktopWindow window, SceneRenderer renderer, 
         ui.Draw(runtime.Ui.GuiDrawList);
         if (capture is not null && capturePath is not null)
             capture.Capture(capturePath);
+        notice.Draw(font, window.Width, window.Height);
         Raylib.EndDrawing();
     }
 }

@@ -1,13 +1,22 @@
+using System.Reflection;
+
 /// <summary>Creates an engine run set up for the game: the scene registry, in-window overlays and the generated assets.</summary>
 public static class GameBoot
 {
+    /// <summary>The program and its version (with the commit it was built from), as the log names every run.</summary>
+    public static readonly string Build = BuildName();
+
+    /// <summary>The engine's seed for the game seed <paramref name="seed"/>, the whole number a player gives with --seed.</summary>
+    public static ulong EngineSeed(int seed) => unchecked((ulong)seed);
+
     /// <summary>A new, current engine run with the game's scenes registered and asset generation under way.</summary>
+    /// <param name="options">The run's options; its seed made by <see cref="EngineSeed"/>.</param>
     public static EngineRuntime CreateRuntime(EngineOptions options)
     {
         // Generation runs on worker threads while the first scene is assembled; lookups wait only for what they need.
         _ = SoundLibrary.Shared.PreloadAsync();
         _ = TextureLibrary.Shared.PreloadAsync();
-        var runtime = new EngineRuntime(options);
+        var runtime = new EngineRuntime(options with { RunName = $"{Build}, seed {unchecked((int)options.Seed)}" });
         runtime.Platform.Presenter = new UiOverlayPresenter();
         GameScenes.Register(runtime.Scenes);
         return runtime;
@@ -23,4 +32,12 @@ public static class GameBoot
         Task.WaitAll(SoundLibrary.Shared.PreloadAsync(), TextureLibrary.Shared.PreloadAsync());
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     };
+
+    static string BuildName()
+    {
+        var assembly = typeof(GameBoot).Assembly;
+        string version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString() ?? "unknown version";
+        return $"{assembly.GetName().Name} {version}";
+    }
 }

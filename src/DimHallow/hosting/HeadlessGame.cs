@@ -19,7 +19,7 @@ public sealed class HeadlessGame : IDisposable
         Runtime = GameBoot.CreateRuntime(new EngineOptions
         {
             DataDirectory = DataDirectory,
-            Seed = unchecked((ulong)seed),
+            Seed = GameBoot.EngineSeed(seed),
             InputSource = Input,
         });
         Runtime.Log.AddReceiver(Record);

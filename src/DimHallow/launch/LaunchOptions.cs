@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 /// <summary>The executable's command line.</summary>
 public sealed record LaunchOptions
@@ -7,7 +8,8 @@ public sealed record LaunchOptions
         Usage: DimHallow [options]
 
           --data-dir DIR        keep settings, progress, the log and screenshots in DIR
-          --seed N              make the run reproducible (random placement of keys and monsters)
+          --seed N              make the run reproducible (random placement of keys and monsters);
+                                the log names every run's seed
           --width W --height H  window size in pixels (default 1280 x 720)
           --fullscreen          start in fullscreen (F11 toggles)
           --scene Menu|Game     start in the menu (default) or straight in the level
@@ -58,15 +60,15 @@ public sealed record LaunchOptions
                     options = options with { DataDirectory = dir };
                     break;
                 case "--seed":
-                    if (!TryInt(Value(), int.MinValue, out int seed)) return Missing(arg, "a whole number", out error);
+                    if (!TryInt(arg, Value(), int.MinValue, "a whole number", out int seed, out error)) return null;
                     options = options with { Seed = seed };
                     break;
                 case "--width":
-                    if (!TryInt(Value(), 320, out int width)) return Missing(arg, "a width of at least 320 pixels", out error);
+                    if (!TryInt(arg, Value(), 320, "a width of at least 320 pixels", out int width, out error)) return null;
                     options = options with { Width = width, SizeGiven = true };
                     break;
                 case "--height":
-                    if (!TryInt(Value(), 240, out int height)) return Missing(arg, "a height of at least 240 pixels", out error);
+                    if (!TryInt(arg, Value(), 240, "a height of at least 240 pixels", out int height, out error)) return null;
                     options = options with { Height = height, SizeGiven = true };
                     break;
                 case "--scene":
@@ -79,7 +81,7 @@ public sealed record LaunchOptions
                     options = options with { Language = lang };
                     break;
                 case "--frames":
-                    if (!TryInt(Value(), 1, out int frames)) return Missing(arg, "a positive number of frames", out error);
+                    if (!TryInt(arg, Value(), 1, "a positive number of frames", out int frames, out error)) return null;
                     options = options with { Frames = frames };
                     break;
                 case "--screenshot":
@@ -98,12 +100,27 @@ public sealed record LaunchOptions
         return options;
     }
 
-    static bool TryInt(string? text, int min, out int value) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min;
+    /// <summary>
+    /// Reads the whole number <paramref name="text"/> given to <paramref name="option"/>, at least <paramref name="min"/>;
+    /// otherwise the error says what the option needs, or gives the range for a number beyond it.
+    /// </summary>
+    static bool TryInt(string option, string? text, int min, string what, out int value, out string? error)
+    {
+        error = null;
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min)
+            return true;
+        error = BigInteger.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
+            && (number < int.MinValue || number > int.MaxValue)
+            ? FormattableString.Invariant($"Option {option}: {text} is out of range; use a whole number from {min} to {int.MaxValue}.")
+            : Needs(option, what);
+        return false;
+    }
 
     static LaunchOptions? Missing(string option, string what, out string error)
     {
-        error = $"Option {option} needs {what}.";
+        error = Needs(option, what);
         return null;
     }
+
+    static string Needs(string option, string what) => $"Option {option} needs {what}.";
 }

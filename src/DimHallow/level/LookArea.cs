@@ -1,6 +1,9 @@
 /// <summary>
-/// The part of the screen where dragging looks around: looking is switched on while a touch that began
-/// here lasts, and off when the last such touch lifts or the area is hidden.
+/// The part of the screen where the player looks around. A drag that begins here looks while it lasts:
+/// looking is switched on while such a touch lasts, and off when the last one lifts or the area is hidden.
+/// With the desktop control type the area also keeps the pointer captured while it is shown and nothing
+/// of the interface lies over its middle, so the mouse looks around until a hint, pause, the map, the
+/// game over or a dialog needs the pointer.
 /// </summary>
 public sealed class LookArea : Component
 {
@@ -23,6 +26,16 @@ public sealed class LookArea : Component
         held = 0;
         look?.SetOn(false);
     }
+
+    // Late, so a panel opened anywhere in this frame frees the pointer from the next frame on.
+    protected override void LateUpdate()
+    {
+        if (look is { LooksWithPointer: true, IsActiveAndEnabled: true } && IsUncovered())
+            Input.RequestPointerCapture();
+    }
+
+    bool IsUncovered() =>
+        Transform is RectTransform area && GameObject.Runtime?.Ui.Raycast(area.ScreenQuad.Center)?.GameObject == GameObject;
 
     void Press()
     {

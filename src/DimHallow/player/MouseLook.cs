@@ -1,7 +1,19 @@
-/// <summary>Turns the body and tilts the head while a finger drags across the screen.</summary>
-/// <remarks>The angles are absolute offsets from the pose at the start of the drag, so a new touch continues from the current pose.</remarks>
+/// <summary>
+/// Turns the body and tilts the head while a finger drags across the screen and, while the pointer is
+/// captured, as the mouse moves. The tilt stops just short of straight up and down.
+/// </summary>
+/// <remarks>
+/// A drag's angles are absolute offsets from the pose at its start, so a new touch continues from the
+/// current pose. The captured mouse turns the current pose by each frame's motion.
+/// </remarks>
 public sealed class MouseLook : Component
 {
+    /// <summary>Preference key of the <see cref="ControlType"/>.</summary>
+    public const string ControlTypeKey = "controlType";
+
+    /// <summary>Farthest tilt up or down in degrees; past the vertical the view would turn upside down.</summary>
+    public const float MaxPitch = 89f;
+
     public float sensitivityX = 15f;
     public float sensitivityY = 15f;
     public Vector2 mOld;
@@ -17,13 +29,25 @@ public sealed class MouseLook : Component
     public Transform? trX;
     public Transform? trY;
 
-    /// <summary>Switches looking on or off; any drag in progress is dropped.</summary>
+    /// <summary>Degrees of turn or tilt per pixel of captured mouse motion.</summary>
+    public float pointerSensitivity = 0.3f;
+
+    /// <summary>Read from the preferences when the level is built.</summary>
+    public ControlType controlType;
+
+    /// <summary>The look area captures the pointer for looking (the desktop control type).</summary>
+    public bool LooksWithPointer => controlType == ControlType.Desktop;
+
+    /// <summary>Switches looking by drag on or off; any drag in progress is dropped.</summary>
     public void SetOn(bool on)
     {
         isOn = on;
         mDv = Vector2.Zero;
         onMouse = false;
     }
+
+    protected override void Awake() =>
+        controlType = Prefs.GetInt(ControlTypeKey, 0) == (int)ControlType.Touch ? ControlType.Touch : ControlType.Desktop;
 
     protected override void Start()
     {
@@ -33,12 +57,17 @@ public sealed class MouseLook : Component
 
     protected override void LateUpdate()
     {
-        if (!isOn || trX is null || trY is null)
+        if (trX is null || trY is null)
             return;
-        if (onMouse)
-            FollowDrag(trX, trY);
-        else
-            BeginDrag(trX, trY);
+        if (isOn)
+        {
+            if (onMouse)
+                FollowDrag(trX, trY);
+            else
+                BeginDrag(trX, trY);
+        }
+        if (Input.IsPointerCaptured)
+            TurnBy(Input.LookDelta, trX, trY);
     }
 
     void FollowDrag(Transform yaw, Transform pitch)
@@ -52,7 +81,7 @@ public sealed class MouseLook : Component
             mOld = touch.Position;
             mDv = new Vector2(-(touch.Position.X - mNew.X) / sizeW, (touch.Position.Y - mNew.Y) / sizeH);
             yaw.Rotation = Euler.ToQuaternion(0f, oldXr - sensitivityX * mDv.X, 0f);
-            pitch.LocalEulerAngles = new Vector3(oldYr - sensitivityY * mDv.Y, 0f, 0f);
+            pitch.LocalEulerAngles = new Vector3(ClampPitch(Signed(oldYr) - sensitivityY * mDv.Y), 0f, 0f);
             return;
         }
         mDv = Vector2.Zero;
@@ -75,4 +104,18 @@ public sealed class MouseLook : Component
             fingerID = touch.FingerId;
         }
     }
+
+    // Moving the mouse right turns right, moving it up tilts the view up.
+    void TurnBy(Vector2 pixels, Transform yaw, Transform pitch)
+    {
+        if (pixels == Vector2.Zero)
+            return;
+        yaw.Rotation = Euler.ToQuaternion(0f, yaw.LocalEulerAngles.Y + pointerSensitivity * pixels.X, 0f);
+        pitch.LocalEulerAngles = new Vector3(ClampPitch(Signed(pitch.LocalEulerAngles.X) - pointerSensitivity * pixels.Y), 0f, 0f);
+    }
+
+    static float ClampPitch(float degrees) => Math.Clamp(degrees, -MaxPitch, MaxPitch);
+
+    // Angles read back lie in [0, 360); a tilt up is the part above 180.
+    static float Signed(float degrees) => Euler.Wrap(degrees + 180f) - 180f;
 }

@@ -41,7 +41,9 @@ public sealed class PlayerMovement : Component
             speed = 0f;
             return;
         }
-        m_Input = new Vector2(Input.GetAxis(InputState.HorizontalAxis), Input.GetAxis(InputState.VerticalAxis));
+        m_Input = WalkingControlsShown
+            ? new Vector2(Input.GetAxis(InputState.HorizontalAxis), Input.GetAxis(InputState.VerticalAxis))
+            : Vector2.Zero;
         if (m_Input.LengthSquared() > 1f)
             m_Input = Vector2.Normalize(m_Input);
         speed = m_Input.Length() * WalkSpeed * Time.DeltaTime;
@@ -117,6 +119,9 @@ public sealed class PlayerMovement : Component
         PlayerAudio.Instance?.PlayGameOver();
         GameManager.Instance?.GameOver();
     }
+
+    // The keys and the gamepad walk only while the on-screen stick is shown, as the stick itself does: not with the map open.
+    static bool WalkingControlsShown => UIManager.Instance?.mobileControl is not { ActiveInHierarchy: false };
 
     /// <summary>Returns the head to rest and restarts the first-step curve.</summary>
     public void ResetHeadTilt()

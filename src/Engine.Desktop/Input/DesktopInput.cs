@@ -5,23 +5,26 @@ namespace Engine.Desktop;
 /// <summary>
 /// Reports the window's raw input to the engine each frame: screen size and focus, every mapped
 /// key, the mouse (the left button as touch 0, positions turned to the engine's bottom-left origin),
-/// the wheel, the gamepad's left stick, and its right stick as a finger dragging over the screen
-/// (which is how the game looks around). The engine derives presses, phases and axes.
+/// the wheel and the gamepad's left stick. While the game asks for the pointer and the window has focus,
+/// the cursor is captured: the mouse's motion and the gamepad's right stick become the look movement.
+/// Otherwise the right stick is a finger dragging over the screen (which is how touch controls look).
+/// The engine derives presses, phases and axes.
 /// </summary>
 internal sealed class DesktopInput : IInputSource
 {
     /// <summary>Finger id of the gamepad's look drag; the mouse is finger 0.</summary>
     public const int LookFingerId = 9;
 
-    /// <summary>Stick travel below which the look drag lifts, as a fraction of full deflection.</summary>
+    /// <summary>Stick travel below which the stick does not look, as a fraction of full deflection.</summary>
     public const float LookDeadZone = 0.2f;
 
-    /// <summary>Drag speed at full deflection, as a fraction of the screen height per second.</summary>
+    /// <summary>Look speed at full deflection, as a fraction of the screen height per second.</summary>
     public const float LookSpeed = 1.2f;
 
     readonly IRawInput raw;
     readonly bool[] tapped = new bool[KeyMap.Pairs.Length];
     bool dragging;
+    bool captured;
     Vector2 dragPosition;
 
     public DesktopInput(IRawInput raw) => this.raw = raw;
@@ -32,6 +35,45 @@ internal sealed class DesktopInput : IInputSource
         state.ScreenWidth = width;
         state.ScreenHeight = height;
         state.HasFocus = raw.IsFocused;
+        ReportKeys(state);
+        bool justCaptured = Capture(state.PointerCaptureRequested && raw.IsFocused);
+        state.IsPointerCaptured = captured;
+        // Read every frame, so a click made while the cursor was captured is not replayed once it is free.
+        bool clicked = raw.WasLeftButtonPressed;
+        if (captured)
+        {
+            // The cursor's jump to where the window holds it is no movement of the player's hand.
+            if (!justCaptured)
+                state.AddLookDelta(Up(raw.MouseDelta));
+        }
+        else
+        {
+            // A click pressed since the last frame counts as down for this one, even if it is already up again.
+            var mouse = raw.MousePosition;
+            state.SetMouse(new Vector2(mouse.X, height - mouse.Y), raw.IsLeftButtonDown || clicked);
+        }
+        state.AddScroll(raw.WheelMove);
+        if (!raw.IsGamepadAvailable)
+        {
+            dragging = false;
+            return;
+        }
+        state.SetGamepadStick(Up(raw.LeftStick));
+        if (raw.WasGamepadBackPressed)
+            state.RequestBack();
+        var look = Up(raw.RightStick);
+        if (!captured)
+            ReportLookDrag(state, look, width, height, unscaledSeconds);
+        else
+        {
+            dragging = false;
+            if (look.Length() > LookDeadZone)
+                state.AddLookDelta(look * (LookSpeed * height * unscaledSeconds));
+        }
+    }
+
+    void ReportKeys(InputState state)
+    {
         var keys = KeyMap.Pairs;
         for (var code = raw.NextPressedKey(); code != KeyboardKey.Null; code = raw.NextPressedKey())
         {
@@ -45,24 +87,20 @@ internal sealed class DesktopInput : IInputSource
             state.SetKey(keys[i].Key, tapped[i] || raw.IsKeyDown(keys[i].Code));
             tapped[i] = false;
         }
-        var mouse = raw.MousePosition;
-        state.SetMouse(new Vector2(mouse.X, height - mouse.Y), raw.IsLeftButtonDown);
-        state.AddScroll(raw.WheelMove);
-        if (!raw.IsGamepadAvailable)
-        {
-            dragging = false;
-            return;
-        }
-        var left = raw.LeftStick;
-        state.SetGamepadStick(new Vector2(left.X, -left.Y));
-        if (raw.WasGamepadBackPressed)
-            state.RequestBack();
-        ReportLookDrag(state, raw.RightStick, width, height, unscaledSeconds);
     }
 
-    void ReportLookDrag(InputState state, Vector2 stick, int width, int height, float seconds)
+    /// <summary>Captures or frees the cursor as asked; true in the frame it is captured.</summary>
+    bool Capture(bool wanted)
     {
-        var deflection = new Vector2(stick.X, -stick.Y);
+        if (wanted == captured)
+            return false;
+        captured = wanted;
+        raw.CaptureCursor(wanted);
+        return wanted;
+    }
+
+    void ReportLookDrag(InputState state, Vector2 deflection, int width, int height, float seconds)
+    {
         if (deflection.Length() <= LookDeadZone)
         {
             dragging = false;
@@ -85,4 +123,7 @@ internal sealed class DesktopInput : IInputSource
         }
         state.SetTouch(LookFingerId, dragPosition);
     }
+
+    /// <summary>The window's y runs down, the engine's up.</summary>
+    static Vector2 Up(Vector2 v) => new(v.X, -v.Y);
 }

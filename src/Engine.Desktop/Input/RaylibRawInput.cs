@@ -3,9 +3,13 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>The raw input of the Raylib window (first gamepad only).</summary>
-internal sealed class RaylibRawInput : IRawInput
+internal sealed class RaylibRawInput : IRawInput, IDisposable
 {
     const int Gamepad = 0;
+
+    // Opened on first use, once the window is up; null where the display has no raw events to offer.
+    X11ButtonPresses? presses;
+    bool pressesOpened;
 
     public int ScreenWidth => Raylib.GetScreenWidth();
     public int ScreenHeight => Raylib.GetScreenHeight();
@@ -13,12 +17,45 @@ internal sealed class RaylibRawInput : IRawInput
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
     public KeyboardKey NextPressedKey() => (KeyboardKey)Raylib.GetKeyPressed();
     public Vector2 MousePosition => Raylib.GetMousePosition();
+    public Vector2 MouseDelta => Raylib.GetMouseDelta();
     public bool IsLeftButtonDown => Raylib.IsMouseButtonDown(MouseButton.Left);
+
+    public bool WasLeftButtonPressed
+    {
+        get
+        {
+            // Raylib keeps only the button's state between frames, so it never sees a click that is over
+            // before the next frame; the display's raw events keep every press, from anywhere on it.
+            if (!pressesOpened)
+            {
+                presses = X11ButtonPresses.TryOpen();
+                pressesOpened = true;
+            }
+            bool pressedOnDisplay = presses?.TakeLeftPress() ?? false;
+            return Raylib.IsMouseButtonPressed(MouseButton.Left)
+                || (pressedOnDisplay && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
+        }
+    }
+
     public float WheelMove => Raylib.GetMouseWheelMove();
     public bool IsGamepadAvailable => Raylib.IsGamepadAvailable(Gamepad);
     public Vector2 LeftStick => Stick(GamepadAxis.LeftX, GamepadAxis.LeftY);
     public Vector2 RightStick => Stick(GamepadAxis.RightX, GamepadAxis.RightY);
     public bool WasGamepadBackPressed => Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleLeft);
+
+    public void CaptureCursor(bool capture)
+    {
+        if (capture)
+            Raylib.DisableCursor();
+        else
+            Raylib.EnableCursor();
+    }
+
+    public void Dispose()
+    {
+        presses?.Dispose();
+        presses = null;
+    }
 
     static Vector2 Stick(GamepadAxis x, GamepadAxis y) =>
         new(Raylib.GetGamepadAxisMovement(Gamepad, x), Raylib.GetGamepadAxisMovement(Gamepad, y));

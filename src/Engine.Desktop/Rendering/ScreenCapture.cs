@@ -11,7 +11,7 @@ namespace Engine.Desktop;
 internal sealed class ScreenCapture
 {
     readonly List<Task> pending = new();
-    readonly ConcurrentQueue<(bool Ok, string Message)> results = new();
+    readonly ConcurrentQueue<(bool Ok, string Path, string Message)> results = new();
 
     /// <summary>Reads the frame drawn so far (call before the buffers are swapped) and starts writing it to <paramref name="path"/>.</summary>
     public void Capture(string path)
@@ -30,11 +30,11 @@ internal sealed class ScreenCapture
             if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder)
                 Directory.CreateDirectory(folder);
             bool ok = Raylib.ExportImage(image, path);
-            results.Enqueue(ok ? (true, $"Screenshot written to {path}.") : (false, $"Could not write the screenshot {path}."));
+            results.Enqueue(ok ? (true, path, $"Screenshot written to {path}.") : (false, path, $"Could not write the screenshot {path}."));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            results.Enqueue((false, $"Could not write the screenshot {path}: {e.Message}"));
+            results.Enqueue((false, path, $"Could not write the screenshot {path}: {e.Message}"));
         }
         finally
         {
@@ -42,13 +42,14 @@ internal sealed class ScreenCapture
         }
     }
 
-    /// <summary>Reports finished writes to <paramref name="log"/> (on the main thread); false if any of them failed.</summary>
-    public bool Report(LogSystem log)
+    /// <summary>Reports finished writes to <paramref name="log"/> and, when given, on screen (on the main thread); false if any of them failed.</summary>
+    public bool Report(LogSystem log, ScreenshotNotice? notice = null)
     {
         bool allOk = true;
         while (results.TryDequeue(out var result))
         {
             allOk &= result.Ok;
+            notice?.Show(result.Ok, result.Path);
             if (result.Ok)
                 log.Info(result.Message);
             else

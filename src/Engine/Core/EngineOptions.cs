@@ -9,6 +9,12 @@ public sealed record EngineOptions
     /// <summary>Seed of the run's random service.</summary>
     public ulong Seed { get; init; }
 
+    /// <summary>
+    /// Names the run in the first line of its log, after its start time: the program, its version and
+    /// the seed as the player would give it again. Null names it by <see cref="Seed"/> alone.
+    /// </summary>
+    public string? RunName { get; init; }
+
     /// <summary>Where input comes from each frame; headless hosts script it.</summary>
     public IInputSource? InputSource { get; init; }
 

@@ -29,6 +29,8 @@ public sealed class EngineRuntime : IDisposable
         Log = new LogSystem(this);
         if (options.Persist)
             Log.AddSink(logFile = new LogFileSink(Path.Combine(options.DataDirectory, LogFileSink.FileName)));
+        // Before anything else can log: the log file holds run after run, and a report must be matched with its run.
+        Log.Info(FormattableString.Invariant($"Run started {DateTimeOffset.Now:yyyy-MM-dd HH:mm:ss zzz}: {options.RunName ?? $"seed {options.Seed}"}"));
         Random = new RandomService(options.Seed);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);

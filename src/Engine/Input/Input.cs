@@ -37,6 +37,15 @@ public static class Input
     /// <inheritdoc cref="InputState.WasPointerReleased"/>
     public static bool WasPointerReleased => State.WasPointerReleased;
 
+    /// <inheritdoc cref="InputState.IsPointerCaptured"/>
+    public static bool IsPointerCaptured => State.IsPointerCaptured;
+
+    /// <inheritdoc cref="InputState.LookDelta"/>
+    public static Vector2 LookDelta => State.LookDelta;
+
+    /// <inheritdoc cref="InputState.RequestPointerCapture"/>
+    public static void RequestPointerCapture() => State.RequestPointerCapture();
+
     /// <inheritdoc cref="InputState.ScrollDelta"/>
     public static float ScrollDelta => State.ScrollDelta;
 

@@ -17,6 +17,8 @@ public sealed partial class InputState
     Vector2 gamepadStick;
     Vector2 analogAxes;
     float scroll;
+    Vector2 lookDelta;
+    bool captureAsked;
     bool backReported;
     bool hadFocus = true;
 
@@ -71,6 +73,13 @@ public sealed partial class InputState
             scroll += notches;
     }
 
+    /// <summary>Reports motion of the captured pointer in pixels (x right, y up); ignored unless <see cref="IsPointerCaptured"/> is reported too.</summary>
+    public void AddLookDelta(Vector2 pixels)
+    {
+        if (float.IsFinite(pixels.X) && float.IsFinite(pixels.Y))
+            lookDelta += pixels;
+    }
+
     /// <summary>Reports the platform's back request (a back button) for this frame.</summary>
     public void RequestBack() => backReported = true;
 
@@ -103,6 +112,10 @@ public sealed partial class InputState
         gamepadStick = Vector2.Zero;
         analogAxes = Vector2.Zero;
         scroll = 0;
+        lookDelta = Vector2.Zero;
+        PointerCaptureRequested = captureAsked;
+        captureAsked = false;
+        IsPointerCaptured = false;
         backReported = false;
         hadFocus = HasFocus;
     }
@@ -114,7 +127,10 @@ public sealed partial class InputState
         {
             Array.Clear(keyDown);
             reportCount = 0;
+            IsPointerCaptured = false;
         }
+        if (!IsPointerCaptured)
+            lookDelta = Vector2.Zero;
 
         for (int i = 0; i < touchCount; i++)
         {

@@ -8,7 +8,8 @@ namespace Engine;
 /// <remarks>
 /// The engine derives everything here from the raw facts an <see cref="IInputSource"/> reports each
 /// frame (see the report methods). Finger 0 is the primary pointer: the left mouse button reports as
-/// touch 0, so mouse and touch code read the same list. The axes "Horizontal" and "Vertical" sum the
+/// touch 0, so mouse and touch code read the same list. While the pointer is captured the mouse reports
+/// only its motion (<see cref="LookDelta"/>). The axes "Horizontal" and "Vertical" sum the
 /// keys (W A S D and the arrows), the on-screen joystick, the gamepad's left stick (after its dead zone)
 /// and scripted analog input, each component clamped to [−1, 1].
 /// </remarks>
@@ -76,6 +77,27 @@ public sealed partial class InputState
 
     /// <summary>The primary pointer came up this frame (also when its touch was canceled).</summary>
     public bool WasPointerReleased { get; private set; }
+
+    /// <summary>
+    /// The game asked during the last frame to have the pointer captured; the source grants it in this
+    /// frame's poll, while the window has focus.
+    /// </summary>
+    public bool PointerCaptureRequested { get; private set; }
+
+    /// <summary>
+    /// The source holds the pointer captured this frame: hidden, kept in the window and reporting its
+    /// motion as <see cref="LookDelta"/> instead of a position or presses.
+    /// </summary>
+    public bool IsPointerCaptured { get; set; }
+
+    /// <summary>Movement of the captured pointer this frame in pixels (x right, y up); zero while the pointer is free.</summary>
+    public Vector2 LookDelta => lookDelta;
+
+    /// <summary>
+    /// Asks to keep the pointer captured through the next frame. Ask every frame it is wanted: a frame
+    /// without an ask releases it, so whatever stops asking (hidden, disabled, unloaded) frees the pointer.
+    /// </summary>
+    public void RequestPointerCapture() => captureAsked = true;
 
     /// <summary>Wheel movement this frame, in notches; positive turns away from the user (scrolls up).</summary>
     public float ScrollDelta => scroll;

@@ -9,7 +9,9 @@ namespace Engine;
 /// <remarks>
 /// Changes take effect at the next frame's poll. Finger 0 is the primary pointer and reports as the
 /// mouse's left button. A helper such as <see cref="Click"/> puts the finger down in the next frame and
-/// lifts it in the one after, so the phases come out as a real device would give them.
+/// lifts it in the one after, so the phases come out as a real device would give them. The pointer is
+/// captured whenever the game asks for it while focused, as a window does; the fingers stay reported
+/// then, like a touch screen beside the mouse.
 /// </remarks>
 public sealed class ScriptedInput : IInputSource
 {
@@ -20,6 +22,7 @@ public sealed class ScriptedInput : IInputSource
     bool pointerKnown;
     Vector2 axes;
     Vector2 gamepad;
+    Vector2 mouseMotion;
     float scroll;
     bool back;
     bool focused = true;
@@ -125,6 +128,9 @@ public sealed class ScriptedInput : IInputSource
         After(frames + 1, s => s.TouchUp(fingerId));
     }
 
+    /// <summary>Moves the mouse by <paramref name="pixels"/> (x right, y up) in the next frame; it counts only while the pointer is captured.</summary>
+    public void MoveMouse(Vector2 pixels) => mouseMotion += pixels;
+
     /// <summary>Turns the wheel by <paramref name="notches"/> in the next frame.</summary>
     public void Scroll(float notches) => scroll += notches;
 
@@ -147,6 +153,9 @@ public sealed class ScriptedInput : IInputSource
             state.ScreenHeight = height;
         }
         state.HasFocus = focused;
+        state.IsPointerCaptured = focused && state.PointerCaptureRequested;
+        state.AddLookDelta(mouseMotion);
+        mouseMotion = Vector2.Zero;
         for (int k = 0; k < held.Length; k++)
             if (held[k])
                 state.SetKey((Key)k, true);

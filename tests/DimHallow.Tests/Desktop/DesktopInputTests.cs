@@ -111,6 +111,83 @@ public class DesktopInputTests : IDisposable
     }
 
     [Fact]
+    public void A_click_pressed_and_released_between_two_frames_clicks_the_button_under_it()
+    {
+        int clicks = 0;
+        runtime.Scenes.LoadImmediately(runtime.Scenes.Register(new SceneDefinition("Button", _ =>
+        {
+            var canvas = GameObject.CreateUi("Canvas", null).AddComponent<Canvas>();
+            var button = (RectTransform)GameObject.CreateUi("Button", canvas.Transform).Transform;
+            (button.AnchorMin, button.AnchorMax, button.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+            button.GameObject.AddComponent<Engine.Image>();
+            button.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        })));
+        raw.MousePosition = new Vector2(400, 300);
+        raw.WasLeftButtonPressed = true;
+        Step();
+        Assert.True(Input.WasPointerPressed);
+
+        raw.WasLeftButtonPressed = false;
+        Step();
+        Assert.True(Input.WasPointerReleased);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Asked_for_the_pointer_the_window_captures_the_cursor_once_and_its_motion_looks_until_the_ask_lapses()
+    {
+        raw.MousePosition = new Vector2(100, 50);
+        raw.IsLeftButtonDown = true;
+        raw.MouseDelta = new Vector2(300, 250);
+        Input.RequestPointerCapture();
+        Step();
+        // The cursor's jump to where the window holds it is no look, and the held button is no touch.
+        Assert.True(raw.CursorCaptured);
+        Assert.True(Input.IsPointerCaptured);
+        Assert.Equal(Vector2.Zero, Input.LookDelta);
+        Assert.Equal(0, Input.TouchCount);
+
+        // Moving the mouse up the window looks up: y turns round as for positions.
+        raw.MouseDelta = new Vector2(30, -10);
+        Input.RequestPointerCapture();
+        Step();
+        Assert.Equal(new Vector2(30, 10), Input.LookDelta);
+        Assert.Equal(1, raw.CaptureChanges);
+
+        Step();
+        Assert.False(raw.CursorCaptured);
+        Assert.False(Input.IsPointerCaptured);
+        Assert.Equal(Vector2.Zero, Input.LookDelta);
+        Assert.Equal((TouchPhase.Began, new Vector2(100, 550)), (Input.GetTouch(0).Phase, Input.GetTouch(0).Position));
+    }
+
+    [Fact]
+    public void Losing_focus_frees_the_cursor_even_while_the_game_asks_for_it()
+    {
+        Input.RequestPointerCapture();
+        Step();
+        raw.IsFocused = false;
+        raw.MouseDelta = new Vector2(30, -10);
+        Input.RequestPointerCapture();
+        Step();
+        Assert.False(raw.CursorCaptured);
+        Assert.Equal(Vector2.Zero, Input.LookDelta);
+    }
+
+    [Fact]
+    public void With_the_cursor_captured_the_right_stick_looks_instead_of_dragging_a_finger()
+    {
+        raw.IsGamepadAvailable = true;
+        raw.RightStick = new Vector2(0.6f, -0.8f);
+        Input.RequestPointerCapture();
+        Step();
+        Assert.False(Input.TryGetTouch(DesktopInput.LookFingerId, out _));
+        float step = DesktopInput.LookSpeed * raw.ScreenHeight * Frame;
+        Assert.Equal(0.6f * step, Input.LookDelta.X, 3);
+        Assert.Equal(0.8f * step, Input.LookDelta.Y, 3);
+    }
+
+    [Fact]
     public void Screen_size_wheel_and_focus_loss_are_reported()
     {
         raw.ScreenWidth = 1024;

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using DimHallow.Tests.Desktop;
 using Engine.Desktop;
 
@@ -31,6 +32,21 @@ public sealed class ProgramTests : IDisposable
         var run = GameProcess.Run(["--frames", "1", "--data-dir", data], withoutDisplay: true);
         Assert.Equal(DesktopHost.NoDisplayExitCode, run.ExitCode);
         Assert.Contains("No display", run.Error);
+    }
+
+    [Fact]
+    public void Each_run_is_named_first_in_the_log_by_the_build_and_a_seed_that_plays_it_again()
+    {
+        GameProcess.Run(["--frames", "1", "--data-dir", data, "--seed", "-5"], withoutDisplay: true);
+        GameProcess.Run(["--frames", "1", "--data-dir", data], withoutDisplay: true);
+
+        string[] lines = File.ReadAllLines(Path.Combine(data, LogFileSink.FileName));
+        var runs = lines.Where(line => line.Contains("Run started")).ToArray();
+        Assert.Equal(lines[0], runs[0]);
+        Assert.EndsWith($": {GameBoot.Build}, seed -5", runs[0]);
+        Assert.Matches(@"^DimHallow \d+\.\d+", GameBoot.Build);
+        string seed = Regex.Match(runs[1], @", seed (\S+)$").Groups[1].Value;
+        Assert.Equal(int.Parse(seed, System.Globalization.CultureInfo.InvariantCulture), LaunchOptions.Parse(["--seed", seed], out _)?.Seed);
     }
 
     public void Dispose()

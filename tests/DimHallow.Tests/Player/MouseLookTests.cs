@@ -101,6 +101,133 @@ public class MouseLookTests
         AssertAngle(yaw, Yaw(level));
     }
 
+    [Theory]
+    [InlineData(ControlType.Touch, 1f)]
+    [InlineData(ControlType.Touch, -1f)]
+    [InlineData(ControlType.Desktop, 1f)]
+    [InlineData(ControlType.Desktop, -1f)]
+    public void Looking_far_up_or_down_stops_just_short_of_the_vertical_and_the_next_look_goes_on_from_there(ControlType control, float up)
+    {
+        using var level = LevelGame.With((MouseLook.ControlTypeKey, (int)control));
+        float yaw = Yaw(level);
+
+        // Three sweeps of nearly half the screen each: well past the vertical.
+        for (int i = 0; i < 3; i++)
+            Tilt(level, control, up * 0.45f * level.Look.sensitivityY);
+        Assert.Equal(-up * MouseLook.MaxPitch, Pitch(level), 0.01f);
+        Assert.True(level.Look.trY!.Up.Y > 0f, "the view is upside down");
+        AssertAngle(yaw, Yaw(level));
+
+        Tilt(level, control, -up * 20f);
+        Assert.Equal(-up * (MouseLook.MaxPitch - 20f), Pitch(level), 0.01f);
+        AssertAngle(yaw, Yaw(level));
+    }
+
+    [Fact]
+    public void While_playing_the_mouse_looks_around_and_a_half_turn_takes_a_comfortable_sweep_of_the_hand()
+    {
+        using var level = LevelGame.Start();
+        level.Game.Frames(1);
+        Assert.True(level.Game.Runtime.Input.IsPointerCaptured);
+        float yaw = Yaw(level), pitch = Pitch(level);
+
+        // A half turn in 500 to 800 pixels, some 15 to 25 cm of a mouse at 800 dots per inch.
+        level.Game.Input.MoveMouse(new Vector2(100f, 0f));
+        level.Game.Frames(1);
+        float turned = Euler.Wrap(Yaw(level) - yaw);
+        Assert.InRange(turned, 180f / 8f, 180f / 5f);
+
+        level.Game.Input.MoveMouse(new Vector2(0f, 100f));
+        level.Game.Frames(1);
+        Assert.Equal(pitch - turned, Pitch(level), 0.01f);
+        AssertAngle(yaw + turned, Yaw(level));
+    }
+
+    [Fact]
+    public void With_the_touch_control_type_the_pointer_stays_free_and_a_drag_looks()
+    {
+        using var level = LevelGame.With((MouseLook.ControlTypeKey, (int)ControlType.Touch));
+        level.Game.Frames(2);
+        Assert.False(level.Game.Runtime.Input.PointerCaptureRequested);
+        float yaw = Yaw(level);
+
+        Turn(level, ControlType.Touch, 45f);
+        AssertAngle(yaw + 45f, Yaw(level));
+    }
+
+    public enum Need { Hint, Pause, Map, Dialog, FocusLost, GameOver }
+
+    [Theory]
+    [InlineData(Need.Hint)]
+    [InlineData(Need.Pause)]
+    [InlineData(Need.Map)]
+    [InlineData(Need.Dialog)]
+    [InlineData(Need.FocusLost)]
+    [InlineData(Need.GameOver)]
+    public void The_pointer_is_freed_while_the_interface_needs_it_and_captured_again_afterwards(Need need)
+    {
+        using var level = LevelGame.Start();
+        var game = level.Game;
+        var input = game.Runtime.Input;
+        game.Frames(1);
+        Assert.True(input.IsPointerCaptured);
+
+        switch (need)
+        {
+            case Need.Hint: level.Get<TutorialManager>().ShowFoundHideout(); break;
+            case Need.Pause: game.PressKey(Key.Escape); break;
+            case Need.Map: game.PressKey(Key.M); break;
+            case Need.Dialog: game.Runtime.Platform.Alerts.Show("A question", "Really?", new DialogButton("YES")); break;
+            case Need.FocusLost: game.Input.SetFocus(false); break;
+            case Need.GameOver: level.Movement.Die(); break;
+        }
+        game.Frames(2);
+        Assert.False(input.IsPointerCaptured);
+        float yaw = Yaw(level), pitch = Pitch(level);
+        game.Input.MoveMouse(new Vector2(200f, 100f));
+        game.Frames(1);
+        AssertAngle(yaw, Yaw(level));
+        AssertAngle(pitch, Pitch(level));
+        if (need == Need.GameOver)
+            return;
+
+        switch (need)
+        {
+            case Need.Hint: game.PressKey(Key.Enter); break;
+            case Need.Pause: Assert.True(game.Press("ResumeButton")); break;
+            case Need.Map: game.PressKey(Key.M); break;
+            case Need.Dialog: Assert.True(game.Press("Button YES")); break;
+            case Need.FocusLost:
+                game.Input.SetFocus(true);
+                game.Frames(2);
+                Assert.False(input.IsPointerCaptured);
+                Assert.True(game.Press("ResumeButton"));
+                break;
+        }
+        game.Frames(2);
+        Assert.True(input.IsPointerCaptured);
+    }
+
+    /// <summary>Tilts the view up by <paramref name="degrees"/> (down when negative) with a drag or the mouse.</summary>
+    static void Tilt(LevelGame level, ControlType control, float degrees) => Look(level, control, new Vector2(0f, degrees));
+
+    /// <summary>Turns the body right by <paramref name="degrees"/> with a drag or the mouse.</summary>
+    static void Turn(LevelGame level, ControlType control, float degrees) => Look(level, control, new Vector2(degrees, 0f));
+
+    static void Look(LevelGame level, ControlType control, Vector2 degrees)
+    {
+        var look = level.Look;
+        if (control == ControlType.Desktop)
+        {
+            level.Game.Input.MoveMouse(degrees / look.pointerSensitivity);
+            level.Game.Frames(1);
+            return;
+        }
+        var from = level.LookPoint();
+        var to = from + new Vector2(degrees.X / look.sensitivityX * look.sizeW, degrees.Y / look.sensitivityY * look.sizeH);
+        level.Game.Drag(from, to, 0.1f);
+    }
+
     static void AssertAngle(float expected, float actual)
     {
         float difference = Euler.Wrap(actual - expected + 180f) - 180f;

@@ -30,6 +30,36 @@ public class PlayerMovementTests
         Assert.Equal(metresPerSecond * HeadlessGame.FrameSeconds, level.Movement.tiltSpeed, 1e-4f);
     }
 
+    public enum Walk { Keys, Gamepad, Script }
+
+    [Theory]
+    [InlineData(Walk.Keys)]
+    [InlineData(Walk.Gamepad)]
+    [InlineData(Walk.Script)]
+    public void With_the_map_open_no_way_of_walking_moves_the_player_and_with_it_closed_they_walk_again(Walk way)
+    {
+        using var level = LevelGame.Start();
+        var input = level.OpenInput(new Vector2(0f, 1f), 1.6f);
+        level.Game.PressKey(Key.M);
+        Assert.True(Shown(level.Ui.mapView));
+        var start = level.Player.Position;
+
+        switch (way)
+        {
+            case Walk.Keys: level.Game.Input.Hold(input.Y > 0f ? Key.W : Key.S); break;
+            case Walk.Gamepad: level.Game.Input.SetGamepadStick(input); break;
+            case Walk.Script: level.Game.SetAxes(input.X, input.Y); break;
+        }
+        level.Game.Frames(60);
+        Assert.Equal(start, level.Player.Position);
+
+        level.Game.PressKey(Key.M);
+        Assert.False(Shown(level.Ui.mapView));
+        level.Game.Frames(QuarterSecond);
+        var moved = level.Player.Position - start;
+        Assert.Equal(1f, new Vector2(moved.X, moved.Z).Length(), 0.1f);
+    }
+
     [Fact]
     public void The_head_sinks_through_the_first_step_then_a_footstep_falls_at_every_step_boundary()
     {

@@ -217,6 +217,46 @@ public class InputStateTests
     }
 
     [Fact]
+    public void The_pointer_is_captured_in_the_frame_after_each_ask_while_focused_and_only_then_does_the_mouse_look()
+    {
+        var input = new ScriptedInput();
+        using var t = new TestRuntime(input: input);
+        var state = t.Runtime.Input;
+        var seen = new List<(bool Asked, bool Captured, Vector2 Look)>();
+        void Frame(bool ask, bool focused = true)
+        {
+            if (ask)
+                state.RequestPointerCapture();
+            input.SetFocus(focused);
+            input.MoveMouse(new Vector2(4, -2));
+            t.Frames(1);
+            seen.Add((state.PointerCaptureRequested, state.IsPointerCaptured, state.LookDelta));
+        }
+
+        Frame(ask: false);
+        Frame(ask: true);
+        Frame(ask: true);
+        Frame(ask: false);
+        Frame(ask: true, focused: false);
+        Assert.Equal(new[]
+        {
+            (false, false, Vector2.Zero),
+            (true, true, new Vector2(4, -2)),
+            (true, true, new Vector2(4, -2)),
+            (false, false, Vector2.Zero),
+            (true, false, Vector2.Zero),
+        }, seen);
+    }
+
+    [Fact]
+    public void Motion_a_source_reports_without_holding_the_pointer_captured_does_not_look()
+    {
+        using var t = new TestRuntime(input: new PollScript(state => state.AddLookDelta(new Vector2(9, 9))));
+        t.Frames(1);
+        Assert.Equal(Vector2.Zero, t.Runtime.Input.LookDelta);
+    }
+
+    [Fact]
     public void The_screen_size_comes_from_the_source_and_never_drops_below_one_pixel()
     {
         var input = new ScriptedInput();
@@ -227,6 +267,12 @@ public class InputStateTests
 
         t.Runtime.Input.ScreenWidth = 0;
         Assert.Equal(1, t.Runtime.Input.ScreenWidth);
+    }
+
+    /// <summary>Reports the same each frame.</summary>
+    sealed class PollScript(Action<InputState> poll) : IInputSource
+    {
+        public void Poll(InputState state, float unscaledSeconds) => poll(state);
     }
 
     /// <summary>Plays one mouse report per frame, as a desktop window would.</summary>

@@ -63,6 +63,22 @@ public sealed class LogFileSinkTests : IDisposable
     }
 
     [Fact]
+    public void Each_run_begins_its_part_of_the_log_with_its_start_time_and_name_before_anything_else_it_logs()
+    {
+        // A broken preference file makes the first run complain while it starts.
+        File.WriteAllText(dir.File("prefs.json"), "{ broken");
+        new EngineRuntime(new EngineOptions { DataDirectory = dir.Path, Seed = 7, RunName = "Tester 2.1, seed -5" }).Dispose();
+        new EngineRuntime(new EngineOptions { DataDirectory = dir.Path, Seed = 7 }).Dispose();
+
+        string[] lines = File.ReadAllLines(dir.File(LogFileSink.FileName));
+        const string Started = @"\[Log\] Run started \d{4}-\d\d-\d\d \d\d:\d\d:\d\d [+-]\d\d:\d\d: ";
+        Assert.Matches(Started + @"Tester 2\.1, seed -5$", lines[0]);
+        Assert.Contains("[Error]", lines[1]);
+        var second = Assert.Single(lines, line => line.Contains("Run started") && line != lines[0]);
+        Assert.Matches(Started + "seed 7$", second);
+    }
+
+    [Fact]
     public void A_runtime_that_does_not_persist_writes_no_files()
     {
         var runtime = new EngineRuntime(new EngineOptions { DataDirectory = dir.Path, Persist = false });

@@ -6,7 +6,7 @@ public static class HintPanels
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Vector2 PanelSize = new(780f, 440f);
 
-    const string Controls = "MOVE  W A S D or the stick     LOOK  drag the mouse     PAUSE  ESC";
+    const string Controls = "MOVE  W A S D or the stick     LOOK  move the mouse     PAUSE  ESC";
 
     public static void Build(RectTransform root, TutorialManager tutorial, HudShortcuts keys)
     {

@@ -1,0 +1,9 @@
+/// <summary>How the player looks around; stored under <see cref="MouseLook.ControlTypeKey"/>, desktop when never chosen.</summary>
+public enum ControlType
+{
+    /// <summary>Keyboard and mouse: while playing the pointer is captured and moving the mouse looks around.</summary>
+    Desktop = 0,
+
+    /// <summary>A touch screen: dragging across the screen looks around, and the pointer is never captured.</summary>
+    Touch = 1,
+}
