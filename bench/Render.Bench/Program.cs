@@ -24,18 +24,18 @@ var full = new RenderSettings { Scale = 1f };
 var reduced = new RenderSettings { Scale = 0.75f };
 using var ours = new SceneRenderer();
 using var oursStatic = new SceneRenderer();
-using var bare = new BareLoop(dynamicScene, full);
+using var bare = new BareLoop(dynamicScene);
 using var view = new ScaledView();
 
 var results = new Dictionary<string, List<double>>();
 var allocated = new Dictionary<string, long>();
 for (int round = 0; round < Rounds; round++)
 {
-    Measure("ours", full, () => ours.Draw(dynamicRun.Rendering, dynamicScene.Camera, full), dynamicRun);
+    Measure("ours", full, () => ours.Draw(dynamicRun.Rendering, dynamicScene.Camera), dynamicRun);
     Measure("bare", full, bare.Draw, null);
-    Measure("ours_075", reduced, () => ours.Draw(dynamicRun.Rendering, dynamicScene.Camera, reduced), dynamicRun);
+    Measure("ours_075", reduced, () => ours.Draw(dynamicRun.Rendering, dynamicScene.Camera), dynamicRun);
     Measure("bare_075", reduced, bare.Draw, null);
-    Measure("ours_static", full, () => oursStatic.Draw(staticRun.Rendering, staticScene.Camera, full), staticRun);
+    Measure("ours_static", full, () => oursStatic.Draw(staticRun.Rendering, staticScene.Camera), staticRun);
 }
 Console.WriteLine($"draw calls per frame: ours {ours.DrawCalls}, ours with static boxes merged {oursStatic.DrawCalls}");
 

@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// What the renderer draws: the enabled cameras, mesh renderers and lights on active objects, and
-/// the scene-wide look (ambient light and fog). Disabled components and inactive objects are absent.
+/// the scene-wide look (ambient light, the eye light and fog). Disabled components and inactive objects are absent.
 /// </summary>
 /// <remarks>
 /// The desktop backend reads the registries after each frame without allocating. Static renderers
@@ -15,6 +15,7 @@ public sealed class RenderWorld
     readonly ComponentRegistry<MeshRenderer> staticRenderers = new(static r => ref r.RegistrySlot);
     readonly ComponentRegistry<MeshRenderer> dynamicRenderers = new(static r => ref r.RegistrySlot);
     readonly ComponentRegistry<Light> lights = new(static l => ref l.RegistrySlot);
+    float eyeLightRange = 6f;
 
     internal RenderWorld() { }
 
@@ -35,6 +36,19 @@ public sealed class RenderWorld
 
     /// <summary>Light that reaches every surface regardless of lamps.</summary>
     public Color AmbientColor { get; set; } = new(0.05f, 0.05f, 0.06f);
+
+    /// <summary>
+    /// Colour of the faint light that travels with the camera, the eyes getting used to the dark: what shows
+    /// the nearest surfaces where no lamp shines. Black turns it off.
+    /// </summary>
+    public Color EyeLightColor { get; set; } = new(0.22f, 0.22f, 0.26f);
+
+    /// <summary>Distance in metres at which the eye light has faded out (at least 0.01).</summary>
+    public float EyeLightRange
+    {
+        get => eyeLightRange;
+        set => eyeLightRange = float.IsFinite(value) ? MathF.Max(value, 0.01f) : eyeLightRange;
+    }
 
     /// <summary>Colour that distant surfaces fade into.</summary>
     public Color FogColor { get; set; } = Color.Black;
