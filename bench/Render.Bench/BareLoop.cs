@@ -19,7 +19,7 @@ sealed unsafe class BareLoop : IDisposable
     readonly LightingFrame frame;
     readonly Matrix4x4 view, projection;
 
-    public BareLoop(BenchScene scene, RenderSettings settings)
+    public BareLoop(BenchScene scene)
     {
         var meshOf = new Dictionary<Mesh, GpuMesh>();
         var materialOf = new Dictionary<Material, Raylib_cs.Material>();
@@ -46,7 +46,7 @@ sealed unsafe class BareLoop : IDisposable
         var world = scene.Runtime.Rendering;
         var camera = scene.Camera;
         lights.Choose(world.Lights.AsSpan(), camera.Transform.Position);
-        frame = new LightingFrame(camera.Transform.Position, world.AmbientColor, settings.EyeLightColor, settings.EyeLightRange,
+        frame = new LightingFrame(camera.Transform.Position, world.AmbientColor, world.EyeLightColor, world.EyeLightRange,
             world.FogColor, world.FogDensity, lights);
         view = ClipSpace.View(camera);
         projection = ClipSpace.Projection(camera);

@@ -17,7 +17,7 @@ internal sealed class FrameDrawer(DesktopWindow window, SceneRenderer renderer, 
         {
             float scale = RenderSettings.Clamp(runtime.Prefs.GetFloat(RenderSettings.ScaleKey, settings.Scale));
             view.Begin(window.RenderWidth, window.RenderHeight, scale);
-            renderer.Draw(runtime.Rendering, camera, settings);
+            renderer.Draw(runtime.Rendering, camera);
             view.End(window.Width, window.Height);
         }
         else

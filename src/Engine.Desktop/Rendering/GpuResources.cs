@@ -3,7 +3,7 @@ namespace Engine.Desktop;
 /// <summary>
 /// The engine's meshes, textures and materials on the graphics card, uploaded on first use and
 /// released once nothing in the render world has used or held them for a while (a room out of
-/// sight keeps its uploads; a scene that was left gives them back).
+/// sight and a hidden floor keep their uploads; a scene that was left gives them back).
 /// </summary>
 internal sealed class GpuResources : IDisposable
 {
@@ -64,20 +64,20 @@ internal sealed class GpuResources : IDisposable
         return gpu;
     }
 
-    /// <summary>Starts a frame; now and then releases uploads that no renderer of <paramref name="world"/> holds any more.</summary>
+    /// <summary>Starts a frame; now and then releases uploads that no renderer of <paramref name="world"/>, drawn or hidden, holds any more.</summary>
     public void BeginFrame(RenderWorld world)
     {
         Frame++;
         if (Frame % EvictAfterFrames != 0)
             return;
-        Hold(world.StaticRenderers.AsSpan());
-        Hold(world.DynamicRenderers.AsSpan());
+        Hold(world.AllStaticRenderers.AsSpan());
+        Hold(world.AllDynamicRenderers.AsSpan());
         Evict(meshes, static m => m.LastUsedFrame);
         Evict(textures, static t => t.LastUsedFrame);
         Evict(materials, static m => m.LastUsedFrame);
     }
 
-    /// <summary>Stamps what enabled renderers hold, seen this frame or not.</summary>
+    /// <summary>Stamps what the renderers hold, seen this frame or not.</summary>
     void Hold(ReadOnlySpan<MeshRenderer> renderers)
     {
         for (int i = 0; i < renderers.Length; i++)

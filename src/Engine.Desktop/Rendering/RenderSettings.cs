@@ -13,12 +13,6 @@ public sealed record RenderSettings
     /// </summary>
     public float Scale { get; init; } = 1f;
 
-    /// <summary>Colour of the faint light that travels with the camera: the player's eyes getting used to the dark.</summary>
-    public Color EyeLightColor { get; init; } = new(0.22f, 0.22f, 0.26f);
-
-    /// <summary>Distance in metres at which the eye light has faded out.</summary>
-    public float EyeLightRange { get; init; } = 6f;
-
     /// <summary>Preference key of the render scale (a float), read every frame so a settings screen takes effect at once.</summary>
     public const string ScaleKey = "renderScale";
 

@@ -54,7 +54,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
 
     /// <summary>Draws <paramref name="world"/> seen from <paramref name="camera"/> into the current target (cleared first).</summary>
-    public void Draw(RenderWorld world, Camera camera, RenderSettings settings)
+    public void Draw(RenderWorld world, Camera camera)
     {
         resources.BeginFrame(world);
         statics.Sync(world);
@@ -62,7 +62,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         camera.CalculateFrustumPlanes(planes);
         var eye = camera.Transform.Position;
         lights.Choose(world.Lights.AsSpan(), eye);
-        var frame = new LightingFrame(eye, world.AmbientColor, settings.EyeLightColor, settings.EyeLightRange,
+        var frame = new LightingFrame(eye, world.AmbientColor, world.EyeLightColor, world.EyeLightRange,
             world.FogColor, world.FogDensity, lights);
         shader.SetFrame(frame);
         instancedShader.SetFrame(frame);

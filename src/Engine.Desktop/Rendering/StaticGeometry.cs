@@ -1,20 +1,26 @@
 namespace Engine.Desktop;
 
 /// <summary>
-/// The static renderers merged per material and world cell, so a whole floor costs a few draw
-/// calls. Rebuilt only when the render world's static set changes, and then only the batches whose
-/// members changed (a lamp that swaps its shade's material rebuilds two small batches).
+/// The static renderers merged per material and world cell, so a whole floor costs a few draw calls.
+/// Hidden renderers are merged too: showing or hiding renderers only changes which batches are drawn,
+/// so a floor shown or hidden as a whole costs no merging and no uploads.
 /// </summary>
+/// <remarks>
+/// Merging runs again only for the cells whose members changed: one joined, was destroyed or took
+/// another mesh or material (a lamp that swaps its shade's material rebuilds two small batches). A
+/// batch partly shown is drawn from a second batch of its shown members, built when that part changes.
+/// </remarks>
 /// <typeparam name="TGeometry">What a batch's chunks become once uploaded.</typeparam>
 internal sealed class StaticGeometry<TGeometry> : IDisposable where TGeometry : IDisposable
 {
     /// <summary>Size of a cell in metres: across (X, Z) and up (Y, about one storey).</summary>
     static readonly Vector3 CellSize = new(16f, 3f, 16f);
 
-    readonly Dictionary<BatchKey, StaticBatch<TGeometry>> batches = new();
+    readonly Dictionary<BatchKey, Group> groups = new();
+    readonly Dictionary<MeshRenderer, Merged> merged = new(ReferenceEqualityComparer.Instance);
     readonly List<StaticBatch<TGeometry>> drawList = new();
     readonly Func<List<MeshData>, TGeometry> upload;
-    int builtVersion = -1;
+    int memberVersion = -1, shownVersion = -1;
 
     /// <param name="upload">Puts a batch's chunks on the graphics card.</param>
     public StaticGeometry(Func<List<MeshData>, TGeometry> upload) => this.upload = upload;
@@ -25,45 +31,109 @@ internal sealed class StaticGeometry<TGeometry> : IDisposable where TGeometry : 
     /// <summary>Brings the batches up to date with the static renderers of <paramref name="world"/>.</summary>
     public void Sync(RenderWorld world)
     {
-        if (builtVersion == world.StaticVersion)
+        bool membersChanged = memberVersion != world.AllStaticRenderers.Version;
+        if (!membersChanged && shownVersion == world.StaticVersion)
             return;
-        builtVersion = world.StaticVersion;
-        var groups = Group(world.StaticRenderers.AsSpan());
-        foreach (var (key, batch) in batches.ToArray())
+        memberVersion = world.AllStaticRenderers.Version;
+        shownVersion = world.StaticVersion;
+        // A renderer shown again with another mesh or material than it was merged with needs merging too.
+        if (membersChanged || !CountShown(world.StaticRenderers.AsSpan()))
         {
-            if (groups.TryGetValue(key, out var members) && SameMembers(batch.Members, members))
-            {
-                groups.Remove(key);
-                continue;
-            }
-            batch.Dispose();
-            batches.Remove(key);
-        }
-        var builder = new MeshChunkBuilder();
-        foreach (var (key, members) in groups)
-        {
-            foreach (var (renderer, mesh) in members)
-                builder.Add(mesh, renderer.Transform.LocalToWorld);
-            batches.Add(key, new StaticBatch<TGeometry>(key.Material, members.ToArray(), upload(builder.Finish())));
+            Merge(world.AllStaticRenderers.AsSpan());
+            CountShown(world.StaticRenderers.AsSpan());
         }
         drawList.Clear();
-        drawList.AddRange(batches.Values);
+        foreach (var group in groups.Values)
+            if (Drawn(group) is { } batch)
+                drawList.Add(batch);
     }
 
-    static Dictionary<BatchKey, List<(MeshRenderer, Mesh)>> Group(ReadOnlySpan<MeshRenderer> renderers)
+    /// <summary>The batch that draws the shown members of <paramref name="group"/>, or null when none is shown.</summary>
+    StaticBatch<TGeometry>? Drawn(Group group)
     {
-        var groups = new Dictionary<BatchKey, List<(MeshRenderer, Mesh)>>();
+        if (group.Shown == 0 || group.Shown == group.Whole.Members.Length)
+        {
+            group.DropPart();
+            return group.Shown == 0 ? null : group.Whole;
+        }
+        if (!group.PartIsCurrent())
+        {
+            group.DropPart();
+            group.Part = Build(group.Whole.Material, Array.FindAll(group.Whole.Members, static m => m.Renderer.IsActiveAndEnabled));
+        }
+        return group.Part;
+    }
+
+    /// <summary>Counts each group's shown members; false when one of them is not merged as it is now.</summary>
+    bool CountShown(ReadOnlySpan<MeshRenderer> shown)
+    {
+        foreach (var group in groups.Values)
+            group.Shown = 0;
+        for (int i = 0; i < shown.Length; i++)
+        {
+            var renderer = shown[i];
+            if (!merged.TryGetValue(renderer, out var at))
+            {
+                // A renderer with nothing to draw is never merged.
+                if (renderer.Mesh is null || renderer.Material is null)
+                    continue;
+                return false;
+            }
+            if (at.Mesh != renderer.Mesh || at.Group.Whole.Material != renderer.Material)
+                return false;
+            at.Group.Shown++;
+        }
+        return true;
+    }
+
+    /// <summary>Rebuilds the groups whose members changed; the others keep their uploads.</summary>
+    void Merge(ReadOnlySpan<MeshRenderer> renderers)
+    {
+        var now = GroupAll(renderers);
+        foreach (var (key, group) in groups.ToArray())
+        {
+            if (now.TryGetValue(key, out var members) && SameMembers(group.Whole.Members, members))
+            {
+                now.Remove(key);
+                continue;
+            }
+            foreach (var (renderer, _) in group.Whole.Members)
+                if (merged.TryGetValue(renderer, out var at) && at.Group == group)
+                    merged.Remove(renderer);
+            group.Dispose();
+            groups.Remove(key);
+        }
+        foreach (var (key, members) in now)
+        {
+            var group = new Group(Build(key.Material, members.ToArray()));
+            groups.Add(key, group);
+            foreach (var (renderer, mesh) in members)
+                merged[renderer] = new Merged(group, mesh);
+        }
+    }
+
+    StaticBatch<TGeometry> Build(Material material, (MeshRenderer Renderer, Mesh Mesh)[] members)
+    {
+        var builder = new MeshChunkBuilder();
+        foreach (var (renderer, mesh) in members)
+            builder.Add(mesh, renderer.Transform.LocalToWorld);
+        return new StaticBatch<TGeometry>(material, members, upload(builder.Finish()));
+    }
+
+    static Dictionary<BatchKey, List<(MeshRenderer, Mesh)>> GroupAll(ReadOnlySpan<MeshRenderer> renderers)
+    {
+        var grouped = new Dictionary<BatchKey, List<(MeshRenderer, Mesh)>>();
         for (int i = 0; i < renderers.Length; i++)
         {
             var renderer = renderers[i];
             if (renderer.Mesh is not { } mesh || renderer.Material is not { } material)
                 continue;
             var key = new BatchKey(material, CellOf(renderer.Bounds.Center));
-            if (!groups.TryGetValue(key, out var list))
-                groups.Add(key, list = new List<(MeshRenderer, Mesh)>());
+            if (!grouped.TryGetValue(key, out var list))
+                grouped.Add(key, list = new List<(MeshRenderer, Mesh)>());
             list.Add((renderer, mesh));
         }
-        return groups;
+        return grouped;
     }
 
     internal static (int X, int Y, int Z) CellOf(Vector3 point)
@@ -87,12 +157,51 @@ internal sealed class StaticGeometry<TGeometry> : IDisposable where TGeometry : 
 
     public void Dispose()
     {
-        foreach (var batch in batches.Values)
-            batch.Dispose();
-        batches.Clear();
+        foreach (var group in groups.Values)
+            group.Dispose();
+        groups.Clear();
+        merged.Clear();
         drawList.Clear();
-        builtVersion = -1;
+        memberVersion = shownVersion = -1;
     }
 
     readonly record struct BatchKey(Material Material, (int X, int Y, int Z) Cell);
+
+    /// <summary>The group a renderer was merged into, with the mesh it had then.</summary>
+    readonly record struct Merged(Group Group, Mesh Mesh);
+
+    /// <summary>The renderers of one batch key: merged whole once, and in part while only some are shown.</summary>
+    sealed class Group(StaticBatch<TGeometry> whole) : IDisposable
+    {
+        public StaticBatch<TGeometry> Whole { get; } = whole;
+
+        /// <summary>The shown members merged apart, while only some are shown.</summary>
+        public StaticBatch<TGeometry>? Part;
+
+        /// <summary>Members shown now, as last counted.</summary>
+        public int Shown;
+
+        /// <summary>Whether <see cref="Part"/> holds exactly the members shown now.</summary>
+        public bool PartIsCurrent()
+        {
+            if (Part is null || Part.Members.Length != Shown)
+                return false;
+            foreach (var (renderer, _) in Part.Members)
+                if (!renderer.IsActiveAndEnabled)
+                    return false;
+            return true;
+        }
+
+        public void DropPart()
+        {
+            Part?.Dispose();
+            Part = null;
+        }
+
+        public void Dispose()
+        {
+            DropPart();
+            Whole.Dispose();
+        }
+    }
 }

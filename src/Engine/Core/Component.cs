@@ -114,6 +114,9 @@ public abstract class Component
     /// <summary>Engine-side unregistration, after the user's <see cref="OnDisable"/>.</summary>
     internal virtual void EngineDisable() { }
 
+    /// <summary>Engine-side release of what the component kept while disabled, once it or its object is destroyed.</summary>
+    internal virtual void EngineDestroyed() { }
+
     /// <summary>True for components that move their object (rigid bodies, navigation agents): trigger pairs need one such side.</summary>
     internal virtual bool IsMovingBody => false;
 

@@ -308,7 +308,10 @@ internal sealed class Lifecycle
         obj.ActiveInHierarchy = false;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
+        {
             components[i].IsDestroyed = true;
+            components[i].EngineDestroyed();
+        }
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++)
             MarkDestroyed(children[i].GameObject);
@@ -325,6 +328,7 @@ internal sealed class Lifecycle
             catch (Exception e) { errors.Report(c, Hook.OnDestroy, e); }
         }
         c.IsDestroyed = true;
+        c.EngineDestroyed();
         c.GameObject.Components.Remove(c);
     }
 }

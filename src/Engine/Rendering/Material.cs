@@ -19,7 +19,7 @@ public sealed class Material
     /// <summary>Repeats of the texture per unit of the mesh's texture coordinates.</summary>
     public Vector2 TextureTiling { get; set; } = Vector2.One;
 
-    /// <summary>Light the surface gives off by itself, added after lighting (a lit lamp shade glows in the dark).</summary>
+    /// <summary>Light the surface gives off by itself, added after lighting and fog (a lit bulb or a monster's eyes glow through the dark).</summary>
     public Color Emission { get; set; } = Color.Black;
 
     /// <summary>Drawn at full colour, ignoring lights and fog.</summary>

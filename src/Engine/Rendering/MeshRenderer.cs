@@ -5,6 +5,7 @@ namespace Engine;
 /// Only enabled renderers on active objects are drawn (and listed in <see cref="RenderWorld"/>).
 /// A renderer on an object marked <see cref="GameObject.IsStatic"/> when it is enabled joins the
 /// static geometry that the desktop backend may merge; static objects must not move afterwards.
+/// Disabled or on an inactive object, it stays known to <see cref="RenderWorld"/> until destroyed.
 /// </remarks>
 public sealed class MeshRenderer : Component
 {
@@ -15,6 +16,8 @@ public sealed class MeshRenderer : Component
     Mesh? cachedMesh;
     internal int RegistrySlot = -1;
     internal bool RegisteredStatic;
+    internal int MemberSlot = -1;
+    internal bool MemberStatic;
 
     /// <summary>The geometry to draw; null draws nothing.</summary>
     public Mesh? Mesh
@@ -72,10 +75,14 @@ public sealed class MeshRenderer : Component
 
     internal override void EngineDisable() => GameObject.Runtime?.Rendering.Unregister(this);
 
+    internal override void EngineDestroyed() => GameObject.Runtime?.Rendering.Forget(this);
+
     internal override void EngineCloned()
     {
         RegistrySlot = -1;
         RegisteredStatic = false;
+        MemberSlot = -1;
+        MemberStatic = false;
         cachedVersion = -1;
         cachedMesh = null;
     }

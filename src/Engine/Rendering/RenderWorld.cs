@@ -2,12 +2,14 @@ namespace Engine;
 
 /// <summary>
 /// What the renderer draws: the enabled cameras, mesh renderers and lights on active objects, and
-/// the scene-wide look (ambient light and fog). Disabled components and inactive objects are absent.
+/// the scene-wide look (ambient light, the eye light and fog). Disabled components and inactive
+/// objects are absent from what is drawn.
 /// </summary>
 /// <remarks>
 /// The desktop backend reads the registries after each frame without allocating. Static renderers
-/// are kept apart from moving ones; <see cref="StaticVersion"/> tells it when merged static
-/// geometry must be rebuilt.
+/// are kept apart from moving ones; <see cref="StaticVersion"/> tells it when the drawn static set
+/// changed. Renderers also stay listed, hidden, from their first enabling until they are destroyed,
+/// so that showing a hidden one again costs the backend no new merging or uploads.
 /// </remarks>
 public sealed class RenderWorld
 {
@@ -15,6 +17,9 @@ public sealed class RenderWorld
     readonly ComponentRegistry<MeshRenderer> staticRenderers = new(static r => ref r.RegistrySlot);
     readonly ComponentRegistry<MeshRenderer> dynamicRenderers = new(static r => ref r.RegistrySlot);
     readonly ComponentRegistry<Light> lights = new(static l => ref l.RegistrySlot);
+    readonly ComponentRegistry<MeshRenderer> allStatic = new(static r => ref r.MemberSlot);
+    readonly ComponentRegistry<MeshRenderer> allDynamic = new(static r => ref r.MemberSlot);
+    float eyeLightRange = 6f;
 
     internal RenderWorld() { }
 
@@ -27,14 +32,34 @@ public sealed class RenderWorld
     /// <summary>Enabled renderers on objects that may move.</summary>
     public ComponentRegistry<MeshRenderer> DynamicRenderers => dynamicRenderers;
 
+    /// <summary>Static renderers, drawn or hidden, from their first enabling until they are destroyed.</summary>
+    /// <remarks>Its <see cref="ComponentRegistry{T}.Version"/> grows only when one joins or is destroyed.</remarks>
+    public ComponentRegistry<MeshRenderer> AllStaticRenderers => allStatic;
+
+    /// <summary>Moving renderers, drawn or hidden, from their first enabling until they are destroyed.</summary>
+    public ComponentRegistry<MeshRenderer> AllDynamicRenderers => allDynamic;
+
     /// <summary>Enabled lights.</summary>
     public ComponentRegistry<Light> Lights => lights;
 
-    /// <summary>Grows whenever a static renderer joins or leaves or changes its mesh or material.</summary>
+    /// <summary>Grows whenever the drawn static set changes: a static renderer shown or hidden, or given another mesh or material while shown.</summary>
     public int StaticVersion { get; private set; }
 
     /// <summary>Light that reaches every surface regardless of lamps.</summary>
     public Color AmbientColor { get; set; } = new(0.05f, 0.05f, 0.06f);
+
+    /// <summary>
+    /// Colour of the faint light that travels with the camera, the eyes getting used to the dark: what shows
+    /// the nearest surfaces where no lamp shines. Black turns it off.
+    /// </summary>
+    public Color EyeLightColor { get; set; } = new(0.22f, 0.22f, 0.26f);
+
+    /// <summary>Distance in metres at which the eye light has faded out (at least 0.01).</summary>
+    public float EyeLightRange
+    {
+        get => eyeLightRange;
+        set => eyeLightRange = float.IsFinite(value) ? MathF.Max(value, 0.01f) : eyeLightRange;
+    }
 
     /// <summary>Colour that distant surfaces fade into.</summary>
     public Color FogColor { get; set; } = Color.Black;
@@ -68,6 +93,7 @@ public sealed class RenderWorld
         if (renderer.RegistrySlot >= 0)
             return;
         renderer.RegisteredStatic = renderer.IsStatic;
+        Join(renderer);
         if (renderer.RegisteredStatic)
         {
             staticRenderers.Add(renderer);
@@ -91,4 +117,18 @@ public sealed class RenderWorld
     }
 
     internal void StaticsChanged() => StaticVersion++;
+
+    internal void Forget(MeshRenderer renderer) => Members(renderer.MemberStatic).Remove(renderer);
+
+    /// <summary>Lists the renderer among the known ones of its kind, moving it if its object's static mark changed.</summary>
+    void Join(MeshRenderer renderer)
+    {
+        if (renderer.MemberSlot >= 0 && renderer.MemberStatic == renderer.RegisteredStatic)
+            return;
+        Forget(renderer);
+        renderer.MemberStatic = renderer.RegisteredStatic;
+        Members(renderer.MemberStatic).Add(renderer);
+    }
+
+    ComponentRegistry<MeshRenderer> Members(bool isStatic) => isStatic ? allStatic : allDynamic;
 }

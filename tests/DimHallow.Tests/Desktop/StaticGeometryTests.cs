@@ -1,3 +1,4 @@
+using DimHallow.Tests.Support;
 using Engine.Desktop;
 
 namespace DimHallow.Tests.Desktop;
@@ -16,12 +17,7 @@ public class StaticGeometryTests : IDisposable
 
     public StaticGeometryTests()
     {
-        statics = new StaticGeometry<FakeGeometry>(chunks =>
-        {
-            var geometry = new FakeGeometry(chunks);
-            uploads.Add(geometry);
-            return geometry;
-        });
+        statics = Recording(uploads);
         runtime.Scenes.LoadImmediately(runtime.Scenes.Register(new SceneDefinition("Room", _ =>
         {
             nearWall = Renderer("WallA", new Vector3(1, 1, 1), plaster, isStatic: true);
@@ -32,9 +28,17 @@ public class StaticGeometryTests : IDisposable
         })));
     }
 
-    static MeshRenderer Renderer(string name, Vector3 position, Material material, bool isStatic)
+    static StaticGeometry<FakeGeometry> Recording(List<FakeGeometry> uploads) => new(chunks =>
+    {
+        var geometry = new FakeGeometry(chunks);
+        uploads.Add(geometry);
+        return geometry;
+    });
+
+    static MeshRenderer Renderer(string name, Vector3 position, Material material, bool isStatic, Transform? parent = null)
     {
         var obj = new GameObject(name) { IsStatic = isStatic };
+        obj.Transform.SetParent(parent, false);
         obj.Transform.Position = position;
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Box(Vector3.One);
@@ -45,6 +49,8 @@ public class StaticGeometryTests : IDisposable
     FakeGeometry BatchOf(Material material, MeshRenderer member) =>
         statics.Batches.Single(b => b.Material == material && b.Members.Any(m => m.Renderer == member)).Geometry;
 
+    bool IsDrawn(MeshRenderer renderer) => statics.Batches.Any(b => b.Members.Any(m => m.Renderer == renderer));
+
     [Fact]
     public void Static_renderers_merge_per_material_and_cell_and_moving_ones_stay_out()
     {
@@ -53,20 +59,26 @@ public class StaticGeometryTests : IDisposable
         var near = BatchOf(plaster, nearWall);
         Assert.Equal(2 * 12, near.Triangles);
         Assert.Equal(12, BatchOf(plaster, farWall).Triangles);
-        Assert.DoesNotContain(statics.Batches, b => b.Members.Any(m => m.Renderer == chair));
+        Assert.False(IsDrawn(chair));
         // Merged vertices are in world space.
         Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), near.Chunks[0].Bounds.Min);
     }
 
-    [Fact]
-    public void A_material_swap_rebuilds_only_the_batches_it_touches()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_material_swap_rebuilds_only_the_batches_it_touches(bool whileHidden)
     {
         statics.Sync(runtime.Rendering);
         var walls = BatchOf(plaster, nearWall);
         var litShade = BatchOf(lit, shade);
         uploads.Clear();
 
+        shade.Enabled = !whileHidden;
+        statics.Sync(runtime.Rendering);
         shade.Material = dark;
+        statics.Sync(runtime.Rendering);
+        shade.Enabled = true;
         statics.Sync(runtime.Rendering);
         Assert.True(litShade.Disposed);
         Assert.Same(BatchOf(dark, shade), Assert.Single(uploads));
@@ -75,7 +87,7 @@ public class StaticGeometryTests : IDisposable
     }
 
     [Fact]
-    public void Disabled_renderers_leave_their_batch_and_nothing_changes_without_a_change()
+    public void Hidden_renderers_are_not_drawn_and_nothing_changes_without_a_change()
     {
         statics.Sync(runtime.Rendering);
         uploads.Clear();
@@ -85,13 +97,97 @@ public class StaticGeometryTests : IDisposable
         var far = BatchOf(plaster, farWall);
         farWall.Enabled = false;
         statics.Sync(runtime.Rendering);
-        Assert.True(far.Disposed);
+        Assert.DoesNotContain(far, statics.Batches.Select(b => b.Geometry));
         Assert.Empty(uploads);
         Assert.Equal(2, statics.Batches.Count);
 
+        // Half a batch hidden: the shown half is drawn from a batch of its own.
         nearWall.GameObject.SetActive(false);
         statics.Sync(runtime.Rendering);
         Assert.Equal(12, Assert.Single(uploads).Triangles);
+        Assert.False(IsDrawn(nearWall));
+    }
+
+    /// <summary>A floor above the room: its pieces are shown and hidden one by one, as the floors of the house are.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Showing_and_hiding_a_floor_merges_and_uploads_nothing(bool hiddenBeforeFirstDraw)
+    {
+        runtime.MakeCurrent();
+        var root = new GameObject("Upper floor").Transform;
+        MeshRenderer[] floor =
+        [
+            Renderer("Slab", new Vector3(1, 3.5f, 1), plaster, isStatic: true, root),
+            Renderer("Beam", new Vector3(5, 4, 1), plaster, isStatic: true, root),
+            Renderer("Sconce", new Vector3(3, 4, 3), lit, isStatic: true, root),
+        ];
+        Show(floor, !hiddenBeforeFirstDraw);
+        statics.Sync(runtime.Rendering);
+        var built = uploads.ToList();
+
+        foreach (bool shown in new[] { hiddenBeforeFirstDraw, !hiddenBeforeFirstDraw, hiddenBeforeFirstDraw })
+        {
+            Show(floor, shown);
+            statics.Sync(runtime.Rendering);
+            Assert.Equal(built, uploads);
+            Assert.DoesNotContain(uploads, geometry => geometry.Disposed);
+            Assert.Equal(shown ? 5 : 3, statics.Batches.Count);
+            Assert.All(floor, piece => Assert.Equal(shown, IsDrawn(piece)));
+        }
+    }
+
+    [Fact]
+    public void The_stairs_of_the_house_switch_floors_without_merging_or_uploading()
+    {
+        using var level = LevelGame.Start(1, true, monsters: false, null);
+        var world = level.Game.Runtime.Rendering;
+        var houseUploads = new List<FakeGeometry>();
+        using var house = Recording(houseUploads);
+        house.Sync(world);
+        var built = houseUploads.ToList();
+
+        var volumes = level.Game.FindAll<FloorTrigger>();
+        var drawn = new Dictionary<FloorTrigger, HashSet<FakeGeometry>>();
+        for (int i = 0; i < 2 * volumes.Count; i++)
+        {
+            var volume = volumes[i % volumes.Count];
+            volume.Trigger();
+            level.Game.Frames(1);
+            house.Sync(world);
+            Assert.Equal(built, houseUploads);
+            var batches = house.Batches.Select(b => b.Geometry).ToHashSet();
+            if (drawn.TryGetValue(volume, out var before))
+                Assert.Equal(before, batches);
+            drawn[volume] = batches;
+        }
+        Assert.DoesNotContain(built, geometry => geometry.Disposed);
+        Assert.NotEqual(drawn[volumes[0]], drawn[volumes[1]]);
+    }
+
+    static void Show(MeshRenderer[] renderers, bool shown)
+    {
+        foreach (var renderer in renderers)
+            renderer.Enabled = shown;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_destroyed_renderer_gives_its_merged_geometry_back(bool hiddenFirst)
+    {
+        statics.Sync(runtime.Rendering);
+        var far = BatchOf(plaster, farWall);
+        farWall.Enabled = !hiddenFirst;
+        statics.Sync(runtime.Rendering);
+
+        runtime.MakeCurrent();
+        GameObject.Destroy(farWall.GameObject);
+        runtime.Frame(0.02f);
+        statics.Sync(runtime.Rendering);
+
+        Assert.True(far.Disposed);
+        Assert.Equal(2, statics.Batches.Count);
     }
 
     public void Dispose()

@@ -8,7 +8,7 @@ public sealed class WindowedSmokeTests : IDisposable
     readonly string folder = Directory.CreateTempSubdirectory("dimhallow-smoke-").FullName;
 
     [DisplayFact]
-    public void The_level_draws_the_dark_house_lit_by_its_lamps()
+    public void The_level_draws_the_dark_house_under_its_start_hint()
     {
         string shot = Path.Combine(folder, "shot.png");
         string data = Path.Combine(folder, "data");
@@ -28,7 +28,7 @@ public sealed class WindowedSmokeTests : IDisposable
             }
         int samples = image.Width * image.Height / 4;
         Assert.True(dark > samples / 20, $"only {dark} of {samples} samples are dark: the house should be dim");
-        Assert.True(lit > samples / 200, $"only {lit} of {samples} samples are lit: the lamp should light the operating room");
+        Assert.True(lit > samples / 200, $"only {lit} of {samples} samples are bright: the start hint should show over the house");
 
         using var reopened = new EngineRuntime(new EngineOptions { DataDirectory = data });
         Assert.Equal((1280, 720), (reopened.Prefs.GetInt(DesktopHost.WidthKey), reopened.Prefs.GetInt(DesktopHost.HeightKey)));

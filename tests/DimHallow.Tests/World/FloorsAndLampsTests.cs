@@ -48,6 +48,7 @@ public class FloorsAndLampsTests
     public void Lamps_stay_dark_10_to_40_seconds_then_flash_3_to_5_times_for_2_to_5_seconds_in_all()
     {
         using var level = LevelGame.Start(9);
+        var world = level.Game.Runtime.Rendering;
         var lamps = level.Game.FindAll<LampLight>();
         Assert.True(lamps.Count > 20);
         Assert.All(lamps, lamp => Assert.InRange(lamp.uniTimer, LampLight.MIN_TIME_OFF - 0.1f, LampLight.MAX_TIME_OFF));
@@ -58,10 +59,12 @@ public class FloorsAndLampsTests
         for (int frame = 0; frame < 50 * 60; frame++)
         {
             level.Game.Frames(1);
+            int shining = 0;
             for (int i = 0; i < lamps.Count; i++)
             {
                 var lamp = lamps[i];
                 bool lit = lamp.targetLight!.Enabled;
+                shining += lamp.targetLight.IsActiveAndEnabled ? 1 : 0;
                 Assert.Same(lit ? lamp.lampOn : lamp.lampOff, lamp.lampRenderer!.Material);
                 Assert.True(lamp.isBlinking || !lit, "A lamp is lit outside a burst.");
                 litFrames += lit ? 1 : 0;
@@ -77,6 +80,8 @@ public class FloorsAndLampsTests
                 }
                 blinking[i] = lamp.isBlinking;
             }
+            // Between its flashes a lamp gives no light at all: the house's only lights are the flashes.
+            Assert.Equal(shining, LightsGivingLight(world));
         }
 
         Assert.True(bursts > 20);
@@ -117,6 +122,29 @@ public class FloorsAndLampsTests
         level.Game.Step(3f);
 
         Assert.Equal(before, lamps.ConvertAll(State));
+    }
+
+    [Fact]
+    public void Between_bursts_only_the_players_own_faint_short_light_shows_the_way()
+    {
+        using var level = LevelGame.Start();
+        var world = level.Game.Runtime.Rendering;
+        var lamp = level.Game.Find<LampLight>()!.targetLight!;
+
+        // Every lamp starts in its dark pause.
+        Assert.Equal(0, LightsGivingLight(world));
+        Assert.InRange(Brightest(world.EyeLightColor), 0.1f, Brightest(lamp.Color * lamp.Intensity) / 2);
+        Assert.InRange(world.EyeLightRange, 2f, lamp.Range * 0.8f);
+    }
+
+    static float Brightest(Color c) => MathF.Max(c.R, MathF.Max(c.G, c.B));
+
+    static int LightsGivingLight(RenderWorld world)
+    {
+        int count = 0;
+        foreach (var light in world.Lights.AsSpan())
+            count += Brightest(light.EffectiveColor) > 0 ? 1 : 0;
+        return count;
     }
 
     static (bool, int, float, bool) State(LampLight lamp) => (lamp.isBlinking, lamp.currentSparkle, lamp.uniTimer, lamp.targetLight!.Enabled);

@@ -113,6 +113,31 @@ public class MeshRendererTests
     }
 
     [Fact]
+    public void Renderers_stay_known_while_hidden_until_they_are_destroyed()
+    {
+        using var t = Scene();
+        var world = t.Runtime.Rendering;
+        var wall = MakeRenderer("wall", isStatic: true);
+        var door = MakeRenderer("door");
+        var unseen = new GameObject("never shown") { IsStatic = true };
+        unseen.SetActive(false);
+        unseen.AddComponent<MeshRenderer>();
+
+        int members = world.AllStaticRenderers.Version;
+        wall.Enabled = false;
+        door.GameObject.SetActive(false);
+        Assert.Equal(0, world.StaticRenderers.Count + world.DynamicRenderers.Count);
+        Assert.Equal(new[] { wall }, world.AllStaticRenderers.AsSpan().ToArray());
+        Assert.Equal(new[] { door }, world.AllDynamicRenderers.AsSpan().ToArray());
+        Assert.Equal(members, world.AllStaticRenderers.Version);
+
+        GameObject.Destroy(wall.GameObject);
+        GameObject.Destroy(door);
+        t.Frames(1);
+        Assert.Equal(0, world.AllStaticRenderers.Count + world.AllDynamicRenderers.Count);
+    }
+
+    [Fact]
     public void Static_version_moves_only_when_static_geometry_changes()
     {
         using var t = Scene();

@@ -1,13 +1,20 @@
-/// <summary>The house's darkness: a faint cold ambient that keeps shapes readable and a near black fog.</summary>
+/// <summary>
+/// The house's darkness. No lamp shines between its bursts, so what shows the way is the player's own faint,
+/// short light (eyes used to the dark) over a barely-there cold ambient, and a near black fog swallows the rest.
+/// </summary>
 public static class HouseAtmosphere
 {
-    public static readonly Color Ambient = new(0.035f, 0.035f, 0.045f);
-    public static readonly Color Fog = new(0.01f, 0.01f, 0.015f);
-    public const float FogDensity = 0.09f;
+    public static readonly Color Ambient = new(0.05f, 0.05f, 0.065f);
+    public static readonly Color EyeLight = new(0.52f, 0.5f, 0.56f);
+    public const float EyeLightRange = 4.5f;
+    public static readonly Color Fog = new(0.01f, 0.01f, 0.016f);
+    public const float FogDensity = 0.08f;
 
     public static void Apply(RenderWorld world)
     {
         world.AmbientColor = Ambient;
+        world.EyeLightColor = EyeLight;
+        world.EyeLightRange = EyeLightRange;
         world.FogColor = Fog;
         world.FogDensity = FogDensity;
     }

@@ -9,8 +9,6 @@ public static class LampBuilder
     /// <summary>How far a lamp's light reaches.</summary>
     public const float Range = 6f;
 
-    const float GlowRange = 4.5f, GlowIntensity = 0.9f;
-
     public static LampLight Build(PlanLamp lamp, Transform parent, HouseMaterials materials)
     {
         var spot = lamp.Spot;
@@ -34,11 +32,6 @@ public static class LampBuilder
         light.Range = Range;
         light.Intensity = 1.3f;
         light.Enabled = false;
-        // The flicker bursts are rare; a faint steady glow keeps each room's shapes and warmth between them.
-        var glow = ScenePart.Child(obj.Transform, "Glow", new Vector3(0, bulbHeight - 0.3f, 0)).AddComponent<Light>();
-        glow.Color = Warm;
-        glow.Range = GlowRange;
-        glow.Intensity = GlowIntensity;
         var script = obj.AddComponent<LampLight>();
         script.targetLight = light;
         script.lampRenderer = bulb;

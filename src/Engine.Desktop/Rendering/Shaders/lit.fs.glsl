@@ -61,7 +61,7 @@ void main()
         light += lightColor[i] * falloff(dist, lightRange[i]) * diffuse(n, toLight / max(dist, 1e-4));
     }
 
-    vec3 color = albedo.rgb * light + emission;
+    // The fog stands for the dark swallowing what is lit; what glows by itself shows through it.
     float fog = exp(-fogDensity * eyeDist);
-    finalColor = vec4(mix(fogColor, color, fog), albedo.a);
+    finalColor = vec4(mix(fogColor, albedo.rgb * light, fog) + emission, albedo.a);
 }
