@@ -1,4 +1,7 @@
-/// <summary>Creates an engine run set up for the game: the scene registry, in-window overlays and the generated assets.</summary>
+/// <summary>
+/// Creates an engine run set up for the game: the scene registry, in-window overlays, the notice that
+/// progress will not be saved, and the generated assets.
+/// </summary>
 public static class GameBoot
 {
     /// <summary>A new, current engine run with the game's scenes registered and asset generation under way.</summary>
@@ -10,6 +13,7 @@ public static class GameBoot
         var runtime = new EngineRuntime(options);
         runtime.Platform.Presenter = new UiOverlayPresenter();
         GameScenes.Register(runtime.Scenes);
+        UnsavedProgressNotice.Create();
         return runtime;
     }
 
