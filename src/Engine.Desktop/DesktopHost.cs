@@ -59,7 +59,7 @@ public sealed class DesktopHost
         using var sound = new RaylibSoundDevice();
         var audio = new AudioOutput(sound);
         var frame = new FrameDrawer(window, renderer, view, new InterfaceRenderer(font, renderer.Resources), options.Render);
-        var capture = new ScreenCapture();
+        var capture = new ScreenCapture(runtime.Options.DataDirectory);
         runtime.Ui.TextMeasurer = font.Metrics;
         if (!sound.IsReady)
             runtime.Log.Warning("No sound device: the game runs silently.");
