@@ -2,9 +2,9 @@ using static HudWidgets;
 
 /// <summary>
 /// Tells the player, once a run, that progress will not be saved: when the preference store cannot save
-/// (another copy of the game owns it, or the data folder cannot be written). It lives across scene loads,
-/// so it shows in the menu and in the level alike, over the bottom of their interfaces, for a few seconds
-/// of real time, paused or not.
+/// (another copy of the game owns it, the data folder cannot be written, or a save failed). It lives
+/// across scene loads, so it shows in the menu and in the level alike, over the bottom of their
+/// interfaces, for a few seconds of real time, paused or not.
 /// </summary>
 public sealed class UnsavedProgressNotice : ProcessSingleton<UnsavedProgressNotice>
 {
@@ -22,9 +22,12 @@ public sealed class UnsavedProgressNotice : ProcessSingleton<UnsavedProgressNoti
     /// <summary>The notice has appeared in this run.</summary>
     public bool WasShown => thisText is not null;
 
-    /// <summary>The notice of this run, waiting until saving fails.</summary>
-    public static UnsavedProgressNotice Create() =>
-        Instance ?? GameObject.CreateUi(nameof(UnsavedProgressNotice), null).AddComponent<UnsavedProgressNotice>();
+    /// <summary>Sets up the notice of this run, which waits until saving fails.</summary>
+    public static void Create()
+    {
+        if (Instance is null)
+            GameObject.CreateUi(nameof(UnsavedProgressNotice), null).AddComponent<UnsavedProgressNotice>();
+    }
 
     protected override void Update()
     {
