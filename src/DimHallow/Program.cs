@@ -30,7 +30,6 @@ catch (HousePlanException mistake)
 string dataDirectory = options.DataDirectory ?? Path.Combine(
     Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
     "Lanternfield", "DimHallow");
-Directory.CreateDirectory(dataDirectory);
 
 var host = new DesktopHost(new DesktopOptions
 {

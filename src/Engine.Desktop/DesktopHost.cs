@@ -22,6 +22,9 @@ public sealed class DesktopHost
     /// <summary>Exit code of a run that found no display.</summary>
     public const int NoDisplayExitCode = 3;
 
+    /// <summary>Exit code of a run that a fault stopped (after saving and showing the error screen).</summary>
+    public const int FaultExitCode = 4;
+
     readonly DesktopOptions options;
     readonly RaylibRawInput rawInput = new();
     readonly DesktopInput input;
@@ -39,7 +42,9 @@ public sealed class DesktopHost
     /// Opens the window and runs frames until it is closed, the game quits or the frame count is
     /// reached; remembers the window size and flushes the preferences. Returns the process exit code:
     /// 0; 1 when a requested screenshot could not be written; 3 when there is no display to open a
-    /// window on (the reason is logged and written to the standard error).
+    /// window on (the reason is logged and written to the standard error); 4 when a fault stopped the
+    /// game. A fault in a frame is logged and the next frame runs; one the game cannot go on from
+    /// (see <see cref="FrameFaults"/>) saves the preferences and shows the error screen.
     /// </summary>
     public int Run(EngineRuntime runtime)
     {
@@ -60,25 +65,38 @@ public sealed class DesktopHost
         var audio = new AudioOutput(sound);
         var notice = new ScreenshotNotice();
         var frame = new FrameDrawer(window, renderer, view, new InterfaceRenderer(font, renderer.Resources), options.Render, font, notice);
-        var capture = new ScreenCapture();
+        var capture = new ScreenCapture(runtime.Options.DataDirectory);
         runtime.Ui.TextMeasurer = font.Metrics;
         if (!sound.IsReady)
             runtime.Log.Warning("No sound device: the game runs silently.");
 
+        var faults = new FrameFaults(runtime);
         for (int frames = 0; !window.ShouldClose && !runtime.App.QuitRequested && (options.Frames is not { } limit || frames < limit); frames++)
         {
-            float seconds = Raylib.GetFrameTime();
-            runtime.Frame(seconds);
-            notice.Advance(seconds);
-            // Read through the engine's input, which also keeps taps too short for one frame.
-            if (runtime.Input.WasKeyPressed(Key.F11))
-                window.ToggleFullscreen();
-            bool screenshot = runtime.Input.WasKeyPressed(Key.F12);
-            audio.Update(runtime.Audio);
-            frame.Draw(runtime, screenshot ? capture : null, screenshot ? ScreenshotPath(runtime) : null);
-            capture.Report(runtime.Log, notice);
-            if (Raylib.IsWindowResized() && !window.IsFullscreen)
-                RememberSize(prefs, window);
+            try
+            {
+                float seconds = Raylib.GetFrameTime();
+                runtime.Frame(seconds);
+                notice.Advance(seconds);
+                // Read through the engine's input, which also keeps taps too short for one frame.
+                if (runtime.Input.WasKeyPressed(Key.F11))
+                    window.ToggleFullscreen();
+                bool screenshot = runtime.Input.WasKeyPressed(Key.F12);
+                audio.Update(runtime.Audio);
+                frame.Draw(runtime, screenshot ? capture : null, screenshot ? ScreenshotPath(runtime) : null);
+                capture.Report(runtime.Log, notice);
+                if (Raylib.IsWindowResized() && !window.IsFullscreen)
+                    RememberSize(prefs, window);
+                faults.Passed();
+            }
+            catch (Exception fault)
+            {
+                if (faults.Survive(fault))
+                    continue;
+                prefs.Flush();
+                ErrorScreen.Show(window, font, saved: !prefs.SavingFails, options.Frames - frames);
+                return FaultExitCode;
+            }
         }
         if (options.ScreenshotPath is { } path)
             frame.Draw(runtime, capture, path);

@@ -1,6 +1,9 @@
 using System.Reflection;
 
-/// <summary>Creates an engine run set up for the game: the scene registry, in-window overlays and the generated assets.</summary>
+/// <summary>
+/// Creates an engine run set up for the game: the scene registry, in-window overlays, the notice that
+/// progress will not be saved, and the generated assets.
+/// </summary>
 public static class GameBoot
 {
     /// <summary>The program and its version (with the commit it was built from), as the log names every run.</summary>
@@ -19,6 +22,7 @@ public static class GameBoot
         var runtime = new EngineRuntime(options with { RunName = $"{Build}, seed {unchecked((int)options.Seed)}" });
         runtime.Platform.Presenter = new UiOverlayPresenter();
         GameScenes.Register(runtime.Scenes);
+        UnsavedProgressNotice.Create();
         return runtime;
     }
 

@@ -5,10 +5,11 @@ using RlImage = Raylib_cs.Image;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Writes what the window shows as PNG files. The pixels are read on the drawing thread; encoding
-/// and writing run in the background, so a screenshot never stalls a frame.
+/// Writes what the window shows as PNG files, private to their owner like everything in the data folder.
+/// The pixels are read on the drawing thread; encoding and writing run in the background, so a screenshot
+/// never stalls a frame.
 /// </summary>
-internal sealed class ScreenCapture
+internal sealed unsafe class ScreenCapture(string dataFolder)
 {
     readonly List<Task> pending = new();
     readonly ConcurrentQueue<(bool Ok, string Path, string Message)> results = new();
@@ -25,20 +26,46 @@ internal sealed class ScreenCapture
 
     void Write(RlImage image, string path)
     {
+        string name = DataFolder.Relative(path, dataFolder);
         try
         {
             if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder)
-                Directory.CreateDirectory(folder);
-            bool ok = Raylib.ExportImage(image, path);
-            results.Enqueue(ok ? (true, path, $"Screenshot written to {path}.") : (false, path, $"Could not write the screenshot {path}."));
+                DataFolder.Create(folder);
+            if (EncodePng(image) is not { } png)
+            {
+                results.Enqueue((false, path, $"Could not write the screenshot {name}."));
+                return;
+            }
+            // Written by hand rather than by Raylib, so the file is private from the moment it exists.
+            using (var file = new FileStream(path, DataFolder.PrivateFile(FileMode.Create, FileAccess.Write, FileShare.None)))
+                file.Write(png);
+            results.Enqueue((true, path, $"Screenshot written to {name}."));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            results.Enqueue((false, path, $"Could not write the screenshot {path}: {e.Message}"));
+            results.Enqueue((false, path, $"Could not write the screenshot {name}: {DataFolder.Relative(e.Message, dataFolder)}"));
         }
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    static byte[]? EncodePng(RlImage image)
+    {
+        int size = 0;
+        byte* png;
+        fixed (byte* type = ".png"u8)
+            png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        if (png is null)
+            return null;
+        try
+        {
+            return new ReadOnlySpan<byte>(png, size).ToArray();
+        }
+        finally
+        {
+            Raylib.MemFree(png);
         }
     }
 

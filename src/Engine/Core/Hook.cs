@@ -17,4 +17,6 @@ internal enum Hook
     Routine,
     DelayedCall,
     Handler,
+    /// <summary>What a host's frame loop caught: no one hook is to blame.</summary>
+    Frame,
 }

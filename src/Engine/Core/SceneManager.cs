@@ -105,6 +105,10 @@ public sealed class SceneManager
         {
             definition.Build(scene);
         }
+        catch (Exception e)
+        {
+            throw new SceneBuildException(definition.Name, e);
+        }
         finally
         {
             building = null;

@@ -85,7 +85,7 @@ public sealed class LogFileSink : ILogSink, IDisposable
             if (File.Exists(Path) && new FileInfo(Path).Length >= MaxBytes)
                 File.Move(Path, PreviousPath, overwrite: true);
             // Sharing lets a second running instance append to the same log.
-            using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            using var stream = new FileStream(Path, DataFolder.PrivateFile(FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete));
             stream.Write(Utf8.GetBytes(text.ToString()));
         }
         finally

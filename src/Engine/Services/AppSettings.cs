@@ -21,17 +21,22 @@ public sealed class AppSettings
     /// <summary>Prefix of the environment variables that override settings.</summary>
     public const string EnvironmentPrefix = "DIMHALLOW_";
 
+    static readonly JsonDocumentOptions FileOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     readonly Dictionary<string, string> fileValues = new(StringComparer.OrdinalIgnoreCase);
     readonly Dictionary<string, string> overrides = new(StringComparer.OrdinalIgnoreCase);
     readonly HashSet<string> reported = new(StringComparer.OrdinalIgnoreCase);
     readonly Func<string, string?> environment;
     readonly LogSystem log;
+    // Messages name the file as it lies in the data folder, never by its full path.
+    readonly string fileName;
 
     /// <param name="filePath">The settings file; null for none.</param>
     /// <param name="environment">Reads an environment variable (null when unset).</param>
     internal AppSettings(string? filePath, Func<string, string?> environment, LogSystem log)
     {
         FilePath = filePath;
+        fileName = Path.GetFileName(filePath) ?? "";
         this.environment = environment;
         this.log = log;
         if (filePath is not null)
@@ -109,50 +114,51 @@ public sealed class AppSettings
             source = $"the environment variable {variable}";
             return true;
         }
-        source = $"'{FilePath}'";
+        source = $"'{fileName}'";
         return fileValues.TryGetValue(name, out raw);
     }
 
     void Load(string path)
     {
-        byte[] text;
-        try
-        {
-            if (!File.Exists(path))
-                return;
-            text = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Settings file '{path}' cannot be read ({e.Message}); every setting uses its default or environment value.");
+        var read = DataFile.Read(path);
+        if (read.Missing)
             return;
-        }
-        try
+        // A person writes this file, with whatever access their editor gives it; it may hold tokens.
+        DataFolder.MakePrivate(path);
+        string? problem = read.Problem;
+        if (problem is null)
         {
-            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                log.Error($"Settings file '{path}' must hold a JSON object of names and values; every setting uses its default or environment value.");
-                return;
-            }
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                string? value = property.Value.ValueKind switch
-                {
-                    JsonValueKind.String => property.Value.GetString(),
-                    JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => property.Value.GetRawText(),
-                    _ => null,
-                };
-                if (value is null)
-                    log.Warning($"Setting '{property.Name}' in '{path}' is not a text, number or true/false; it is ignored.");
-                else
-                    fileValues[property.Name] = value;
-            }
+            using var document = JsonFileText.Parse(read.Text, FileOptions, out problem);
+            if (document is not null)
+                problem = ReadValues(document.RootElement);
         }
-        catch (JsonException e)
+        if (problem is null)
+            return;
+        fileValues.Clear();
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        log.Error(DataFolder.Relative(
+            $"Settings file '{fileName}' does not load: {problem}.{DataFile.SetAside(path, DateTime.UtcNow)} Every setting uses its default or environment value.",
+            folder));
+    }
+
+    /// <returns>What is wrong with the file as a whole, or null.</returns>
+    string? ReadValues(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+            return "it must hold a JSON object of names and values";
+        foreach (var property in root.EnumerateObject())
         {
-            fileValues.Clear();
-            log.Error($"Settings file '{path}' is not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}); every setting uses its default or environment value.");
+            string? value = property.Value.ValueKind switch
+            {
+                JsonValueKind.String => property.Value.GetString(),
+                JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => property.Value.GetRawText(),
+                _ => null,
+            };
+            if (value is null)
+                log.Warning($"Setting '{property.Name}' in '{fileName}' is not a text, number or true/false; it is ignored.");
+            else
+                fileValues[property.Name] = value;
         }
+        return null;
     }
 }

@@ -64,7 +64,18 @@ public sealed class SystemOpener
         return start;
     }
 
-    static bool IsExecutable(string path) =>
-        OperatingSystem.IsWindows() ||
-        (File.GetUnixFileMode(path) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0;
+    static bool IsExecutable(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            return true;
+        try
+        {
+            return (File.GetUnixFileMode(path) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A link to nothing, or a file that went away since it was found.
+            return false;
+        }
+    }
 }

@@ -13,11 +13,12 @@ internal static class AtomicFile
     public static void Write(string path, string backupPath, ReadOnlySpan<byte> contents)
     {
         string directory = Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(directory);
+        DataFolder.Create(directory);
         string temporary = TemporaryPath(path);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // Private from its creation: the rename keeps the mode, so no one else can read it even for a moment.
+            using (var stream = new FileStream(temporary, DataFolder.PrivateFile(FileMode.CreateNew, FileAccess.Write, FileShare.None)))
             {
                 stream.Write(contents);
                 stream.Flush(flushToDisk: true);
@@ -33,25 +34,6 @@ internal static class AtomicFile
             throw;
         }
         DirectorySync.Flush(directory);
-    }
-
-    /// <summary>Renames a bad file aside with a time stamp so nothing is lost; returns its new path.</summary>
-    public static string MoveAside(string path, DateTime utcNow)
-    {
-        string stamped = $"{path}.corrupt-{utcNow:yyyyMMdd'T'HHmmss'Z'}";
-        string target = stamped;
-        for (int n = 2; ; n++)
-        {
-            try
-            {
-                File.Move(path, target);
-                return target;
-            }
-            catch (IOException) when (File.Exists(target) && n < 100)
-            {
-                target = $"{stamped}-{n}";
-            }
-        }
     }
 
     /// <summary>Deletes temporary files that a write killed midway left next to <paramref name="path"/>.</summary>

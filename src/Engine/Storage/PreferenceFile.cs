@@ -8,11 +8,17 @@ internal sealed class PreferenceFile
     /// <summary>Name of the file in the data directory.</summary>
     public const string FileName = "prefs.json";
 
+    const string BackupName = FileName + ".bak";
+
     public PreferenceFile(string directory)
     {
-        MainPath = Path.GetFullPath(Path.Combine(directory, FileName));
-        BackupPath = MainPath + ".bak";
+        Folder = Path.GetFullPath(directory);
+        MainPath = Path.Combine(Folder, FileName);
+        BackupPath = Path.Combine(Folder, BackupName);
     }
+
+    /// <summary>The data folder the file lives in.</summary>
+    public string Folder { get; }
 
     public string MainPath { get; }
 
@@ -28,54 +34,52 @@ internal sealed class PreferenceFile
     {
         string? mainProblem = TryRead(MainPath, into);
         if (mainProblem is null)
-            return (null, false);
+            return (BackupInTheWay(repair), false);
         bool mainMissing = mainProblem.Length == 0;
-        string error = mainMissing ? "" : $"Preferences file '{MainPath}' does not load: {mainProblem}.{SetAside(MainPath, repair)}";
+        string error = mainMissing ? "" : $"Preferences file '{FileName}' does not load: {mainProblem}.{SetAside(MainPath, repair)}";
 
         string? backupProblem = TryRead(BackupPath, into);
         if (backupProblem is null)
-            return (mainMissing ? null : $"{error} Using the backup '{BackupPath}'.", true);
+            return (mainMissing ? null : $"{error} Using the backup '{BackupName}'.", true);
         if (backupProblem.Length == 0)
             return (mainMissing ? null : $"{error} There is no backup; starting from defaults.", false);
-        string backupError = $"backup '{BackupPath}' does not load{(mainMissing ? "" : " either")}: {backupProblem}.{SetAside(BackupPath, repair)}";
+        string backupError = $"backup '{BackupName}' does not load{(mainMissing ? "" : " either")}: {backupProblem}.{SetAside(BackupPath, repair)}";
         return (mainMissing ? $"Preferences {backupError} Starting from defaults." : $"{error} The {backupError} Starting from defaults.", false);
     }
 
-    /// <summary>Writes a snapshot atomically, keeping the previous file as the backup. Runs off the main thread.</summary>
-    public void Save(KeyValuePair<string, PrefValue>[] snapshot) =>
-        AtomicFile.Write(MainPath, BackupPath, PreferenceFormat.Serialize(snapshot));
+    /// <summary>
+    /// Writes a snapshot atomically, keeping the previous file as the backup. Runs off the main thread.
+    /// </summary>
+    /// <exception cref="IOException">The file cannot be written, or would be too large to load again.</exception>
+    public void Save(KeyValuePair<string, PrefValue>[] snapshot)
+    {
+        byte[] text = PreferenceFormat.Serialize(snapshot);
+        // A file that the next start would refuse must not replace the one it can load.
+        if (text.Length > DataFile.MaxBytes)
+            throw new IOException($"the preferences would take {text.Length / 1024} KiB, more than the {DataFile.MaxBytes / 1024} KiB a preference file may hold");
+        AtomicFile.Write(MainPath, BackupPath, text);
+    }
 
     /// <summary>Removes what writes killed midway left behind.</summary>
     public void DeleteLeftovers() => AtomicFile.DeleteLeftovers(MainPath);
 
     /// <returns>null when loaded; "" when the file does not exist; otherwise what is wrong.</returns>
-    static string? TryRead(string path, Dictionary<string, PrefValue> into)
+    string? TryRead(string path, Dictionary<string, PrefValue> into)
     {
-        byte[] text;
-        try
-        {
-            if (!File.Exists(path))
-                return "";
-            text = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"it cannot be read ({e.Message})";
-        }
-        return PreferenceFormat.TryParse(text, into, out string problem) ? null : problem;
+        var read = DataFile.Read(path);
+        if (read.Missing)
+            return "";
+        if (read.Problem is { } problem)
+            return DataFolder.Relative(problem, Folder);
+        return PreferenceFormat.TryParse(read.Text, into, out problem) ? null : problem;
     }
 
-    static string SetAside(string path, bool repair)
-    {
-        if (!repair)
-            return "";
-        try
-        {
-            return $" It was moved to '{Path.GetFileName(AtomicFile.MoveAside(path, DateTime.UtcNow))}'.";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $" It could not be moved aside ({e.Message}).";
-        }
-    }
+    // Every save turns the main file into the backup, which a folder at the backup's place would refuse.
+    string? BackupInTheWay(bool repair) =>
+        repair && Directory.Exists(BackupPath)
+            ? $"Preferences backup '{BackupName}' is a folder, not a file.{SetAside(BackupPath, repair)}"
+            : null;
+
+    string SetAside(string path, bool repair) =>
+        repair ? DataFolder.Relative(DataFile.SetAside(path, DateTime.UtcNow), Folder) : "";
 }

@@ -44,16 +44,10 @@ internal static class PreferenceFormat
     public static bool TryParse(ReadOnlyMemory<byte> text, Dictionary<string, PrefValue> into, out string problem)
     {
         into.Clear();
-        try
+        using (var document = JsonFileText.Parse(text, default, out problem))
         {
-            using var document = JsonDocument.Parse(text);
-            problem = Read(document.RootElement, into) ?? "";
-        }
-        catch (JsonException e)
-        {
-            problem = text.Length == 0 ? "the file is empty"
-                : !text.Span.ContainsAnyExcept((byte)0) ? "it holds only zero bytes"
-                : $"it is not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1})";
+            if (document is not null)
+                problem = Read(document.RootElement, into) ?? "";
         }
         if (problem.Length == 0)
             return true;

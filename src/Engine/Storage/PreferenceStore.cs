@@ -11,7 +11,8 @@ namespace Engine;
 /// writer that saves the file atomically (a crash leaves the old file or the new one, and the previous
 /// good file stays as a backup). A file that does not load is moved aside, one error is logged, and the
 /// store starts from the backup or from defaults. One running instance owns the file through an exclusive
-/// lock on a lock file next to it; a second instance reads the file and runs read-only.
+/// lock on a lock file next to it; a second instance reads the file and runs read-only, and so does one
+/// whose data folder cannot be written. <see cref="SavingFails"/> tells the game, so that it can tell the player.
 /// </remarks>
 public sealed class PreferenceStore : IDisposable
 {
@@ -52,8 +53,14 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>The preference file, or null for a store in memory only.</summary>
     public string? FilePath => file?.MainPath;
 
-    /// <summary>Another running instance owns the file: changes stay in memory and are never saved.</summary>
+    /// <summary>Another running instance owns the file, or it cannot be locked: changes stay in memory and are never saved.</summary>
     public bool IsReadOnly { get; }
+
+    /// <summary>
+    /// Changes are not reaching the file: the store is read-only, or its last save failed (until one succeeds).
+    /// False for a store that lives in memory only, which is meant not to save.
+    /// </summary>
+    public bool SavingFails => file is not null && (IsReadOnly || writer!.Failing);
 
     /// <summary>Number of stored keys.</summary>
     public int Count => values.Count;
@@ -157,26 +164,33 @@ public sealed class PreferenceStore : IDisposable
     void ReportFailure()
     {
         if (writer!.TakeFailure() is { } failure)
-            log.Error($"Could not save preferences to '{file!.MainPath}': {failure.Message}");
+            log.Error($"Could not save preferences to '{PreferenceFile.FileName}': {DataFolder.Relative(failure.Message, file!.Folder)}");
     }
 
     FileStream? TryLock(string directory)
     {
-        string path = Path.Combine(directory, LockFileName);
         try
         {
-            Directory.CreateDirectory(directory);
+            DataFolder.Create(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The data folder cannot be created ({DataFolder.Relative(e.Message, directory)}); this instance runs read-only and saves no changes.");
+            return null;
+        }
+        try
+        {
             // FileShare.None takes the operating system's exclusive lock (flock on Unix), held until Dispose
             // and dropped by the system when the process dies.
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return new FileStream(Path.Combine(directory, LockFileName), DataFolder.PrivateFile(FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException)
         {
-            log.Warning($"Preferences '{file!.MainPath}' are in use by another running instance; this one runs read-only and saves no changes.");
+            log.Warning($"Preferences '{PreferenceFile.FileName}' are in use by another running instance; this one runs read-only and saves no changes.");
         }
         catch (UnauthorizedAccessException e)
         {
-            log.Warning($"Preferences cannot be locked for writing ({e.Message}); this instance runs read-only and saves no changes.");
+            log.Warning($"Preferences cannot be locked for writing ({DataFolder.Relative(e.Message, directory)}); this instance runs read-only and saves no changes.");
         }
         return null;
     }

@@ -5,6 +5,9 @@ public static class Prefs
 {
     static PreferenceStore Store => EngineRuntime.Current.Prefs;
 
+    /// <inheritdoc cref="PreferenceStore.SavingFails"/>
+    public static bool SavingFails => Store.SavingFails;
+
     public static bool HasKey(string key) => Store.HasKey(key);
 
     /// <summary>The stored integer; <paramref name="defaultValue"/> when missing or stored with another type.</summary>

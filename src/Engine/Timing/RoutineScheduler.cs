@@ -74,7 +74,7 @@ public sealed class RoutineScheduler
                 routine.IsFinished = true;
                 continue;
             }
-            if (!Ready(routine, scaled, unscaled))
+            if (!IsReady(routine, scaled, unscaled))
                 continue;
             if (!Advance(routine))
                 routine.IsFinished = true;
@@ -104,6 +104,21 @@ public sealed class RoutineScheduler
 
     static bool OwnerGone(Component? owner) =>
         owner is not null && (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy);
+
+    /// <summary>Whether the routine's wait is over; a wait condition that throws ends the routine, reported like its steps.</summary>
+    bool IsReady(Routine routine, float scaled, float unscaled)
+    {
+        try
+        {
+            return Ready(routine, scaled, unscaled);
+        }
+        catch (Exception e)
+        {
+            runtime.Lifecycle.ReportError(routine.Owner, Hook.Routine, e);
+            routine.IsFinished = true;
+            return false;
+        }
+    }
 
     static bool Ready(Routine routine, float scaled, float unscaled)
     {

@@ -30,6 +30,10 @@ public sealed class WindowedSmokeTests : IDisposable
         Assert.True(dark > samples / 20, $"only {dark} of {samples} samples are dark: the house should be dim");
         Assert.True(lit > samples / 200, $"only {lit} of {samples} samples are bright: the start hint should show over the house");
 
+        // The data folder and what the game writes, screenshots too, are the owner's alone.
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal((DataFolder.FolderMode, DataFolder.FileMode), (File.GetUnixFileMode(data), File.GetUnixFileMode(shot)));
+
         using var reopened = new EngineRuntime(new EngineOptions { DataDirectory = data });
         Assert.Equal((1280, 720), (reopened.Prefs.GetInt(DesktopHost.WidthKey), reopened.Prefs.GetInt(DesktopHost.HeightKey)));
     }

@@ -49,6 +49,15 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(int.Parse(seed, System.Globalization.CultureInfo.InvariantCulture), LaunchOptions.Parse(["--seed", seed], out _)?.Seed);
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_does_not_stop_the_game()
+    {
+        File.WriteAllText(Path.Combine(data, "a file"), "");
+        var run = GameProcess.Run(["--frames", "1", "--data-dir", Path.Combine(data, "a file", "data")], withoutDisplay: true);
+        Assert.Equal(DesktopHost.NoDisplayExitCode, run.ExitCode);
+        Assert.DoesNotContain("Unhandled exception", run.Error);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(data, recursive: true); }

@@ -1,3 +1,7 @@
+using System.Runtime.Versioning;
+using System.Text;
+using Engine.Tests.Storage;
+
 namespace Engine.Tests.Services;
 
 public sealed class AppSettingsTests : IDisposable
@@ -83,26 +87,90 @@ public sealed class AppSettingsTests : IDisposable
         Assert.Contains("'retries'", warnings[1].Message);
         Assert.Contains("DIMHALLOW_RETRIES", warnings[1].Message);
         Assert.Contains("'ratio'", warnings[2].Message);
-        Assert.Contains(SettingsPath, warnings[2].Message);
+        Assert.Contains("'settings.json'", warnings[2].Message);
+        Assert.All(log.Entries, e => Assert.DoesNotContain(dir.Path, e.Message));
         Assert.All(log.Entries, e => Assert.DoesNotContain("s3cr3t", e.Message));
         Assert.All(log.Entries, e => Assert.DoesNotContain("hunter2", e.Message));
     }
 
-    [Theory]
-    [InlineData("{ \"store.url\": ", "not valid JSON (line 1")]
-    [InlineData("[ \"store.url\" ]", "must hold a JSON object")]
-    [InlineData("\0\0\0\0", "not valid JSON")]
-    public void A_bad_file_gives_one_error_naming_it_and_every_setting_falls_back(string text, string problem)
+    static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    // Each damaged text and a part of what the error must say about it.
+    static readonly Dictionary<string, (byte[] Text, string Problem)> Damage = new()
     {
+        ["truncated"] = (Utf8("{ \"store.url\": "), "not valid JSON (line 1"),
+        ["an array"] = (Utf8("[ \"store.url\" ]"), "must hold a JSON object"),
+        ["a lone text"] = (Utf8("\"https://example.test\""), "must hold a JSON object"),
+        ["zero-filled"] = (Utf8("\0\0\0\0"), "only zero bytes"),
+        ["empty"] = ([], "the file is empty"),
+        ["NUL inside"] = (Utf8("{ \"store.url\": \"a\"\0 }"), "not valid JSON"),
+        ["invalid UTF-8"] = ([.. Utf8("{ \"store.url\": \"https://"), 0xff, .. Utf8("\" }")], "not UTF-8 text (line 1, byte 25)"),
+        ["an encoded surrogate"] = ([.. Utf8("{\n  \"token\": \""), 0xed, 0xa0, 0x80, .. Utf8("\" }")], "not UTF-8 text (line 2, byte 13)"),
+        ["lone high surrogate"] = (Utf8("""{ "store.url": "\ud800" }"""), "half of a character (line 1, byte 16)"),
+        ["lone low surrogate in a name"] = (Utf8("""{ "\udfff": "x" }"""), "half of a character (line 1, byte 3)"),
+        ["nested too deep"] = (Utf8("{ \"a\": " + new string('[', 80) + new string(']', 80) + " }"), "not valid JSON"),
+    };
+
+    public static TheoryData<string> DamagedFiles => new(Damage.Keys);
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_gives_one_error_is_moved_aside_and_every_setting_falls_back(string kind)
+    {
+        var (text, problem) = Damage[kind];
         environment["DIMHALLOW_MAIL"] = "env@example.test";
-        var settings = Load(text);
+        File.WriteAllBytes(SettingsPath, text);
+        var settings = Load(null);
 
         var error = Assert.Single(log.Problems);
         Assert.Equal(LogType.Error, error.Type);
-        Assert.Contains(SettingsPath, error.Message);
+        Assert.Contains("'settings.json'", error.Message);
         Assert.Contains(problem, error.Message);
+        Assert.DoesNotContain(dir.Path, error.Message);
+        string aside = Assert.Single(Directory.GetFiles(dir.Path, "settings.json.corrupt-*"));
+        Assert.Contains(Path.GetFileName(aside), error.Message);
+        Assert.Equal(text, File.ReadAllBytes(aside));
         Assert.Equal("default", settings.GetString("store.url", "default"));
         Assert.Equal("env@example.test", settings.GetString("mail"));
+    }
+
+    [UnixTheory, UnsupportedOSPlatform("windows")]
+    [MemberData(nameof(Obstacle.Kinds), MemberType = typeof(Obstacle))]
+    public async Task Whatever_lies_at_the_file_s_place_is_moved_aside_and_every_setting_falls_back(string kind)
+    {
+        string problem = Obstacle.Place(kind, SettingsPath);
+
+        // Opening a pipe waits for a writer: the bound only turns such a hang into a failure.
+        var loading = Task.Run(() => Load(null));
+        Assert.True(await Task.WhenAny(loading, Task.Delay(TimeSpan.FromMinutes(1))) == loading, "loading the settings hung");
+        var settings = await loading;
+
+        var error = Assert.Single(log.Problems);
+        Assert.Contains(problem, error.Message);
+        Assert.DoesNotContain(dir.Path, error.Message);
+        Assert.Single(Directory.GetFileSystemEntries(dir.Path, "settings.json.corrupt-*"));
+        Assert.Equal(3, settings.GetInt("retries", 3));
+    }
+
+    [Fact]
+    public void A_file_edited_by_hand_with_a_byte_order_mark_and_comments_loads()
+    {
+        File.WriteAllText(SettingsPath, "// written by hand\n{ \"retries\": 3, \"store.url\": \"https://example.test\", }", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        var settings = Load(null);
+
+        Assert.Empty(log.Problems);
+        Assert.Equal(3, settings.GetInt("retries"));
+        Assert.Equal("https://example.test", settings.GetString("store.url"));
+    }
+
+    [UnixFact, UnsupportedOSPlatform("windows")]
+    public void A_file_that_others_may_read_is_made_the_owner_s_alone()
+    {
+        File.WriteAllText(SettingsPath, """{ "partner.token": "s3cr3t" }""");
+        File.SetUnixFileMode(SettingsPath, (UnixFileMode)0b110_100_100);
+
+        Assert.Equal("s3cr3t", Load(null).GetString("partner.token"));
+        Assert.Equal(DataFolder.FileMode, File.GetUnixFileMode(SettingsPath));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Net.NetworkInformation;
+using System.Runtime.Versioning;
 
 namespace Engine.Tests.Services;
 
@@ -94,6 +95,17 @@ public sealed class ApplicationServicesTests : IDisposable
         Assert.False(App.OpenUrl("https://example.test/"));
         Assert.Empty(starter.Started);
         Assert.Contains("xdg-open", Assert.Single(log.Problems).Message);
+    }
+
+    [UnixFact, UnsupportedOSPlatform("windows")]
+    public void A_broken_link_on_the_search_path_is_passed_over_for_a_working_opener()
+    {
+        string broken = Directory.CreateDirectory(dir.File("broken")).FullName;
+        File.CreateSymbolicLink(Path.Combine(broken, "xdg-open"), Path.Combine(broken, "removed"));
+        App.Opener = new SystemOpener("xdg-open", [], broken + Path.PathSeparator + dir.Path);
+
+        Assert.True(App.OpenUrl("https://example.test/"));
+        Assert.Equal(Path.GetFullPath(opener), Assert.Single(starter.Started).FileName);
     }
 
     [Fact]

@@ -31,6 +31,10 @@ internal sealed class LoopbackServer : IDisposable
 
     public static LoopbackServer Answering(string status, string body) => Answering(status, Encoding.UTF8.GetBytes(body));
 
+    /// <summary>A server that redirects every request to <paramref name="location"/>.</summary>
+    public static LoopbackServer Redirecting(string location) => new((stream, cancel) =>
+        stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 302 Found\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"), cancel).AsTask());
+
     /// <summary>The address of a port on which nothing listens.</summary>
     public static string RefusingUrl()
     {

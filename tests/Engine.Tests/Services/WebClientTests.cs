@@ -59,6 +59,11 @@ public sealed class WebClientTests : IDisposable
         { "silent", "timed out after 1.5 s" },
         { "refused", "the request failed" },
         { "not web", "not an absolute http or https address" },
+        { "redirect to file:///etc/passwd", "redirected to a 'file:' address" },
+        { "redirect to data:text/html,<b>hi</b>", "redirected to a 'data:' address" },
+        { "redirect to javascript:alert(1)", "redirected to a 'javascript:' address" },
+        { "redirect to ftp://127.0.0.1/switches.json", "redirected to a 'ftp:' address" },
+        { "redirect to /again", "redirected more than 5 times" },
     };
 
     [Theory]
@@ -83,6 +88,7 @@ public sealed class WebClientTests : IDisposable
             "short body" => new LoopbackServer((stream, cancel) =>
                 stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\nonly this"), cancel).AsTask()),
             "silent" => new LoopbackServer((_, cancel) => Task.Delay(Timeout.Infinite, cancel)),
+            _ when kind.StartsWith("redirect to ") => LoopbackServer.Redirecting(kind["redirect to ".Length..]),
             _ => null,
         };
         string url = kind switch
@@ -100,8 +106,49 @@ public sealed class WebClientTests : IDisposable
             Assert.Equal("", request.Text);
         if (kind is "404" or "500")
             Assert.Equal(int.Parse(kind), request.StatusCode);
+        if (kind.StartsWith("redirect"))
+            Assert.Equal(302, request.StatusCode);
         if (kind == "404")
             Assert.Equal("no such page", request.Text);
+    }
+
+    [Fact]
+    public void A_redirect_to_another_web_address_is_followed()
+    {
+        using var target = LoopbackServer.Answering("200 OK", "moved here");
+        using var server = LoopbackServer.Redirecting(target.Url);
+
+        var request = Finish(client.Get(server.Url));
+
+        Assert.Null(request.Error);
+        Assert.Equal("moved here", request.Text);
+    }
+
+    [Theory]
+    [InlineData("http://a.test/x", "/y?z=1", "http://a.test/y?z=1")]
+    [InlineData("https://a.test/x", "https://b.test/", "https://b.test/")]
+    [InlineData("http://a.test/x", "https://b.test/", "https://b.test/")]
+    [InlineData("https://a.test/x", "http://b.test/", "from https down to http")]
+    [InlineData("https://a.test/x", "file:///etc/passwd", "a 'file:' address")]
+    [InlineData("http://a.test/x", "mailto:a@b.test", "a 'mailto:' address")]
+    public void Only_redirects_to_web_addresses_are_followed_and_never_down_from_https(string from, string location, string outcome)
+    {
+        bool followed = WebClient.TryFollow(new Uri(from), new Uri(location, UriKind.RelativeOrAbsolute), out var next, out string? refusal);
+
+        Assert.Equal(outcome.Contains("://"), followed);
+        if (followed)
+            Assert.Equal(outcome, next.AbsoluteUri);
+        else
+            Assert.Contains(outcome, refusal);
+    }
+
+    [Fact]
+    public void A_request_that_faults_in_a_way_the_client_did_not_foresee_ends_as_a_failure()
+    {
+        var request = new WebRequest(Task.FromException<WebResult>(new UriFormatException("The hostname could not be parsed.")));
+
+        Assert.True(request.IsDone);
+        Assert.Equal("the request failed: The hostname could not be parsed.", request.Error);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Text;
 
 namespace Engine.Tests.Storage;
@@ -165,7 +166,7 @@ public sealed class PreferenceStoreTests : IDisposable
     public static TheoryData<string, bool> Corruptions()
     {
         var data = new TheoryData<string, bool>();
-        foreach (string kind in new[] { "truncated", "empty", "zero-filled", "garbage", "wrong int", "wrong float", "not an object", "no version", "stored twice" })
+        foreach (string kind in Damage.Keys)
         {
             data.Add(kind, true);
             data.Add(kind, false);
@@ -173,18 +174,32 @@ public sealed class PreferenceStoreTests : IDisposable
         return data;
     }
 
-    static (byte[] Bytes, string Problem) Corrupt(string kind, byte[] good) => kind switch
+    static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    // Each damaged text and a part of what the error must say about it.
+    static readonly Dictionary<string, Func<byte[], (byte[] Bytes, string Problem)>> Damage = new()
     {
-        "truncated" => (good[..(good.Length / 2)], "not valid JSON"),
-        "empty" => (Array.Empty<byte>(), "the file is empty"),
-        "zero-filled" => (new byte[good.Length], "only zero bytes"),
-        "garbage" => (new byte[] { 0x7f, 0x45, 0x4c, 0x46, 0x02, 0x01, 0xff, 0xfe, 0x00, 0x13 }, "not valid JSON"),
-        "wrong int" => (Encoding.UTF8.GetBytes("""{ "version": 1, "ints": { "Gold": "lots" } }"""), "\"ints\" → \"Gold\" is not a 32-bit integer"),
-        "wrong float" => (Encoding.UTF8.GetBytes("""{ "version": 1, "floats": { "sense": 1e400 } }"""), "\"floats\" → \"sense\" is not a 32-bit float"),
-        "not an object" => (Encoding.UTF8.GetBytes("[1, 2, 3]"), "not an object"),
-        "no version" => (Encoding.UTF8.GetBytes("""{ "ints": { "Gold": 1 } }"""), "no format \"version\""),
-        "stored twice" => (Encoding.UTF8.GetBytes("""{ "version": 1, "ints": { "Gold": 1 }, "texts": { "Gold": "1" } }"""), "\"Gold\" is stored twice"),
-        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+        ["truncated"] = good => (good[..(good.Length / 2)], "not valid JSON"),
+        ["empty"] = _ => ([], "the file is empty"),
+        ["zero-filled"] = good => (new byte[good.Length], "only zero bytes"),
+        ["garbage"] = _ => ([0x7f, 0x45, 0x4c, 0x46, 0x02, 0x01, 0xff, 0xfe, 0x00, 0x13], "not valid JSON"),
+        ["NUL inside"] = _ => ([.. Utf8("{ \"version\": 1,"), 0, .. Utf8(" \"ints\": {} }")], "not valid JSON (line 1, byte 16)"),
+        ["invalid UTF-8 in a text"] = _ => ([.. Utf8("{ \"version\": 1, \"texts\": { \"name\": \"A"), 0xff, 0xfe, .. Utf8("\" } }")], "not UTF-8 text (line 1, byte 38)"),
+        ["invalid UTF-8 in a key"] = _ => ([.. Utf8("{ \"version\": 1,\n \"ints\": { \""), 0xc3, .. Utf8("\": 1 } }")], "not UTF-8 text (line 2, byte 13)"),
+        ["overlong UTF-8"] = _ => ([.. Utf8("{ \"version\": 1, \"texts\": { \"a\": \""), 0xc0, 0x80, .. Utf8("\" } }")], "not UTF-8 text"),
+        ["lone high surrogate"] = _ => (Utf8("""{ "version": 1, "texts": { "name": "\ud83d" } }"""), "half of a character (line 1, byte 36)"),
+        ["lone low surrogate in a key"] = _ => (Utf8("""{ "version": 1, "ints": { "\udc00": 1 } }"""), "half of a character (line 1, byte 27)"),
+        ["wrong int"] = _ => (Utf8("""{ "version": 1, "ints": { "Gold": "lots" } }"""), "\"ints\" → \"Gold\" is not a 32-bit integer"),
+        ["huge int"] = _ => (Utf8("""{ "version": 1, "ints": { "Gold": 99999999999999999999 } }"""), "\"ints\" → \"Gold\" is not a 32-bit integer"),
+        ["fractional int"] = _ => (Utf8("""{ "version": 1, "ints": { "Gold": 1.5 } }"""), "\"ints\" → \"Gold\" is not a 32-bit integer"),
+        ["wrong float"] = _ => (Utf8("""{ "version": 1, "floats": { "sense": 1e400 } }"""), "\"floats\" → \"sense\" is not a 32-bit float"),
+        ["nested junk"] = _ => (Utf8("""{ "version": 1, "texts": { "name": { "first": ["A", null] } } }"""), "\"texts\" → \"name\" is not a text"),
+        ["section of the wrong type"] = _ => (Utf8("""{ "version": 1, "floats": [0.5] }"""), "\"floats\" is a JSON array, not an object"),
+        ["nested too deep"] = _ => (Utf8("{ \"version\": 1, \"x\": " + new string('[', 100) + new string(']', 100) + " }"), "not valid JSON"),
+        ["not an object"] = _ => (Utf8("[1, 2, 3]"), "not an object"),
+        ["no version"] = _ => (Utf8("""{ "ints": { "Gold": 1 } }"""), "no format \"version\""),
+        ["huge version"] = _ => (Utf8("""{ "version": 1e999, "ints": {} }"""), "format version 1e999 is not 1"),
+        ["stored twice"] = _ => (Utf8("""{ "version": 1, "ints": { "Gold": 1 }, "texts": { "Gold": "1" } }"""), "\"Gold\" is stored twice"),
     };
 
     [Theory]
@@ -200,15 +215,16 @@ public sealed class PreferenceStoreTests : IDisposable
             }
             store.SetInt("Gold", 8);
         }
-        var (bad, problem) = Corrupt(kind, File.ReadAllBytes(MainPath));
+        var (bad, problem) = Damage[kind](File.ReadAllBytes(MainPath));
         File.WriteAllBytes(MainPath, bad);
 
         using (var store = Open())
         {
             var error = Assert.Single(log.Problems);
             Assert.Equal(LogType.Error, error.Type);
-            Assert.Contains(MainPath, error.Message);
+            Assert.Contains("'prefs.json'", error.Message);
             Assert.Contains(problem, error.Message);
+            Assert.DoesNotContain(dir.Path, error.Message);
             string aside = Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.corrupt-*"));
             Assert.Contains(Path.GetFileName(aside), error.Message);
             Assert.Equal(bad, File.ReadAllBytes(aside));
@@ -226,6 +242,18 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_edited_by_hand_with_a_byte_order_mark_loads()
+    {
+        File.WriteAllText(MainPath, """{ "version": 1, "ints": { "Gold": 12 }, "texts": { "name": "Ann" } }""", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        using var store = Open();
+        Assert.Empty(log.Problems);
+        Assert.Equal(12, store.GetInt("Gold"));
+        Assert.Equal("Ann", store.GetString("name"));
+        Assert.Empty(Directory.GetFiles(dir.Path, "*corrupt*"));
+    }
+
+    [Fact]
     public void When_the_backup_is_bad_too_both_are_kept_aside_and_the_store_starts_from_defaults()
     {
         File.WriteAllText(MainPath, "{ \"version\": 1, \"ints\": ");
@@ -234,8 +262,8 @@ public sealed class PreferenceStoreTests : IDisposable
         using var store = Open();
         Assert.Equal(0, store.Count);
         var error = Assert.Single(log.Problems);
-        Assert.Contains(MainPath, error.Message);
-        Assert.Contains(MainPath + ".bak", error.Message);
+        Assert.Contains("'prefs.json'", error.Message);
+        Assert.Contains("'prefs.json.bak'", error.Message);
         Assert.Contains("only zero bytes", error.Message);
         Assert.Contains("defaults", error.Message);
         Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.corrupt-*"));
@@ -252,6 +280,8 @@ public sealed class PreferenceStoreTests : IDisposable
         using (var second = Open())
         {
             Assert.True(second.IsReadOnly);
+            Assert.True(second.SavingFails);
+            Assert.False(first.SavingFails);
             var warning = Assert.Single(log.Problems);
             Assert.Equal(LogType.Warning, warning.Type);
             Assert.Contains("another running instance", warning.Message);
@@ -279,7 +309,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
         using var second = Open();
         Assert.True(second.IsReadOnly);
-        Assert.Contains(log.Problems, e => e.Type == LogType.Error && e.Message.Contains(MainPath));
+        Assert.Contains(log.Problems, e => e.Type == LogType.Error && e.Message.Contains("'prefs.json'"));
         Assert.Equal("garbage", File.ReadAllText(MainPath));
         Assert.Empty(Directory.GetFiles(dir.Path, "*corrupt*"));
     }
@@ -304,11 +334,133 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("Gold", 4);
         store.Flush();
         var error = Assert.Single(log.Problems);
-        Assert.Contains("Could not save preferences", error.Message);
+        Assert.Contains("Could not save preferences to 'prefs.json'", error.Message);
+        Assert.DoesNotContain(dir.Path, error.Message);
+        Assert.True(store.SavingFails);
 
         Directory.Delete(MainPath);
+        store.Flush();
+        Assert.False(store.SavingFails);
         store.Dispose();
         using var reloaded = Open();
         Assert.Equal(4, reloaded.GetInt("Gold"));
+    }
+
+    [UnixTheory, UnsupportedOSPlatform("windows")]
+    [MemberData(nameof(Obstacle.Kinds), MemberType = typeof(Obstacle))]
+    public async Task Whatever_lies_at_the_file_s_place_is_moved_aside_the_backup_is_used_and_saving_goes_on(string kind)
+    {
+        using (var store = Open())
+        {
+            store.SetInt("Gold", 7);
+            store.Flush();
+            store.SetInt("Gold", 8);
+        }
+        File.Delete(MainPath);
+        string problem = Obstacle.Place(kind, MainPath);
+
+        // Opening a pipe waits for a writer: the bound only turns such a hang into a failure.
+        var opening = Task.Run(Open);
+        Assert.True(await Task.WhenAny(opening, Task.Delay(TimeSpan.FromMinutes(1))) == opening, "opening the store hung");
+        using (var store = await opening)
+        {
+            var error = Assert.Single(log.Problems);
+            Assert.Equal(LogType.Error, error.Type);
+            Assert.Contains(problem, error.Message);
+            Assert.Contains("Using the backup", error.Message);
+            Assert.DoesNotContain(dir.Path, error.Message);
+            string aside = Assert.Single(Directory.GetFileSystemEntries(dir.Path, "prefs.json.corrupt-*"));
+            Assert.Contains(Path.GetFileName(aside), error.Message);
+            Assert.Equal(7, store.GetInt("Gold"));
+            store.SetInt("Gold", 9);
+            store.Flush();
+            Assert.Single(log.Problems);
+            Assert.False(store.SavingFails);
+        }
+        using var reopened = Open();
+        Assert.Equal(9, reopened.GetInt("Gold"));
+    }
+
+    [Fact]
+    public void A_folder_at_the_backup_s_place_is_moved_aside_so_saves_can_keep_a_backup()
+    {
+        using (var store = Open())
+            store.SetInt("Gold", 7);
+        Directory.CreateDirectory(MainPath + ".bak");
+
+        using (var store = Open())
+        {
+            var error = Assert.Single(log.Problems);
+            Assert.Contains("'prefs.json.bak' is a folder", error.Message);
+            Assert.Single(Directory.GetDirectories(dir.Path, "prefs.json.bak.corrupt-*"));
+            store.SetInt("Gold", 8);
+            store.Flush();
+            Assert.Single(log.Problems);
+        }
+        using var reopened = Open();
+        Assert.Equal(8, reopened.GetInt("Gold"));
+    }
+
+    [Fact]
+    public void A_save_too_large_to_load_again_fails_and_leaves_the_file_as_it_was()
+    {
+        using var store = Open();
+        store.SetInt("Gold", 7);
+        store.Flush();
+        store.SetString("huge", new string('x', DataFile.MaxBytes));
+        store.Flush();
+
+        var error = Assert.Single(log.Problems);
+        Assert.Contains("more than the 4096 KiB", error.Message);
+        Assert.True(store.SavingFails);
+        var onDisk = new Dictionary<string, PrefValue>();
+        Assert.True(PreferenceFormat.TryParse(File.ReadAllBytes(MainPath), onDisk, out _));
+        Assert.Equal(7, onDisk["Gold"].Int);
+        Assert.False(onDisk.ContainsKey("huge"));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_created_makes_the_store_read_only_and_says_so()
+    {
+        File.WriteAllText(dir.File("not a folder"), "");
+        string folder = Path.Combine(dir.Path, "not a folder", "data");
+
+        using var store = new PreferenceStore(folder, t.Runtime.Log);
+        Assert.True(store.IsReadOnly);
+        Assert.True(store.SavingFails);
+        var warning = Assert.Single(log.Problems);
+        Assert.Contains("The data folder cannot be created", warning.Message);
+        Assert.DoesNotContain(dir.Path, warning.Message);
+        store.SetInt("Gold", 1);
+        store.EndOfFrame();
+        store.Flush();
+        Assert.Single(log.Problems);
+    }
+
+    [Fact]
+    public void A_store_in_memory_never_says_that_saving_fails()
+    {
+        using var store = new PreferenceStore(t.Runtime.Log);
+        store.SetInt("Gold", 1);
+        store.Flush();
+        Assert.False(store.SavingFails);
+    }
+
+    [UnixFact, UnsupportedOSPlatform("windows")]
+    public void The_data_folder_and_the_files_written_into_it_are_the_owner_s_alone()
+    {
+        File.SetUnixFileMode(dir.Path, (UnixFileMode)0b111_101_101);
+        using (var runtime = PersistentRuntime())
+        {
+            runtime.Log.Info("a line for the log file");
+            Prefs.SetInt("Gold", 1);
+            runtime.Frame(TestRuntime.Frame);
+            runtime.Prefs.Flush();
+            Prefs.SetInt("Gold", 2);
+        }
+
+        Assert.Equal(DataFolder.FolderMode, File.GetUnixFileMode(dir.Path));
+        foreach (string name in new[] { "prefs.json", "prefs.json.bak", PreferenceStore.LockFileName, LogFileSink.FileName })
+            Assert.Equal((name, DataFolder.FileMode), (name, File.GetUnixFileMode(dir.File(name))));
     }
 }

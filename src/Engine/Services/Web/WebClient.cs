@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 
@@ -6,12 +7,17 @@ namespace Engine;
 /// <summary>
 /// Web GET requests for timed routines: connections time out after <see cref="ConnectTimeout"/>, whole
 /// requests after <see cref="Timeout"/>, and a body over <see cref="MaxBodyBytes"/> is an error whatever
-/// the headers say. The run's client is <see cref="ApplicationServices.Web"/>.
+/// the headers say. Up to <see cref="MaxRedirects"/> redirects are followed, to http and https addresses
+/// only and never from https down to http; any other ends the request as a failure. The run's client is
+/// <see cref="ApplicationServices.Web"/>.
 /// </summary>
 public sealed class WebClient : IDisposable
 {
     /// <summary>Largest body accepted.</summary>
     public const int MaxBodyBytes = 64 * 1024;
+
+    /// <summary>Most redirects followed for one request.</summary>
+    public const int MaxRedirects = 5;
 
     public static readonly TimeSpan DefaultConnectTimeout = TimeSpan.FromSeconds(2);
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
@@ -31,7 +37,8 @@ public sealed class WebClient : IDisposable
         var handler = new SocketsHttpHandler
         {
             ConnectTimeout = connectTimeout,
-            MaxAutomaticRedirections = 5,
+            // Redirects are followed here, not by the handler, which throws on some addresses and follows others to any port.
+            AllowAutoRedirect = false,
             UseCookies = false,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
         };
@@ -70,16 +77,27 @@ public sealed class WebClient : IDisposable
         limit.CancelAfter(Timeout);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, address);
-            using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
-            int status = (int)response.StatusCode;
-            if (response.Content.Headers.ContentLength > MaxBodyBytes)
-                return new WebResult(status, "", TooLarge);
-            string? body = await ReadBoundedAsync(response.Content, limit.Token).ConfigureAwait(false);
-            if (body is null)
-                return new WebResult(status, "", TooLarge);
-            string? error = response.IsSuccessStatusCode ? null : $"HTTP {status} {response.ReasonPhrase}".TrimEnd();
-            return new WebResult(status, body, error);
+            for (int redirects = 0; ; redirects++)
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Get, address);
+                using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+                int status = (int)response.StatusCode;
+                if (IsRedirect(status) && response.Headers.Location is { } location)
+                {
+                    if (redirects == MaxRedirects)
+                        return new WebResult(status, "", $"the server redirected more than {MaxRedirects} times");
+                    if (!TryFollow(address, location, out address, out string? refusal))
+                        return new WebResult(status, "", refusal);
+                    continue;
+                }
+                if (response.Content.Headers.ContentLength > MaxBodyBytes)
+                    return new WebResult(status, "", TooLarge);
+                string? body = await ReadBoundedAsync(response.Content, limit.Token).ConfigureAwait(false);
+                if (body is null)
+                    return new WebResult(status, "", TooLarge);
+                string? error = response.IsSuccessStatusCode ? null : $"HTTP {status} {response.ReasonPhrase}".TrimEnd();
+                return new WebResult(status, body, error);
+            }
         }
         catch (OperationCanceledException) when (closing.IsCancellationRequested)
         {
@@ -101,6 +119,29 @@ public sealed class WebClient : IDisposable
         {
             return new WebResult(0, "", "the request was cancelled");
         }
+    }
+
+    static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
+
+    /// <summary>The address a redirect from <paramref name="from"/> to <paramref name="location"/> leads to, if it may be followed.</summary>
+    /// <param name="refusal">Why not, when it may not.</param>
+    internal static bool TryFollow(Uri from, Uri location, out Uri next, [NotNullWhen(false)] out string? refusal)
+    {
+        next = from;
+        // An absolute location stands for itself; a relative one is read against the address it came from.
+        if (!Uri.TryCreate(from, location, out var target))
+            refusal = "the server redirected to an address that cannot be read";
+        else if (target.Scheme != Uri.UriSchemeHttp && target.Scheme != Uri.UriSchemeHttps)
+            refusal = $"the server redirected to a '{target.Scheme}:' address; only http and https are followed";
+        else if (from.Scheme == Uri.UriSchemeHttps && target.Scheme == Uri.UriSchemeHttp)
+            refusal = "the server redirected from https down to http";
+        else
+        {
+            next = target;
+            refusal = null;
+            return true;
+        }
+        return false;
     }
 
     static string TooLarge => $"the response body is larger than {MaxBodyBytes / 1024} KiB";

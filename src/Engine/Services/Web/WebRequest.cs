@@ -26,8 +26,10 @@ public sealed class WebRequest : IWaitable
         {
             if (!done && running!.IsCompleted)
             {
-                // The task never faults: every failure is turned into a result.
-                result = running.GetAwaiter().GetResult();
+                // The client turns every failure it knows into a result; one it does not know still ends
+                // the request as a failure here, on the frame, rather than as an exception.
+                result = running.IsCompletedSuccessfully ? running.Result
+                    : new WebResult(0, "", $"the request failed: {running.Exception?.GetBaseException().Message ?? "it was cancelled"}");
                 done = true;
             }
             return done;
