@@ -49,5 +49,10 @@ using var runtime = GameBoot.CreateRuntime(new EngineOptions
     ScreenHeight = options.Height,
 });
 GameBoot.CompactAfterLoads(runtime);
-runtime.Scenes.LoadImmediately(runtime.Scenes.IndexOf(options.Scene));
+if (!runtime.Scenes.LoadImmediately(runtime.Scenes.IndexOf(options.Scene)))
+{
+    // The plan changed since the check above; the log names the mistake.
+    Console.Error.WriteLine($"The {options.Scene} scene could not be loaded; the log in {dataDirectory} says why.");
+    return 2;
+}
 return host.Run(runtime);

@@ -14,14 +14,15 @@ public static class GameBoot
 
     /// <summary>A new, current engine run with the game's scenes registered and asset generation under way.</summary>
     /// <param name="options">The run's options; its seed made by <see cref="EngineSeed"/>.</param>
-    public static EngineRuntime CreateRuntime(EngineOptions options)
+    /// <param name="planFile">The house plan the level is built from; null for the game's own.</param>
+    public static EngineRuntime CreateRuntime(EngineOptions options, string? planFile = null)
     {
         // Generation runs on worker threads while the first scene is assembled; lookups wait only for what they need.
         _ = SoundLibrary.Shared.PreloadAsync();
         _ = TextureLibrary.Shared.PreloadAsync();
         var runtime = new EngineRuntime(options with { RunName = $"{Build}, seed {unchecked((int)options.Seed)}" });
         runtime.Platform.Presenter = new UiOverlayPresenter();
-        GameScenes.Register(runtime.Scenes);
+        GameScenes.Register(runtime.Scenes, planFile);
         UnsavedProgressNotice.Create();
         return runtime;
     }

@@ -11,7 +11,7 @@ public sealed class HeadlessGame : IDisposable
     readonly bool ownsDataDirectory;
     readonly List<LogEntry> log = new();
 
-    HeadlessGame(int seed, string? dataDirectory, bool adverts, bool monsters)
+    HeadlessGame(int seed, string? dataDirectory, bool adverts, bool monsters, string? planFile = null)
     {
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("dimhallow-").FullName;
@@ -21,7 +21,7 @@ public sealed class HeadlessGame : IDisposable
             DataDirectory = DataDirectory,
             Seed = GameBoot.EngineSeed(seed),
             InputSource = Input,
-        });
+        }, planFile);
         Runtime.Log.AddReceiver(Record);
         // House adverts wait for a cooldown of real time; scripted runs would meet them at random moments.
         Runtime.App.Settings.Override(HouseAdClient.EnabledSetting, adverts ? "true" : "false");
@@ -31,17 +31,19 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Boots the game and loads the scene named <paramref name="scene"/> ("Menu" or "Game").</summary>
     /// <param name="adverts">Show house adverts when the game asks for them (off by default in scripted runs).</param>
     /// <param name="monsters">Put the monsters in the house; without them no monster is in the level at all.</param>
-    public static HeadlessGame Start(int seed = 1, string? dataDirectory = null, string scene = GameScenes.Game, bool adverts = false, bool monsters = true)
+    /// <param name="planFile">The house plan the level is built from; null for the game's own.</param>
+    /// <exception cref="InvalidOperationException">The scene refused to load; the message says why.</exception>
+    public static HeadlessGame Start(int seed = 1, string? dataDirectory = null, string scene = GameScenes.Game, bool adverts = false, bool monsters = true,
+        string? planFile = null)
     {
-        var game = new HeadlessGame(seed, dataDirectory, adverts, monsters);
+        var game = new HeadlessGame(seed, dataDirectory, adverts, monsters, planFile);
         int index = game.Runtime.Scenes.IndexOf(scene);
         if (index < 0)
         {
             game.Dispose();
             throw new ArgumentException($"There is no scene named '{scene}'.", nameof(scene));
         }
-        game.Runtime.Scenes.LoadImmediately(index);
-        return game;
+        return game.LoadFirst(index);
     }
 
     /// <summary>Boots the game and loads the scene with build index <paramref name="sceneIndex"/>.</summary>
@@ -53,8 +55,16 @@ public sealed class HeadlessGame : IDisposable
             game.Dispose();
             throw new ArgumentOutOfRangeException(nameof(sceneIndex), $"There is no scene with build index {sceneIndex}.");
         }
-        game.Runtime.Scenes.LoadImmediately(sceneIndex);
-        return game;
+        return game.LoadFirst(sceneIndex);
+    }
+
+    HeadlessGame LoadFirst(int index)
+    {
+        if (Runtime.Scenes.LoadImmediately(index))
+            return this;
+        string reason = log.Where(e => e.Type == LogType.Error).Select(e => e.Message).LastOrDefault() ?? "it refused to load";
+        Dispose();
+        throw new InvalidOperationException($"Scene {index} was not loaded: {reason}");
     }
 
     public EngineRuntime Runtime { get; }

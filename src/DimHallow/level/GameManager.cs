@@ -149,11 +149,13 @@ public sealed class GameManager : Component
     /// <summary>Plays the level again from the start.</summary>
     public void Restart(bool fromPause)
     {
+        // A level that cannot be built leaves this screen as it is; the log says why.
+        if (!Scenes.LoadScene(LevelSceneIndex))
+            return;
         Time.TimeScale = 1f;
         UIManager.Instance?.Loading();
         Prefs.SetInt("Level", gameLevel);
         ShowAdvert();
-        Scenes.LoadScene(LevelSceneIndex);
     }
 
     void LeaveToMenu(int window)

@@ -17,7 +17,10 @@ public static class HousePlanLoader
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            // One character past the limit is enough to refuse a file, however large it is.
+            using var reader = new StreamReader(path);
+            var buffer = new char[PlanLimits.MaxCharacters + 1];
+            text = new string(buffer, 0, reader.ReadBlock(buffer));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -29,6 +32,8 @@ public static class HousePlanLoader
     /// <summary>Reads a plan from its text; <paramref name="file"/> names it in messages.</summary>
     public static HousePlan Parse(string text, string file)
     {
+        if (text.Length > PlanLimits.MaxCharacters)
+            throw TooLong(text, file);
         var lines = text.Split('\n');
         // A final line break ends the last line rather than starting an empty one.
         var source = new PlanSource(file, lines.Length > 1 && lines[^1].Length == 0 ? lines.Length - 1 : lines.Length);
@@ -48,6 +53,7 @@ public static class HousePlanLoader
         }
         var plan = new HousePlan(file, PlanGridReader.Read(sections, source));
         var build = new PlanBuild(source, plan, tables);
+        EnclosureCheck.Run(build);
         RegionFinder.Find(build);
         DoorFinder.Find(build);
         StairsFinder.Find(build);
@@ -60,6 +66,15 @@ public static class HousePlanLoader
         RequireReachable(build);
         KeyPlacementCheck.Run(build);
         return plan;
+    }
+
+    /// <summary>Names the place where the text passes <see cref="PlanLimits.MaxCharacters"/>.</summary>
+    static HousePlanException TooLong(string text, string file)
+    {
+        var before = text.AsSpan(0, PlanLimits.MaxCharacters);
+        int line = before.Count('\n') + 1;
+        int column = before.Length - before.LastIndexOf('\n');
+        return new HousePlanException(file, line, column, $"the plan runs on past {PlanLimits.MaxCharacters} characters here; a house plan is at most that long");
     }
 
     /// <summary>Every space must be reachable from the start through doors (locked or not) and stairs.</summary>

@@ -38,10 +38,14 @@ internal sealed class PlanBuild
     }
 
     /// <summary>The 4-connected cells reachable from <paramref name="start"/> through cells that pass <paramref name="joins"/>, in visiting order.</summary>
-    public static List<GridCell> Flood(PlanFloor floor, GridCell start, Func<char, bool> joins, bool[,] seen)
+    public static List<GridCell> Flood(PlanFloor floor, GridCell start, Func<char, bool> joins, bool[,] seen) => Flood(floor, [start], joins, seen);
+
+    /// <summary>The same from several starts at once: the cells come in order of their distance from the nearest start.</summary>
+    public static List<GridCell> Flood(PlanFloor floor, IEnumerable<GridCell> starts, Func<char, bool> joins, bool[,] seen)
     {
-        var found = new List<GridCell> { start };
-        seen[start.Col, start.Row] = true;
+        var found = new List<GridCell>(starts);
+        foreach (var start in found)
+            seen[start.Col, start.Row] = true;
         for (int i = 0; i < found.Count; i++)
         {
             var c = found[i];

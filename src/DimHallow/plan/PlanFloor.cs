@@ -24,6 +24,9 @@ public sealed class PlanFloor
 
     public int Rows => cells.GetLength(1);
 
+    /// <summary>Rows the floor's own lines give; the rows below them, up to the tallest floor's, hold nothing.</summary>
+    public int LineCount => lineOfRow.Length;
+
     /// <summary>Line of the floor's section header.</summary>
     public int HeaderLine { get; }
 

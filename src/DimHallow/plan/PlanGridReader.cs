@@ -18,15 +18,14 @@ internal static class PlanGridReader
         for (int f = 0; f < HousePlan.FloorCount; f++)
         {
             var section = floorSections[f] ?? throw source.Missing($"the plan has no [floor {f}] section");
-            var lines = section.Lines.ToList();
+            // Spaces ending a line stand for nothing, as the cells beyond its end do.
+            var lines = section.Lines.Select(l => l with { Text = l.Text.TrimEnd(PlanSymbols.Nothing) }).ToList();
             while (lines.Count > 0 && lines[^1].Text.Trim().Length == 0)
                 lines.RemoveAt(lines.Count - 1);
             if (lines.Count == 0)
                 throw source.Error(section.HeaderLine, 1, $"[floor {f}] has no grid under it");
-            foreach (var line in lines)
-                for (int i = 0; i < line.Text.Length; i++)
-                    if (!PlanSymbols.IsKnown(line.Text[i]))
-                        throw source.Error(line.Number, i + 1, $"unknown symbol '{Printable(line.Text[i])}' in the grid of floor {f}; the legend at the top of the plan lists the symbols");
+            for (int row = 0; row < lines.Count; row++)
+                CheckLine(lines[row], row, f, source);
             rows[f] = lines;
         }
         int cols = rows.Max(r => r.Max(l => l.Text.Length));
@@ -44,6 +43,19 @@ internal static class PlanGridReader
             floors[f] = new PlanFloor(f, cells, lineOfRow, floorSections[f]!.HeaderLine);
         }
         return floors;
+    }
+
+    static void CheckLine(PlanLine line, int row, int floor, PlanSource source)
+    {
+        if (row == PlanLimits.MaxRows)
+            throw source.Error(line.Number, 1, $"the grid of floor {floor} runs on past {PlanLimits.MaxRows} lines here; a floor is at most {PlanLimits.MaxRows} cells from north to south");
+        for (int i = 0; i < line.Text.Length; i++)
+        {
+            if (i == PlanLimits.MaxColumns)
+                throw source.Error(line.Number, i + 1, $"this line of the grid of floor {floor} runs on past {PlanLimits.MaxColumns} cells here; a floor is at most {PlanLimits.MaxColumns} cells from west to east");
+            if (!PlanSymbols.IsKnown(line.Text[i]))
+                throw source.Error(line.Number, i + 1, $"unknown symbol '{Printable(line.Text[i])}' in the grid of floor {floor}; the legend at the top of the plan lists the symbols");
+        }
     }
 
     static string Printable(char c) => c == '\t' ? "\\t (a tab)" : char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString();

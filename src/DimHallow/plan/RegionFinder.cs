@@ -52,6 +52,19 @@ internal static class RegionFinder
             region.Label = c;
             region.Place = floor.PlaceOf(cell.Col, cell.Row);
         }
+        // Upstairs, yard ground is a mistake of its own, named where it lies.
+        if (region.Kind == RegionKind.Outside && floor.Index == 0 && IndoorNearestYard(floor, region) is { } indoor)
+            throw b.Error(floor, indoor.Col, indoor.Row, $"'{PlanSymbols.Floor}' is floor inside the house, but this ground is part of the yard; write '{PlanSymbols.Yard}' for yard ground, or part the house from the yard with a wall and a door");
+    }
+
+    /// <summary>The indoor floor of an outdoor space nearest its yard ground: a stray dot, or where a hall runs out into the yard.</summary>
+    static GridCell? IndoorNearestYard(PlanFloor floor, PlanRegion region)
+    {
+        var yard = region.cells.Where(c => PlanSymbols.IsOutside(floor[c.Col, c.Row])).OrderBy(c => (c.Row, c.Col));
+        foreach (var c in PlanBuild.Flood(floor, yard, PlanSymbols.IsInterior, new bool[floor.Cols, floor.Rows]))
+            if (floor[c.Col, c.Row] == PlanSymbols.Floor)
+                return c;
+        return null;
     }
 
     static void NameRooms(PlanBuild b)

@@ -4,9 +4,10 @@ public static class GameScenes
     public const string Menu = "Menu";
     public const string Game = "Game";
 
-    public static void Register(SceneManager scenes)
+    /// <param name="planFile">The house plan the level is built from; null for the game's own.</param>
+    public static void Register(SceneManager scenes, string? planFile)
     {
         scenes.Register(new SceneDefinition(Menu, MenuScene.Build));
-        scenes.Register(new SceneDefinition(Game, LevelScene.Build));
+        scenes.Register(new SceneDefinition(Game, () => LevelScene.Prepare(planFile)));
     }
 }

@@ -1,10 +1,27 @@
 /// <summary>Assembles the level scene: the house from its plan, then the interface on top.</summary>
 public static class LevelScene
 {
-    /// <exception cref="HousePlanException">The plan has a mistake; nothing has been built.</exception>
-    public static void Build(Scene scene)
+    /// <summary>
+    /// Reads and checks the plan, <paramref name="planFile"/> or the game's own when null, before the running
+    /// scene is torn down. A mistake in it refuses the load: the log names it, and the running scene stays.
+    /// </summary>
+    public static Action<Scene>? Prepare(string? planFile)
     {
-        var plan = HousePlanLoader.LoadDefault();
+        HousePlan plan;
+        try
+        {
+            plan = planFile is null ? HousePlanLoader.LoadDefault() : HousePlanLoader.Load(planFile);
+        }
+        catch (HousePlanException mistake)
+        {
+            Log.Error(mistake.Message);
+            return null;
+        }
+        return scene => Build(scene, plan);
+    }
+
+    static void Build(Scene scene, HousePlan plan)
+    {
         var house = HouseBuilder.Build(plan, scene, scene.Runtime.App.Settings.GetBool(MonsterRoster.EnabledSetting, true));
         LevelHud.Build(house);
     }

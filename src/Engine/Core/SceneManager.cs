@@ -1,8 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// The scene registry and the loaded scenes. Loads are deferred to the end of the frame; objects kept
-/// across loads live in a scene of their own that is never unloaded.
+/// The scene registry and the loaded scenes. A scene's data is read when its load is asked for, the load
+/// itself is deferred to the end of the frame; objects kept across loads live in a scene of their own that is
+/// never unloaded.
 /// </summary>
 public sealed class SceneManager
 {
@@ -10,7 +11,7 @@ public sealed class SceneManager
     readonly List<SceneDefinition> registry = new();
     readonly Scene persistent;
     Scene? building;
-    int pendingLoad = -1;
+    (int Index, Action<Scene> Build)? pendingLoad;
 
     internal SceneManager(EngineRuntime runtime)
     {
@@ -32,7 +33,7 @@ public sealed class SceneManager
     public event Action<Scene>? SceneLoaded;
 
     /// <summary>A load has been requested and will happen at the end of this frame.</summary>
-    public bool IsLoadPending => pendingLoad >= 0;
+    public bool IsLoadPending => pendingLoad is not null;
 
     internal Scene SceneForNewObjects => building ?? ActiveScene;
 
@@ -56,58 +57,71 @@ public sealed class SceneManager
         return -1;
     }
 
-    /// <summary>Requests a load of the scene with this build index at the end of the frame.</summary>
-    public void LoadScene(int buildIndex)
+    /// <summary>
+    /// Requests a load of the scene with this build index at the end of the frame. False when there is no such
+    /// scene or the scene refuses to load (see <see cref="SceneDefinition.Prepare"/>): the running scene stays.
+    /// </summary>
+    public bool LoadScene(int buildIndex)
     {
         if (buildIndex < 0 || buildIndex >= registry.Count)
         {
             runtime.Log.Error($"Scene with build index {buildIndex} is not registered.");
-            return;
+            return false;
         }
-        pendingLoad = buildIndex;
+        return Prepare(buildIndex);
     }
 
-    /// <summary>Requests a load of the scene with this name at the end of the frame.</summary>
-    public void LoadScene(string name)
+    /// <summary>Requests a load of the scene with this name at the end of the frame; false as for <see cref="LoadScene(int)"/>.</summary>
+    public bool LoadScene(string name)
     {
         int index = IndexOf(name);
         if (index < 0)
         {
             runtime.Log.Error($"Scene '{name}' is not registered.");
-            return;
+            return false;
         }
-        pendingLoad = index;
+        return Prepare(index);
     }
 
-    /// <summary>Loads now, outside the frame: used by hosts for the first scene.</summary>
-    public void LoadImmediately(int buildIndex)
+    /// <summary>Loads now, outside the frame: used by hosts for the first scene. False as for <see cref="LoadScene(int)"/>.</summary>
+    public bool LoadImmediately(int buildIndex)
     {
-        LoadScene(buildIndex);
+        if (!LoadScene(buildIndex))
+            return false;
         PerformPendingLoad();
+        return true;
+    }
+
+    // Before anything is torn down, so that a scene whose data is broken leaves the running one in place.
+    bool Prepare(int index)
+    {
+        if (registry[index].Prepare() is not { } build)
+            return false;
+        pendingLoad = (index, build);
+        return true;
     }
 
     internal void PerformPendingLoad()
     {
-        if (pendingLoad < 0)
+        if (pendingLoad is not { } load)
             return;
-        int index = pendingLoad;
-        pendingLoad = -1;
+        var (index, build) = load;
+        pendingLoad = null;
 
         var old = ActiveScene;
         old.IsLive = false;
         runtime.Lifecycle.DestroySceneObjects(old);
 
-        var definition = registry[index];
-        var scene = new Scene(runtime, definition.Name, index);
+        var scene = new Scene(runtime, registry[index].Name, index);
         ActiveScene = scene;
         building = scene;
         try
         {
-            definition.Build(scene);
+            build(scene);
         }
         catch (Exception e)
         {
-            throw new SceneBuildException(definition.Name, e);
+            throw new SceneBuildException(registry[index].Name, e);
         }
         finally
         {

@@ -4,10 +4,10 @@ namespace Engine;
 public static class Scenes
 {
     /// <inheritdoc cref="SceneManager.LoadScene(int)"/>
-    public static void LoadScene(int buildIndex) => EngineRuntime.Current.Scenes.LoadScene(buildIndex);
+    public static bool LoadScene(int buildIndex) => EngineRuntime.Current.Scenes.LoadScene(buildIndex);
 
     /// <inheritdoc cref="SceneManager.LoadScene(string)"/>
-    public static void LoadScene(string name) => EngineRuntime.Current.Scenes.LoadScene(name);
+    public static bool LoadScene(string name) => EngineRuntime.Current.Scenes.LoadScene(name);
 
     /// <inheritdoc cref="SceneManager.ActiveSceneIndex"/>
     public static int ActiveSceneIndex => EngineRuntime.Current.Scenes.ActiveSceneIndex;

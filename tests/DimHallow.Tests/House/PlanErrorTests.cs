@@ -1,8 +1,10 @@
 namespace DimHallow.Tests.House;
 
 /// <summary>Every kind of mistake stops loading with one message naming the file, the line and the column.</summary>
-public class PlanErrorTests
+public sealed class PlanErrorTests : IDisposable
 {
+    readonly string folder = Directory.CreateTempSubdirectory("dimhallow-plans-").FullName;
+
     public sealed record Mistake(string Kind, (int Line, string Text)[] Edits, int Line, int Column, string Says)
     {
         public override string ToString() => Kind;
@@ -74,8 +76,21 @@ public class PlanErrorTests
         M("deepest key behind a door locked for ever", 31, 8, "still cannot reach this key point", (56, "0 b in=east lockedForever")),
     };
 
+    // Nothing (a space, the end of a line, the edge of the grid) beside open ground, and indoor floor in the yard.
+    public static TheoryData<Mistake> Openings => new()
+    {
+        M("space in a room", 3, 4, "a space, outside the house, beside '@' to the west", (3, "#0@ #1.k#2.k.#")),
+        M("gap in the outer wall", 2, 7, "a space, outside the house, beside '.' to the south", (2, "###### #######")),
+        M("line stopping short of its wall", 4, 14, "the line ends here, outside the house, beside '.' to the west", (4, "#...#...#....")),
+        M("floor at the edge of the grid", 6, 1, "'.' lies at the edge of the grid of floor 2", (6, ".............#")),
+        M("space in the yard", 43, 6, "beside ',' to the west; write ',' for yard ground or '#' for the fence", (43, "#,,,, ,,,,,,,#")),
+        M("dot in the yard", 44, 10, "'.' is floor inside the house, but this ground is part of the yard", (44, "#,,,XXXX,.,,,#")),
+        M("hall running out into the yard", 42, 10, "part the house from the yard with a wall and a door", (42, "#####gggg.####")),
+    };
+
     [Theory]
     [MemberData(nameof(Mistakes))]
+    [MemberData(nameof(Openings))]
     public void A_mistake_is_named_by_file_line_and_column(Mistake mistake)
     {
         var error = Assert.Throws<HousePlanException>(() => PlanFixture.Load(mistake.Edits));
@@ -90,6 +105,58 @@ public class PlanErrorTests
         var plan = PlanFixture.Load();
         Assert.Equal(7, plan.Regions.Count(r => r.Kind == RegionKind.Room));
     }
+
+    [Fact]
+    public void A_plan_as_large_as_the_limits_allow_loads()
+    {
+        string grown = PlanFixture.Grown(PlanLimits.MaxColumns, PlanLimits.MaxRows);
+        string path = TempPlan(grown + ";" + new string('x', PlanLimits.MaxCharacters - grown.Length - 1));
+        var plan = HousePlanLoader.Load(path);
+        Assert.Equal((PlanLimits.MaxColumns, PlanLimits.MaxRows), (plan.Cols, plan.Rows));
+    }
+
+    public static TheoryData<int, int, int, int, string> OneCellTooMany => new()
+    {
+        // The floors are checked from the ground floor up: the place lies in floor 0's grid.
+        { PlanLimits.MaxColumns + 1, PlanLimits.MaxRows, 1, PlanLimits.MaxColumns + 1, $"at most {PlanLimits.MaxColumns} cells from west to east" },
+        { PlanLimits.MaxColumns, PlanLimits.MaxRows + 1, PlanLimits.MaxRows + 1, 1, $"at most {PlanLimits.MaxRows} cells from north to south" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneCellTooMany))]
+    public void A_grid_one_cell_past_a_limit_is_refused_where_it_runs_over(int cols, int rows, int gridLine, int column, string says)
+    {
+        string text = PlanFixture.Grown(cols, rows);
+        int header = Array.IndexOf(text.Split('\n'), "[floor 0]") + 1;
+
+        var error = Assert.Throws<HousePlanException>(() => HousePlanLoader.Parse(text, PlanFixture.File));
+
+        Assert.Equal((header + gridLine, column), (error.Line, error.Column));
+        Assert.Contains(says, error.Reason);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3 * PlanLimits.MaxCharacters)]
+    public void A_file_past_the_length_limit_is_refused_where_it_passes_it(int over)
+    {
+        string plan = PlanFixture.Text();
+        string path = TempPlan(plan + ";" + new string('x', PlanLimits.MaxCharacters - plan.Length - 1 + over));
+
+        var error = Assert.Throws<HousePlanException>(() => HousePlanLoader.Load(path, "house.plan"));
+
+        Assert.Equal((PlanFixture.LineCount + 1, PlanLimits.MaxCharacters - plan.Length + 1), (error.Line, error.Column));
+        Assert.StartsWith($"house.plan:{error.Line}:{error.Column}: the plan runs on past {PlanLimits.MaxCharacters} characters", error.Message);
+    }
+
+    string TempPlan(string text)
+    {
+        string path = Path.Combine(folder, "house.plan");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
     public void A_file_that_cannot_be_read_is_named_in_the_message()

@@ -81,4 +81,40 @@ static class PlanFixture
     }
 
     public static HousePlan Load(params (int Line, string Text)[] edits) => HousePlanLoader.Parse(Text(edits), File);
+
+    /// <summary>
+    /// The plan with every floor's grid <paramref name="cols"/> cells wide and <paramref name="rows"/> deep: each
+    /// line widened by a run of wall, floor or yard near its east end, and floor or yard rows added at the south.
+    /// </summary>
+    public static string Grown(int cols, int rows)
+    {
+        var grown = new List<string>();
+        int floorRows = 0;
+        foreach (string line in Lines)
+        {
+            bool grid = line.StartsWith('#');
+            if (!grid && floorRows > 0)
+            {
+                // Below the floor's last line, its wall: the rows added go just above it.
+                string wall = grown[^1];
+                grown.RemoveAt(grown.Count - 1);
+                string fill = grown[^1].Contains(',') ? "," : ".";
+                for (; floorRows < rows; floorRows++)
+                    grown.Add("#" + string.Concat(Enumerable.Repeat(fill, cols - 2)) + "#");
+                grown.Add(wall);
+                floorRows = 0;
+            }
+            if (!grid)
+            {
+                grown.Add(line);
+                continue;
+            }
+            int at = 12;
+            while (!"#.,".Contains(line[at]))
+                at--;
+            grown.Add(line[..at] + new string(line[at], cols - line.Length) + line[at..]);
+            floorRows++;
+        }
+        return string.Join("\n", grown) + "\n";
+    }
 }

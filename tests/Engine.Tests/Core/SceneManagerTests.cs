@@ -40,6 +40,33 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void A_scene_that_refuses_to_load_leaves_the_running_one_as_it_was()
+    {
+        Marker.Events = new();
+        using var t = new TestRuntime();
+        var scenes = t.Runtime.Scenes;
+        bool ready = false;
+        scenes.Register(new SceneDefinition("Menu", _ => new GameObject("menuThing").AddComponent<Marker>()));
+        scenes.Register(new SceneDefinition("Game", () => ready ? _ => new GameObject("gameThing").AddComponent<Marker>() : null));
+        scenes.LoadImmediately(0);
+        var menu = scenes.ActiveScene;
+
+        Assert.False(Scenes.LoadScene("Game"));
+        Assert.False(scenes.IsLoadPending);
+        t.Frames(1);
+        Assert.Same(menu, scenes.ActiveScene);
+        Assert.True(menu.IsLive);
+        Assert.NotNull(GameObject.Find("menuThing"));
+        Assert.Empty(Marker.Events);
+
+        ready = true;
+        Assert.True(Scenes.LoadScene("Game"));
+        t.Frames(1);
+        Assert.Equal("Game", scenes.ActiveScene.Name);
+        Assert.NotNull(GameObject.Find("gameThing"));
+    }
+
+    [Fact]
     public void Finding_skips_inactive_objects_and_follows_hierarchy_order()
     {
         using var t = new TestRuntime();
