@@ -16,6 +16,10 @@ public sealed class HouseSceneTests : IDisposable
         return found;
     }
 
+    /// <summary>The space of the plan a point of the house stands in; null in a doorway or a wall.</summary>
+    static PlanRegion? SpaceAt(Vector3 point) =>
+        Plan.Floors[(int)MathF.Round(point.Y / HousePlan.StoreyHeight)].RegionAt((int)MathF.Floor(point.X / HousePlan.CellSize), (int)MathF.Floor(-point.Z / HousePlan.CellSize));
+
     DoorScript DoorOf(PlanDoor door) => game.FindObject($"Door {door.Floor}{door.Letter}")!.GetComponent<DoorScript>()!;
 
     [Theory]
@@ -274,6 +278,39 @@ public sealed class HouseSceneTests : IDisposable
             }
         }
         Assert.Empty(stranded);
+    }
+
+    [Fact]
+    public void No_hideout_takes_in_a_player_standing_outside_its_room_behind_a_wall_or_a_shut_door()
+    {
+        // The doors stand shut, as a locked one stays: a body outside gets no nearer than the doorway's outer half.
+        game.Frames(1);
+        var surface = game.Find<NavSurface>()!;
+        float reach = game.FindObject("Interaction")!.GetComponent<CapsuleCollider>()!.Radius;
+        const float step = 0.05f;
+        var faults = new List<string>();
+        foreach (var hideout in game.FindAll<HideoutScript>())
+        {
+            var plan = Plan.Hideouts.Single(h => Vector3.Distance(HousePlan.RectCentre(h.Cells), hideout.Transform.Position) < 0.01f);
+            var floor = Plan.Floors[plan.Floor];
+            var volume = hideout.GameObject.GetComponentsInChildren<Collider>().Single(c => c.Tag == "Hideout").Bounds;
+            // Every spot a body can stand on whose reach meets the volume, on the hideout's storey.
+            var outside = Spots(volume.Expanded(reach), floor.Height)
+                .Where(spot => FlatGap(volume, spot) < reach && surface.IsWalkable(spot) && SpaceAt(spot) != plan.Region)
+                .Take(1);
+            faults.AddRange(outside.Select(spot => $"{plan.Kind} at {plan.Place} of {plan.Region}: reached from {spot} in {SpaceAt(spot)?.ToString() ?? "a doorway"}"));
+        }
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+
+        static IEnumerable<Vector3> Spots(Bounds around, float height)
+        {
+            for (float x = around.Min.X; x <= around.Max.X; x += step)
+                for (float z = around.Min.Z; z <= around.Max.Z; z += step)
+                    yield return new Vector3(x, height, z);
+        }
+
+        static float FlatGap(Bounds box, Vector3 p) =>
+            new Vector2(MathF.Max(0, MathF.Max(box.Min.X - p.X, p.X - box.Max.X)), MathF.Max(0, MathF.Max(box.Min.Z - p.Z, p.Z - box.Max.Z))).Length();
     }
 
     [Fact]
