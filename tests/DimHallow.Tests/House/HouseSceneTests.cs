@@ -65,6 +65,40 @@ public sealed class HouseSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_door_swung_open_shuts_no_corner_of_a_room_off_from_the_rest_of_the_house()
+    {
+        // Its leaf standing out into the room must leave a way round its end, past any furniture there.
+        game.Frames(1);
+        var doors = game.FindAll<DoorScript>();
+        doors.ForEach(d => d.Trigger());
+        game.Runtime.Time.TimeScale = 1f;
+        game.Step(2f);
+        Assert.All(doors, d => Assert.True(d.isOpened && !d.inProcess, $"{d.Name} did not swing open"));
+        var surface = game.Find<NavSurface>()!;
+        var start = game.FindObject("Player")!.Transform.Position;
+        var path = new NavPath();
+        var shutOff = new List<string>();
+        // Spots of open floor a quarter cell apart, within a leaf's reach of a doorway.
+        foreach (var door in Plan.Doors)
+        {
+            var floor = Plan.Floors[door.Floor];
+            var middle = HousePlan.RectCentre(door.Cells);
+            float reach = door.Width / door.Leaves + 1.5f;
+            for (float x = middle.X - reach; x <= middle.X + reach; x += HousePlan.CellSize * 0.5f)
+                for (float z = middle.Z - reach; z <= middle.Z + reach; z += HousePlan.CellSize * 0.5f)
+                {
+                    var spot = new Vector3(x + 0.125f, floor.Height, z + 0.125f);
+                    // Open floor now, and a way there with nothing standing in the house.
+                    if (!surface.IsWalkable(spot) || !surface.CalculateOpenPath(start, spot, path) || path.Status != NavPathStatus.Complete)
+                        continue;
+                    if (!surface.CalculatePath(start, spot, path) || path.Status != NavPathStatus.Complete)
+                        shutOff.Add($"{door}: {spot} in {SpaceAt(spot)}");
+                }
+        }
+        Assert.True(shutOff.Count == 0, string.Join(Environment.NewLine, shutOff.Distinct()));
+    }
+
+    [Fact]
     public void Every_door_has_its_three_volumes_and_leaves_that_swing_open_toward_the_inside()
     {
         Assert.Equal(Plan.Doors.Count, Tagged("Door").Count);
