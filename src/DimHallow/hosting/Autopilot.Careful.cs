@@ -244,7 +244,7 @@ public sealed partial class Autopilot
                 continue;
             // Walk to the floor inside the volume, not to its middle in the air.
             var floor = volume.Bounds.Center with { Y = volume.Bounds.Min.Y };
-            if (!agent.CalculatePath(floor, coverPath) || coverPath.Status != NavPathStatus.Complete && !volume.Bounds.Contains(coverPath[coverPath.CornerCount - 1] with { Y = volume.Bounds.Center.Y }))
+            if (!agent.CalculatePath(floor, coverPath) || coverPath.Status != NavPathStatus.Complete && !EndsIn(coverPath, volume))
                 continue;
             float length = coverPath.Length;
             if (length >= bestLength || (chaser is null ? Watched(coverPath, length) : !Ahead(chaser, floor, length)))
@@ -253,6 +253,14 @@ public sealed partial class Autopilot
             best = hideout;
         }
         return best;
+    }
+
+    /// <summary>Whether <paramref name="way"/> ends inside <paramref name="volume"/>, on its floor: a way cut short may end right under it, a storey down.</summary>
+    static bool EndsIn(NavPath way, Collider volume)
+    {
+        var end = way[way.CornerCount - 1];
+        var box = volume.Bounds;
+        return MathF.Abs(end.Y - box.Min.Y) < 0.5f && box.Contains(end with { Y = box.Center.Y });
     }
 
     /// <summary>Whether the player, <paramref name="ours"/> metres from <paramref name="place"/>, gets there well before <paramref name="monster"/>.</summary>

@@ -53,10 +53,11 @@ public sealed class MonsterTriggers : Component
                     passedDoorOut = false;
                 }
                 break;
-            case DoorInTag:
+            // A side volume counts for its own doorway: across a narrow hall the next door's volumes are met too.
+            case DoorInTag when DoorVolumeOf(other) == currentDoor:
                 currentDoorIn = other;
                 break;
-            case DoorOutTag:
+            case DoorOutTag when DoorVolumeOf(other) == currentDoor:
                 currentDoorOut = other;
                 break;
             case HideoutTag:

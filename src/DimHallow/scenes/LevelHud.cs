@@ -26,6 +26,7 @@ public static class LevelHud
         var tutorial = root.AddComponent<TutorialManager>();
         var boosters = root.AddComponent<UIBoosters>();
         var minimap = root.AddComponent<MinimapManager>();
+        var ring = root.AddComponent<KeyRing>();
         var keys = root.AddComponent<HudShortcuts>();
         root.AddComponent<FocusPause>().ui = ui;
 
@@ -35,7 +36,7 @@ public static class LevelHud
         red.AddComponent<RedEyes>().img = red.GetComponent<Image>();
         root.AddComponent<RedEyesOnCatch>().overlay = red;
 
-        var status = PlayScreen.Build(rect, house, ui, boosters, minimap, keys);
+        var status = PlayScreen.Build(rect, house, ui, boosters, minimap, ring, keys);
         MapViews.BuildMapScreen(rect, house, ui, minimap, keys);
         var ends = ResultScreens.Build(rect, house.Game, ui, keys);
         HintPanels.Build(rect, tutorial, keys);

@@ -30,6 +30,8 @@ internal sealed unsafe class GpuTexture : IDisposable
         Raylib.GenTextureMipmaps(ref texture);
         Texture = texture;
         Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
+        if (source.SharpWhenEnlarged)
+            Rlgl.TextureParameters(Texture.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
         Raylib.SetTextureWrap(Texture, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 

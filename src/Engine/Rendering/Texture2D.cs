@@ -25,6 +25,12 @@ public sealed class Texture2D
     /// <summary>Repeat (true) or clamp (false) beyond the edges.</summary>
     public bool Repeat { get; init; } = true;
 
+    /// <summary>
+    /// Drawn larger than its pixels, each pixel stays a sharp square instead of blurring into its neighbours
+    /// (for pictures of hard-edged blocks such as maps); drawn smaller it is smoothed as usual.
+    /// </summary>
+    public bool SharpWhenEnlarged { get; init; }
+
     /// <summary>Bumped when <see cref="Pixels"/> were changed, so the renderer uploads them again.</summary>
     public int Version { get; private set; }
 

@@ -14,6 +14,7 @@ public class TextureLibraryTests
         { TextureNames.Vignette, 256, false },
         { TextureNames.Spot, 128, false },
         { TextureNames.KeyIcon, 64, false },
+        { TextureNames.CardIcon, 64, false },
         { TextureNames.LockIcon, 64, false },
         { TextureNames.Disc, 128, false },
         { TextureNames.PauseIcon, 64, false },
@@ -22,6 +23,7 @@ public class TextureLibraryTests
         { TextureNames.HideIcon, 64, false },
         { TextureNames.RevealIcon, 64, false },
         { TextureNames.ArrowIcon, 64, false },
+        { TextureNames.Sight, 128, false },
         { TextureNames.SpeedIcon, 64, false },
         { TextureNames.GhostIcon, 64, false },
         { TextureNames.SilentIcon, 64, false },
@@ -31,7 +33,7 @@ public class TextureLibraryTests
         { TextureNames.CloseIcon, 64, false },
     };
 
-    public static TheoryData<string> Shapes => new(Textures.Where(row => !(bool)row[2] && (string)row[0] != TextureNames.Vignette).Select(row => (string)row[0]));
+    public static TheoryData<string> Shapes => new(Textures.Where(row => !(bool)row[2] && (string)row[0] is not (TextureNames.Vignette or TextureNames.Sight)).Select(row => (string)row[0]));
 
     public static TheoryData<string> Surfaces => new(Textures.Where(row => (bool)row[2]).Select(row => (string)row[0]));
 
@@ -107,6 +109,17 @@ public class TextureLibraryTests
         }
         double covered = Mean(t, Alpha);
         Assert.InRange(covered, 0.1, 0.7);
+    }
+
+    [Fact]
+    public void The_sight_fans_out_from_the_middle_toward_the_top_only()
+    {
+        var sight = Library.Get(TextureNames.Sight);
+        // A quarter of the way up from the middle it shines; as far down, and out at the sides, it is clear.
+        Assert.True(AlphaAt(sight, 64, 32) > 100);
+        Assert.Equal(0, AlphaAt(sight, 64, 96));
+        Assert.Equal(0, AlphaAt(sight, 8, 64));
+        Assert.Equal(0, AlphaAt(sight, 120, 64));
     }
 
     [Fact]

@@ -183,6 +183,71 @@ public class DoorTests
         Assert.False(cellar.isOpened || cellar.inProcess);
     }
 
+    [Fact]
+    public void Every_door_opened_wide_leaves_its_doorway_as_open_to_walk_and_plan_straight_through_as_no_leaves_would()
+    {
+        // The found-hideout hint would stop the time at a hideout just inside a door.
+        using var level = LevelGame.Start(1, true, monsters: false, null, (TutorialManager.FoundHideoutKey, 1));
+        // A scare passed on the way would slam the doors being tried.
+        level.Game.Runtime.MakeCurrent();
+        var wakeUps = new List<GameObject>();
+        GameObject.FindAllWithTag("MonsterWakeUp", wakeUps);
+        wakeUps.ForEach(w => w.SetActive(false));
+        var surface = level.Get<NavSurface>();
+        var path = new NavPath();
+        var blocked = new List<string>();
+        foreach (var door in HousePlanLoader.LoadDefault().Doors)
+        {
+            var script = DoorNamed(level, $"Door {door.Floor}{door.Letter}");
+            script.Trigger();
+            level.Game.Step(1f);
+            var leaves = script.GameObject.GetComponentsInChildren<NavMeshObstacle>();
+            var inward = door.InsideSide.World();
+            var across = new Vector3(-inward.Z, 0, inward.X);
+            // From the hall side to past the tips of the leaves standing open on the inner side.
+            float reach = 1f + HousePlan.CellSize * 0.5f + door.Width / door.Leaves + NavigationBuilder.AgentRadius + 0.1f;
+            // Both halves of the doorway, not only its middle.
+            foreach (float aside in new[] { -0.1f, 0f, 0.1f })
+            {
+                var from = HousePlan.RectCentre(door.Cells) with { Y = door.Floor * HousePlan.StoreyHeight } + across * aside - inward;
+                string line = $"{door}, {aside:+0.0;-0.0;0} m aside";
+                // What the room lets through, furniture and all, with the leaves taken away.
+                Array.ForEach(leaves, l => l.Enabled = false);
+                var (free, _) = Walk(from);
+                Array.ForEach(leaves, l => l.Enabled = true);
+                if (free < 1.5f)
+                {
+                    blocked.Add($"{line}: even without its leaves the way in stops {free:0.00} m on");
+                    continue;
+                }
+                var (walked, sidestep) = Walk(from);
+                if (walked < free - 0.02f || sidestep > 0.01f)
+                    blocked.Add($"{line}: the player walks {walked:0.00} m of {free:0.00} and sidesteps {sidestep:0.00} m");
+                if (!surface.CalculatePath(from, from + inward * free, path) || path.Status != NavPathStatus.Complete || path.CornerCount != 2)
+                    blocked.Add($"{line}: a monster's path bends round or stops ({path.Status}, {path.CornerCount} corners)");
+            }
+
+            // How far the player gets walking straight in from the hall side, and how far off the line.
+            (float Walked, float Sidestep) Walk(Vector3 from)
+            {
+                level.Game.Frames(1);
+                Assert.True(level.Movement.m_Agent!.Warp(from));
+                level.Player.Rotation = Rotations.LookRotation(inward);
+                level.Game.SetAxes(0, 1);
+                float sidestep = 0, walked = 0;
+                for (int frame = 0; frame < 120 && walked < reach; frame++)
+                {
+                    level.Game.Frames(1);
+                    walked = Vector3.Dot(level.Player.Position - from, inward);
+                    sidestep = MathF.Max(sidestep, MathF.Abs(Vector3.Dot(level.Player.Position - from, across)));
+                }
+                level.Game.SetAxes(0, 0);
+                return (MathF.Min(walked, reach), sidestep);
+            }
+        }
+        Assert.True(blocked.Count == 0, string.Join(Environment.NewLine, blocked));
+    }
+
     static DoorScript DoorNamed(LevelGame level, string name) => level.Game.FindObject(name)!.GetComponent<DoorScript>()!;
 
     static List<Transform> Leaves(DoorScript door) => new[] { door.doorNegative, door.doorPositive }.OfType<Transform>().ToList();

@@ -16,6 +16,10 @@ public sealed class HouseSceneTests : IDisposable
         return found;
     }
 
+    /// <summary>The space of the plan a point of the house stands in; null in a doorway or a wall.</summary>
+    static PlanRegion? SpaceAt(Vector3 point) =>
+        Plan.Floors[(int)MathF.Round(point.Y / HousePlan.StoreyHeight)].RegionAt((int)MathF.Floor(point.X / HousePlan.CellSize), (int)MathF.Floor(-point.Z / HousePlan.CellSize));
+
     DoorScript DoorOf(PlanDoor door) => game.FindObject($"Door {door.Floor}{door.Letter}")!.GetComponent<DoorScript>()!;
 
     [Theory]
@@ -58,6 +62,40 @@ public sealed class HouseSceneTests : IDisposable
                 shutIn.Add($"{monster.Name} at {from}");
         }
         Assert.Empty(shutIn);
+    }
+
+    [Fact]
+    public void A_door_swung_open_shuts_no_corner_of_a_room_off_from_the_rest_of_the_house()
+    {
+        // Its leaf standing out into the room must leave a way round its end, past any furniture there.
+        game.Frames(1);
+        var doors = game.FindAll<DoorScript>();
+        doors.ForEach(d => d.Trigger());
+        game.Runtime.Time.TimeScale = 1f;
+        game.Step(2f);
+        Assert.All(doors, d => Assert.True(d.isOpened && !d.inProcess, $"{d.Name} did not swing open"));
+        var surface = game.Find<NavSurface>()!;
+        var start = game.FindObject("Player")!.Transform.Position;
+        var path = new NavPath();
+        var shutOff = new List<string>();
+        // Spots of open floor a quarter cell apart, within a leaf's reach of a doorway.
+        foreach (var door in Plan.Doors)
+        {
+            var floor = Plan.Floors[door.Floor];
+            var middle = HousePlan.RectCentre(door.Cells);
+            float reach = door.Width / door.Leaves + 1.5f;
+            for (float x = middle.X - reach; x <= middle.X + reach; x += HousePlan.CellSize * 0.5f)
+                for (float z = middle.Z - reach; z <= middle.Z + reach; z += HousePlan.CellSize * 0.5f)
+                {
+                    var spot = new Vector3(x + 0.125f, floor.Height, z + 0.125f);
+                    // Open floor now, and a way there with nothing standing in the house.
+                    if (!surface.IsWalkable(spot) || !surface.CalculateOpenPath(start, spot, path) || path.Status != NavPathStatus.Complete)
+                        continue;
+                    if (!surface.CalculatePath(start, spot, path) || path.Status != NavPathStatus.Complete)
+                        shutOff.Add($"{door}: {spot} in {SpaceAt(spot)}");
+                }
+        }
+        Assert.True(shutOff.Count == 0, string.Join(Environment.NewLine, shutOff.Distinct()));
     }
 
     [Fact]
@@ -274,6 +312,39 @@ public sealed class HouseSceneTests : IDisposable
             }
         }
         Assert.Empty(stranded);
+    }
+
+    [Fact]
+    public void No_hideout_takes_in_a_player_standing_outside_its_room_behind_a_wall_or_a_shut_door()
+    {
+        // The doors stand shut, as a locked one stays: a body outside gets no nearer than the doorway's outer half.
+        game.Frames(1);
+        var surface = game.Find<NavSurface>()!;
+        float reach = game.FindObject("Interaction")!.GetComponent<CapsuleCollider>()!.Radius;
+        const float step = 0.05f;
+        var faults = new List<string>();
+        foreach (var hideout in game.FindAll<HideoutScript>())
+        {
+            var plan = Plan.Hideouts.Single(h => Vector3.Distance(HousePlan.RectCentre(h.Cells), hideout.Transform.Position) < 0.01f);
+            var floor = Plan.Floors[plan.Floor];
+            var volume = hideout.GameObject.GetComponentsInChildren<Collider>().Single(c => c.Tag == "Hideout").Bounds;
+            // Every spot a body can stand on whose reach meets the volume, on the hideout's storey.
+            var outside = Spots(volume.Expanded(reach), floor.Height)
+                .Where(spot => FlatGap(volume, spot) < reach && surface.IsWalkable(spot) && SpaceAt(spot) != plan.Region)
+                .Take(1);
+            faults.AddRange(outside.Select(spot => $"{plan.Kind} at {plan.Place} of {plan.Region}: reached from {spot} in {SpaceAt(spot)?.ToString() ?? "a doorway"}"));
+        }
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+
+        static IEnumerable<Vector3> Spots(Bounds around, float height)
+        {
+            for (float x = around.Min.X; x <= around.Max.X; x += step)
+                for (float z = around.Min.Z; z <= around.Max.Z; z += step)
+                    yield return new Vector3(x, height, z);
+        }
+
+        static float FlatGap(Bounds box, Vector3 p) =>
+            new Vector2(MathF.Max(0, MathF.Max(box.Min.X - p.X, p.X - box.Max.X)), MathF.Max(0, MathF.Max(box.Min.Z - p.Z, p.Z - box.Max.Z))).Length();
     }
 
     [Fact]

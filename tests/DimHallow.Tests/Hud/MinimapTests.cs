@@ -141,6 +141,75 @@ public class MinimapTests
     }
 
     [Fact]
+    public void The_full_map_draws_each_map_pixel_as_a_whole_square_of_screen_pixels_and_keeps_it_sharp()
+    {
+        using var hud = HudGame.Start();
+        Assert.True(hud.Game.Press("MapButton"));
+        var picture = RectOf(hud, "MapImage");
+        Centre(picture);
+        var sprite = picture.GameObject.GetComponent<Image>()!.Sprite!;
+        var bounds = picture.ScreenQuad.Bounds;
+
+        float scale = bounds.Width / sprite.Width;
+        Assert.True(scale >= 1f && MathF.Abs(scale - MathF.Round(scale)) < 1e-3f, $"{scale} screen pixels to a map pixel");
+        Assert.Equal(scale, bounds.Height / sprite.Height, 3);
+        foreach (float edge in new[] { bounds.XMin, bounds.YMin, bounds.XMax, bounds.YMax })
+            Assert.True(MathF.Abs(edge - MathF.Round(edge)) < 0.01f, $"an edge of the picture falls between screen pixels at {edge}");
+        // On a screen larger than the layout's, the pixels are enlarged: they must stay squares, not smears.
+        Assert.True(sprite.Texture.SharpWhenEnlarged);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(135f, 0.7071f, -0.7071f)]
+    [InlineData(270f, -1f, 0f)]
+    public void The_players_markers_cast_a_fan_of_sight_well_ahead_of_the_arrow_the_way_the_player_faces(float yaw, float east, float north)
+    {
+        using var hud = HudGame.Start();
+        hud.Player.Rotation = Euler.ToQuaternion(0f, yaw, 0f);
+        var markers = hud.InHud<RotateAsPlayer2D>();
+        Assert.Equal(2, markers.Length);
+        hud.Game.Frames(1);
+        // The small map's marker, then the full map's while it is open.
+        AssertFan(markers.Single(m => m.icon!.IsChildOf(RectOf(hud, "MinimapPlayer"))));
+        Assert.True(hud.Game.Press("MapButton"));
+        hud.Game.Frames(1);
+        AssertFan(markers.Single(m => m.icon!.IsChildOf(RectOf(hud, "MapPlayer"))));
+
+        void AssertFan(RotateAsPlayer2D marker)
+        {
+            marker.GameObject.Runtime!.Ui.UpdateLayout();
+            var fan = marker.icon!.Children.Single(c => c.GameObject.GetComponent<Image>()?.Sprite?.Name == TextureNames.Sight);
+            var arrow = marker.icon.Children.Single(c => c.GameObject.GetComponent<Image>()?.Sprite?.Name == TextureNames.ArrowIcon);
+            // Drawn under the arrow, and reaching twice the arrow's length ahead of it.
+            Assert.True(fan.GetSiblingIndex() < arrow.GetSiblingIndex());
+            var fanQuad = ((RectTransform)fan).ScreenQuad;
+            var arrowQuad = ((RectTransform)arrow).ScreenQuad;
+            var ahead = (fanQuad.TopLeft + fanQuad.TopRight) * 0.5f - fanQuad.Center;
+            float arrowLength = Vector2.Distance(arrowQuad.TopLeft, arrowQuad.BottomLeft);
+            Assert.True(ahead.Length() >= 2f * arrowLength, $"the fan reaches {ahead.Length()} ahead of an arrow {arrowLength} long");
+            AssertNear(new Vector2(east, north), Vector2.Normalize(ahead), 1e-3f);
+        }
+    }
+
+    [Fact]
+    public void The_markers_on_the_small_map_are_drawn_the_same_size_whatever_the_scale_of_its_picture()
+    {
+        using var hud = HudGame.Start();
+        Monster(hud, new Vector3(1f, 0f, 1f));
+        hud.Game.Find<MinimapScript>()!.initEnemy();
+        hud.Game.Frames(1);
+        float Side(string name)
+        {
+            var rect = RectOf(hud, name);
+            Centre(rect);
+            return rect.ScreenQuad.Bounds.Width;
+        }
+
+        Assert.Equal(Side("MinimapPlayer"), Side("MinimapEnemy"), 0.01f);
+    }
+
+    [Fact]
     public void The_small_map_always_shows_the_top_floor_and_another_floor_lasts_at_most_a_frame()
     {
         using var hud = HudGame.Start();

@@ -247,6 +247,9 @@ public class MonsterDoorTests
         bool through = stage.Level.RunUntil(() =>
         {
             heard.UnionWith(stage.DoorSounds(door));
+            // Straight out of the door the hall is too narrow to stand clear of the doorway: on along it.
+            if (leaving && mind.Transform.Position.Z < -8.6f && !stage.Agent.HasPath)
+                stage.Agent.SetDestination(InHall);
             return stage.Triggers.GetTheDoor() is null && (leaving ? mind.Transform.Position.Z < -8f : mind.Transform.Position.Z > -6f);
         }, 8f);
 
@@ -257,5 +260,34 @@ public class MonsterDoorTests
         Assert.Equal(locked, heard.Contains(SoundNames.DoorLocked));
         Assert.Equal(shuts && !locked, heard.Contains(SoundNames.DoorClose));
         Assert.DoesNotContain("Это очень странно, но монстр не может закрыть дверь", stage.LogSince(log));
+    }
+
+    [Fact]
+    public void Across_a_narrow_hall_a_monster_walking_into_a_room_takes_its_door_for_the_one_it_is_at_not_the_locked_one_facing_it()
+    {
+        // Floor 1: the bathroom's door and, a step away across the hall, the guest room's, locked.
+        using var stage = MonsterStage.Start(tune: Quiet);
+        var mind = stage.Mind;
+        var bathroom = stage.Game.FindObject("Door 1d")!.GetComponent<DoorScript>()!;
+        var guestRoom = stage.Game.FindObject("Door 1i")!.GetComponent<DoorScript>()!;
+        guestRoom.locked = true;
+        guestRoom.opensMe = stage.Level.Keys.keys1[0];
+        Assert.True(bathroom.BotTrigger(true));
+        stage.UntilPatrolling();
+        // Along the hall from the east and in at the bathroom door.
+        stage.Place(new Vector3(19.5f, 3f, -6.5f), yaw: -90f);
+        Assert.True(stage.Agent.SetDestination(new Vector3(17.5f, 3f, -4.5f)));
+        int log = stage.Game.Log.Count;
+
+        bool metTheWrongDoor = false;
+        Assert.True(stage.Level.RunUntil(() =>
+        {
+            metTheWrongDoor |= stage.Triggers.approachingTheDoorFromInside && stage.Triggers.GetTheDoor() == guestRoom;
+            return mind.Transform.Position.Z > -5f;
+        }, 4f), "The monster never got into the bathroom.");
+
+        Assert.False(metTheWrongDoor);
+        Assert.DoesNotContain("Монстр не может выйти из комнаты! Как он оказался в запертой комнате?", stage.LogSince(log));
+        Assert.False(guestRoom.isOpened);
     }
 }

@@ -17,6 +17,30 @@ public static partial class InterfaceTextures
         new PixelCanvas(size).Paint((u, v, _, _) =>
             Color.Black.WithAlpha(0.92f * Smoothstep(0.45f, 1f, Vector2.Distance(new(u, v), new(0.5f, 0.5f)) * MathF.Sqrt(2f))));
 
+    /// <summary>
+    /// A fan of light from the middle up to the top edge, brightest near its start and along its axis: drawn
+    /// under a map marker, it shows at a glance which way the marker faces.
+    /// </summary>
+    public static PixelCanvas Sight(AssetRandom random, int size) =>
+        new PixelCanvas(size).Paint((u, v, _, _) =>
+        {
+            // Up the texture from its middle, in half-sides.
+            var p = new Vector2(u - 0.5f, 0.5f - v) * 2f;
+            const float halfAngle = 0.6f;
+            float off = MathF.Abs(MathF.Atan2(p.X, p.Y)) / halfAngle;
+            float alpha = Smoothstep(1f, 0.7f, off) * Smoothstep(1f, 0.2f, p.Length()) * Smoothstep(0f, 0.08f, p.Length());
+            return Color.White.WithAlpha(alpha);
+        });
+
+    /// <summary>A key card: a rounded card with a magnetic stripe and a hole to hang it by.</summary>
+    public static PixelCanvas Card(AssetRandom random, int size) => Silhouette(size, p =>
+    {
+        float card = Box(p, new(0.5f, 0.5f), new(0.33f, 0.22f)) - 0.05f;
+        float stripe = Box(p, new(0.5f, 0.62f), new(0.4f, 0.045f));
+        float hole = Vector2.Distance(p, new(0.27f, 0.4f)) - 0.045f;
+        return MathF.Max(card, -MathF.Min(stripe, hole));
+    });
+
     /// <summary>An old door key lying flat: a round bow, a long shaft, two teeth.</summary>
     public static PixelCanvas Key(AssetRandom random, int size) => Silhouette(size, p =>
     {

@@ -9,6 +9,7 @@ public static class TextureNames
     public const string Fabric = "fabric";
     public const string Spot = "ui_spot";
     public const string KeyIcon = "ui_key";
+    public const string CardIcon = "ui_card";
     public const string LockIcon = "ui_lock";
     public const string Vignette = "ui_vignette";
     public const string Disc = "ui_disc";
@@ -18,6 +19,7 @@ public static class TextureNames
     public const string HideIcon = "ui_hide";
     public const string RevealIcon = "ui_reveal";
     public const string ArrowIcon = "ui_arrow";
+    public const string Sight = "ui_sight";
     public const string SpeedIcon = "ui_speed";
     public const string GhostIcon = "ui_ghost";
     public const string SilentIcon = "ui_silent";

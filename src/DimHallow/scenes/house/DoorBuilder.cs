@@ -13,6 +13,12 @@ public static class DoorBuilder
     const float SideNear = 0.35f, SideFar = 1.2f;
     const float VolumeHeight = 2.2f;
 
+    /// <summary>
+    /// How far into the jamb a leaf's pivot stands behind the doorway's edge. Opened short of square, a leaf hinged
+    /// at the edge itself would lean its far end into the doorway; set back, it stands beside it, clear of the way.
+    /// </summary>
+    const float HingeSetBack = 0.12f;
+
     static readonly Mesh Knob = Mesh.Sphere(0.035f, 8, 6);
 
     public static DoorScript Build(PlanDoor door, Transform parent, HouseMaterials materials)
@@ -65,19 +71,22 @@ public static class DoorBuilder
         ScenePart.Box(obj, new Vector3(0, VolumeHeight * 0.5f, side * (SideNear + depth * 0.5f)), new Vector3(width, VolumeHeight, depth), tag);
     }
 
-    /// <summary>A leaf's pivot at the hinge, with the panel reaching toward <paramref name="reach"/> (±1 along local X).</summary>
-    static Transform Leaf(Transform door, Vector3 hinge, float width, float reach, HouseMaterials materials)
+    /// <summary>
+    /// A leaf closing the doorway from its edge at <paramref name="edge"/> toward <paramref name="reach"/> (±1 along local X),
+    /// its pivot set back into the jamb.
+    /// </summary>
+    static Transform Leaf(Transform door, Vector3 edge, float width, float reach, HouseMaterials materials)
     {
-        var pivot = ScenePart.Child(door, reach > 0 ? "Leaf West" : "Leaf East", hinge);
+        var pivot = ScenePart.Child(door, reach > 0 ? "Leaf West" : "Leaf East", edge - new Vector3(reach * HingeSetBack, 0, 0));
         ScenePart.Sound(pivot, maxDistance: 25f);
         float height = HouseMeasures.DoorHeight - 0.03f;
         var panel = ScenePart.UprightBoards(pivot.Transform, "Panel", new Vector3(width - 0.02f, height, HouseMeasures.LeafThickness), materials.DoorLeaf,
-            new Vector3(reach * width * 0.5f, height * 0.5f + 0.01f, 0), isStatic: false);
+            new Vector3(reach * (HingeSetBack + width * 0.5f), height * 0.5f + 0.01f, 0), isStatic: false);
         var obstacle = panel.GameObject.AddComponent<NavMeshObstacle>();
         obstacle.Size = panel.GameObject.GetComponent<BoxCollider>()!.Size;
         foreach (float face in new[] { -1f, 1f })
             ScenePart.Shape(pivot.Transform, "Knob", Knob, materials.Brass,
-                new Vector3(reach * (width - 0.09f), 1.0f, face * (HouseMeasures.LeafThickness * 0.5f + 0.03f)), isStatic: false);
+                new Vector3(reach * (HingeSetBack + width - 0.09f), 1.0f, face * (HouseMeasures.LeafThickness * 0.5f + 0.03f)), isStatic: false);
         return pivot.Transform;
     }
 }

@@ -41,7 +41,7 @@ public static class HideoutBuilder
                 .First(ground.IsWalkable);
             return root.Transform.InverseTransformPoint(spot with { Y = world.Y });
         }
-        Volume(root.Transform, width, depth);
+        HideoutVolume.Build(root.Transform, plan, floor, width, depth);
         switch (plan.Kind)
         {
             case HideoutKind.Wardrobe:
@@ -55,13 +55,6 @@ public static class HideoutBuilder
                 break;
         }
         return script;
-    }
-
-    /// <summary>The "Hideout" volume in front: only there can the player hide, since the way in starts from that side.</summary>
-    static void Volume(Transform root, float width, float depth)
-    {
-        var obj = ScenePart.Child(root, "Hideout");
-        ScenePart.Box(obj, new Vector3(0, 1f, depth * 0.5f + 0.6f), new Vector3(width + 0.4f, 2f, 1.2f), "Hideout");
     }
 
     /// <summary>Open cells straight out from the middle of the <paramref name="side"/>, up to four.</summary>

@@ -4,8 +4,11 @@
 /// </summary>
 public static class MinimapPainter
 {
-    /// <summary>Map pixels along one plan cell.</summary>
-    public const int PixelsPerCell = 4;
+    /// <summary>
+    /// Map pixels along one plan cell: enough for the full-screen map to show the picture one map pixel to a
+    /// screen pixel, so it stays sharp rather than blown up.
+    /// </summary>
+    public const int PixelsPerCell = 16;
 
     /// <summary>Map pixels per world metre.</summary>
     public const float PixelsPerMetre = PixelsPerCell / HousePlan.CellSize;
@@ -25,47 +28,49 @@ public static class MinimapPainter
         var pixels = new byte[width * height * 4];
         for (int row = 0; row < plan.Rows; row++)
             for (int col = 0; col < plan.Cols; col++)
+            {
+                var (color, treads) = CellLook(plan, floor, col, row);
                 for (int py = 0; py < PixelsPerCell; py++)
                     for (int px = 0; px < PixelsPerCell; px++)
                     {
-                        var color = ColorAt(plan, floor, col, row, px, py);
+                        // Treads run across the way down: light then dark along it.
+                        int along = treads is Compass.North or Compass.South ? py : px;
+                        var shade = treads is null ? color : along < PixelsPerCell / 2 ? StairsLight : StairsDark;
                         int i = ((row * PixelsPerCell + py) * width + col * PixelsPerCell + px) * 4;
-                        pixels[i] = Byte(color.R);
-                        pixels[i + 1] = Byte(color.G);
-                        pixels[i + 2] = Byte(color.B);
-                        pixels[i + 3] = Byte(color.A);
+                        pixels[i] = Byte(shade.R);
+                        pixels[i + 1] = Byte(shade.G);
+                        pixels[i + 2] = Byte(shade.B);
+                        pixels[i + 3] = Byte(shade.A);
                     }
-        return new Texture2D($"Map of floor {floor.Index}", width, height, pixels) { Repeat = false };
+            }
+        // Shown one map pixel to a screen pixel or more, each pixel drawn as the square it is.
+        return new Texture2D($"Map of floor {floor.Index}", width, height, pixels) { Repeat = false, SharpWhenEnlarged = true };
     }
 
     /// <summary>The world point at the middle of every floor's map.</summary>
     public static (float X, float Z) Centre(HousePlan plan) => (plan.Cols * HousePlan.CellSize * 0.5f, -plan.Rows * HousePlan.CellSize * 0.5f);
 
-    static Color ColorAt(HousePlan plan, PlanFloor floor, int col, int row, int px, int py)
+    /// <summary>A cell's colour, or for stairs the way down their treads run across.</summary>
+    static (Color Color, Compass? Treads) CellLook(HousePlan plan, PlanFloor floor, int col, int row)
     {
         char c = floor[col, row];
         if (c == PlanSymbols.Wall)
-            return WallColor;
+            return (WallColor, null);
         if (PlanSymbols.IsDoor(c))
-            return DoorColor;
-        if (PlanSymbols.IsStairs(c) || c == PlanSymbols.UnderStairs)
-        {
-            // Treads across the way down.
-            var down = c == PlanSymbols.UnderStairs
-                ? plan.Stairs.First(s => s.Floor == floor.Index + 1 && s.Cells.Contains(col, row)).Down
-                : PlanSymbols.StairsDirection(c);
-            int along = down is Compass.North or Compass.South ? py : px;
-            return along < PixelsPerCell / 2 ? StairsLight : StairsDark;
-        }
+            return (DoorColor, null);
+        if (PlanSymbols.IsStairs(c))
+            return (StairsDark, PlanSymbols.StairsDirection(c));
+        if (c == PlanSymbols.UnderStairs)
+            return (StairsDark, plan.Stairs.First(s => s.Floor == floor.Index + 1 && s.Cells.Contains(col, row)).Down);
         if (PlanSymbols.IsHideout(c))
-            return FurnitureColor;
-        return floor.RegionAt(col, row)?.Kind switch
+            return (FurnitureColor, null);
+        return (floor.RegionAt(col, row)?.Kind switch
         {
             RegionKind.Room => RoomColor,
             RegionKind.Hall => HallColor,
             RegionKind.Outside => YardColor,
             _ => Color.Clear,
-        };
+        }, null);
     }
 
     static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

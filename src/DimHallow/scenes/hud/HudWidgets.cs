@@ -3,6 +3,12 @@ public static class HudWidgets
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>Room left between a key top and the button it belongs to.</summary>
+    const float KeyCapGap = 6f;
+
+    /// <summary>The share of a disc picture's side that its circle fills.</summary>
+    const float DiscShare = 0.9f;
+
     /// <inheritdoc cref="SceneUi.Element"/>
     public static RectTransform Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
         SceneUi.Element(name, parent, anchor, position, size);
@@ -86,8 +92,9 @@ public static class HudWidgets
         face.SizeDelta = new Vector2(-4f, -4f);
         var button = MakeButton(root, Paint(face, primary ? HudStyle.PrimaryFace : HudStyle.ButtonFace), onClick);
         Text(Stretch("Caption", root.Transform), caption, 24, HudStyle.Text);
+        // Beside the button, level with its caption: above it the key would crowd whatever text the button stands under.
         if (key is not null)
-            KeyCap(root.Transform, key, new Vector2(1f, 1f), new Vector2(8f, 10f));
+            KeyCap(root.Transform, key, new Vector2(1f, 0.5f), new Vector2(KeyCapGap + KeyCapSize(key).X * 0.5f, 0f));
         return button;
     }
 
@@ -107,14 +114,24 @@ public static class HudWidgets
         if (caption is not null)
             Text("Caption", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(diameter + 60f, 24f), caption, HudStyle.CaptionSize, HudStyle.Text);
         if (key is not null)
-            KeyCap(root.Transform, key, new Vector2(0.85f, 0.85f), Vector2.Zero);
+            RoundKeyCap(root.Transform, key, diameter);
         return button;
     }
 
-    /// <summary>A small light key top with the key's name, as a reminder of the keyboard shortcut.</summary>
+    /// <summary>
+    /// A key top off the upper right of a round button of <paramref name="diameter"/> (the element of a disc picture):
+    /// its inner corner stands on the diagonal, just clear of the circle.
+    /// </summary>
+    public static void RoundKeyCap(Transform button, string key, float diameter)
+    {
+        float along = (diameter * DiscShare * 0.5f + KeyCapGap) / MathF.Sqrt(2f);
+        KeyCap(button, key, Centre, new Vector2(along, along) + KeyCapSize(key) * 0.5f);
+    }
+
+    /// <summary>A small light key top with the key's name, as a reminder of the keyboard shortcut; <paramref name="position"/> places its middle.</summary>
     public static void KeyCap(Transform parent, string key, Vector2 anchor, Vector2 position)
     {
-        var cap = Element("Key", parent, anchor, position, new Vector2(MathF.Max(30f, 14f + 11f * key.Length), 28f));
+        var cap = Element("Key", parent, anchor, position, KeyCapSize(key));
         cap.Pivot = Centre;
         Paint(cap, HudStyle.KeyFace);
         var label = cap.GameObject.AddComponent<Label>();
@@ -124,6 +141,8 @@ public static class HudWidgets
         label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
     }
+
+    static Vector2 KeyCapSize(string key) => new(MathF.Max(30f, 14f + 11f * key.Length), 28f);
 
     /// <summary>A fresh sprite over a whole generated texture.</summary>
     public static Sprite Sprite(string texture) => new(texture, TextureLibrary.Shared.Get(texture));

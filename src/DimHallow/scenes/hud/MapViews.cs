@@ -13,6 +13,12 @@ public static class MapViews
     /// <summary>Minimap units per world metre: about 22 m of the house across the small map.</summary>
     const float MinimapUnitsPerMetre = 10f;
 
+    /// <summary>Room for the full-screen map between its title and its hint.</summary>
+    static readonly Vector2 MapArea = new(1000f, 540f);
+
+    /// <summary>The side of a marker's fan of light, in arrow sizes: it reaches twice the arrow's length ahead.</summary>
+    const float SightReach = 4f;
+
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Quaternion HalfTurn = Rotations.AngleAxis(180f, Vector3.UnitZ);
 
@@ -21,7 +27,8 @@ public static class MapViews
     {
         var frame = Panel("Minimap", hud.Transform, new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(MinimapSide, MinimapSide));
         frame.GameObject.AddComponent<RectMask>();
-        var plane = Plane("MinimapPlane", frame.Transform, MinimapUnitsPerMetre / MathF.Max(house.MapPixelsPerMetre, 1e-3f));
+        float planeScale = MinimapUnitsPerMetre / MathF.Max(house.MapPixelsPerMetre, 1e-3f);
+        var plane = Plane("MinimapPlane", frame.Transform, planeScale);
 
         var floors = new GameObject[3];
         var scripts = new MinimapScript[3];
@@ -39,8 +46,10 @@ public static class MapViews
         minimap.mmFloor2 = floors[2];
 
         var enemy = Element("MinimapEnemy", plane.Transform, Vector2.Zero, new Vector2(30f, 30f));
+        // Placed in map pixels, drawn at its own size whatever the map's scale.
+        enemy.LocalScale = new Vector3(1f / planeScale, 1f / planeScale, 1f);
         Paint(Stretch("Glow", enemy.Transform), HudStyle.Danger.WithAlpha(0.35f), TextureNames.Spot);
-        var enemyIcon = Marker(enemy, 24f, HudStyle.Danger, mirrorX: false);
+        var enemyIcon = Marker(enemy, 24f, HudStyle.Danger, mirrorX: false, sight: false);
         enemyIcon.GameObject.AddComponent<RotateAsEnemy2D>().icon = enemyIcon;
         enemy.GameObject.SetActive(false);
         for (int floor = 0; floor < floors.Length; floor++)
@@ -53,7 +62,7 @@ public static class MapViews
 
         var player = Element("MinimapPlayer", frame.Transform, Vector2.Zero, new Vector2(30f, 30f));
         Paint(Stretch("Glow", player.Transform), HudStyle.Text.WithAlpha(0.25f), TextureNames.Spot);
-        var playerIcon = Marker(player, 24f, HudStyle.Text, mirrorX: true);
+        var playerIcon = Marker(player, 26f, HudStyle.Text, mirrorX: true, sight: true);
         playerIcon.GameObject.AddComponent<RotateAsPlayer2D>().icon = playerIcon;
 
         Text("North", frame.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(30f, 22f), "N", 16, HudStyle.Muted);
@@ -72,7 +81,9 @@ public static class MapViews
         var image = Picture("MapImage", plane, house.Minimaps[2]);
         var picture = (RectTransform)image.Transform;
         var size = picture.SizeDelta;
-        float scale = MathF.Min(1000f / size.X, 540f / size.Y);
+        // A whole number of screen pixels to a map pixel when the picture fits, so each stays a sharp square.
+        float fit = MathF.Min(MapArea.X / size.X, MapArea.Y / size.Y);
+        float scale = fit >= 1f ? MathF.Floor(fit) : fit;
         plane.LocalScale = new Vector3(scale, scale, 1f);
         var frame = Panel("MapFrame", screen.Transform, Centre, new Vector2(0f, -6f), size * scale + new Vector2(20f, 20f));
         plane.SetParent(frame.Transform, false);
@@ -83,7 +94,7 @@ public static class MapViews
         // The plane's scale would grow the marker with the map; keep it a fixed size on screen.
         marker.LocalScale = new Vector3(1f / scale, 1f / scale, 1f);
         Paint(Stretch("Glow", marker.Transform), HudStyle.Gold.WithAlpha(0.35f), TextureNames.Spot);
-        var icon = Marker(marker, 34f, HudStyle.Gold, mirrorX: false);
+        var icon = Marker(marker, 34f, HudStyle.Gold, mirrorX: false, sight: true);
         icon.GameObject.AddComponent<RotateAsPlayer2D>().icon = icon;
 
         var maps = screen.GameObject.AddComponent<MapManager>();
@@ -137,13 +148,16 @@ public static class MapViews
         return right < 0 ? (0, 0, texture.Width, texture.Height) : (left, top, right - left + 1, bottom - top + 1);
     }
 
-    // An arrow icon inside a mirror: under the half-turned plane the mirror is along y, elsewhere along x.
-    static RectTransform Marker(RectTransform marker, float size, Color color, bool mirrorX)
+    // An arrow icon inside a mirror: under the half-turned plane the mirror is along y, elsewhere along x. With
+    // sight, a fan of light reaches out ahead of the arrow, so its heading reads at a glance even when small.
+    static RectTransform Marker(RectTransform marker, float size, Color color, bool mirrorX, bool sight)
     {
         var mirror = Element("Mirror", marker.Transform, Vector2.Zero, new Vector2(size, size));
         mirror.LocalScale = mirrorX ? new Vector3(-1f, 1f, 1f) : new Vector3(1f, -1f, 1f);
         var icon = Element("Icon", mirror.Transform, Vector2.Zero, new Vector2(size, size));
-        Paint(icon, color, TextureNames.ArrowIcon);
+        if (sight)
+            Paint(Element("Sight", icon.Transform, Vector2.Zero, new Vector2(size * SightReach, size * SightReach)), color.WithAlpha(0.55f), TextureNames.Sight);
+        Paint(Element("Arrow", icon.Transform, Vector2.Zero, new Vector2(size, size)), color, TextureNames.ArrowIcon);
         return icon;
     }
 }

@@ -1,8 +1,8 @@
 using static HudWidgets;
 
 /// <summary>
-/// The interface while playing: the status panel (clock, money, income), pause and map buttons, the
-/// interaction and booster buttons, the look area, the timed messages and the walking stick.
+/// The interface while playing: the status panel (clock, money, income), the keys carried, pause and map
+/// buttons, the interaction and booster buttons, the look area, the timed messages and the walking stick.
 /// </summary>
 public static class PlayScreen
 {
@@ -17,7 +17,7 @@ public static class PlayScreen
     public readonly record struct StatusLabels(Label Clock, Label Money, Label Income);
 
     /// <summary>Builds the HUD panel (<c>inGameUI</c>) with everything on it, the small map included, and the walking controls after it.</summary>
-    public static StatusLabels Build(RectTransform root, House house, UIManager ui, UIBoosters boosters, MinimapManager minimap, HudShortcuts keys)
+    public static StatusLabels Build(RectTransform root, House house, UIManager ui, UIBoosters boosters, MinimapManager minimap, KeyRing ring, HudShortcuts keys)
     {
         var hud = Stretch("InGameUI", root.Transform);
         ui.inGameUI = hud.GameObject;
@@ -30,13 +30,14 @@ public static class PlayScreen
         Icon("Crosshair", hud.Transform, Centre, Vector2.Zero, 7f, TextureNames.Disc, HudStyle.Text.WithAlpha(0.45f));
 
         var labels = BuildStatus(hud);
+        BuildKeyRing(hud, ring);
         var game = house.Game;
         game.timedMessage = Message("IncomeNotice", hud.Transform, TopLeft, new Vector2(330f, -58f), new Vector2(90f, 44f), "+5", 32, HudStyle.Gold, shortTime: true, TextAnchor.MiddleLeft);
         game.msgDoorLocked = Message("DoorLockedMessage", hud.Transform, Centre, new Vector2(0f, -120f), new Vector2(760f, 50f), "THE DOOR IS LOCKED", 30, HudStyle.Danger, shortTime: false);
         game.msgDoorUnlocked = Message("DoorUnlockedMessage", hud.Transform, Centre, new Vector2(0f, -120f), new Vector2(760f, 50f), "THE KEY FITS. THE DOOR IS UNLOCKED", 30, HudStyle.Relief, shortTime: false);
 
-        keys.Bind(Key.Escape, RoundButton("PauseButton", hud.Transform, TopRight, new Vector2(-280f, -24f), 72f, TextureNames.PauseIcon, "PAUSE", "ESC", ui.PauseOn));
-        keys.Bind(Key.M, RoundButton("MapButton", hud.Transform, TopRight, new Vector2(-280f, -128f), 72f, TextureNames.MapIcon, "MAP", "M", ui.ShowMap));
+        keys.Bind(Key.Escape, RoundButton("PauseButton", hud.Transform, TopRight, new Vector2(-300f, -24f), 72f, TextureNames.PauseIcon, "PAUSE", "ESC", ui.PauseOn));
+        keys.Bind(Key.M, RoundButton("MapButton", hud.Transform, TopRight, new Vector2(-300f, -144f), 72f, TextureNames.MapIcon, "MAP", "M", ui.ShowMap));
 
         MapViews.BuildMinimap(hud, house, minimap);
         BuildInteractions(hud, ui, keys);
@@ -55,6 +56,30 @@ public static class PlayScreen
         Text("IncomeCaption", panel.Transform, TopLeft, new Vector2(176f, -58f), new Vector2(110f, 18f), "EARNED TONIGHT", 12, HudStyle.Muted, TextAnchor.MiddleLeft);
         var income = Text("Income", panel.Transform, TopLeft, new Vector2(176f, -74f), new Vector2(110f, 28f), "0", 24, HudStyle.Text, TextAnchor.MiddleLeft);
         return new StatusLabels(clock, money, income);
+    }
+
+    // Under the status panel: a caption, then a slot per key a run hands out (two a floor), filled as keys are taken.
+    static void BuildKeyRing(RectTransform hud, KeyRing ring)
+    {
+        const int slots = 6;
+        const float slotWidth = 38f;
+        var panel = Panel("KeyRing", hud.Transform, TopLeft, new Vector2(24f, -146f), new Vector2(296f, 58f));
+        Text("KeysCaption", panel.Transform, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(56f, 24f), "KEYS", HudStyle.CaptionSize, HudStyle.Muted, TextAnchor.MiddleLeft);
+        ring.row = panel.Transform.Parent!.GameObject;
+        ring.icons = new Image[slots];
+        ring.captions = new Label[slots];
+        for (int i = 0; i < slots; i++)
+        {
+            var icon = Icon($"KeySlot{i}", panel.Transform, TopLeft, new Vector2(68f + i * slotWidth, -4f), 32f, TextureNames.KeyIcon, HudStyle.Gold);
+            ring.icons[i] = icon;
+            ring.captions[i] = Text("Floor", icon.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(slotWidth, 16f), "", 12, HudStyle.Text);
+            icon.GameObject.SetActive(false);
+        }
+        ring.keyIcon = Sprite(TextureNames.KeyIcon);
+        ring.cardIcon = Sprite(TextureNames.CardIcon);
+        ring.keyColor = HudStyle.Gold;
+        ring.cardColor = HudStyle.Text;
+        ring.row.SetActive(false);
     }
 
     static GameObject Message(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize, Color color, bool shortTime, TextAnchor alignment = TextAnchor.MiddleCenter)
@@ -123,7 +148,7 @@ public static class PlayScreen
 
         Icon("Icon", root.Transform, Centre, Vector2.Zero, 46f, icon, new Color(0.06f, 0.05f, 0.05f, 0.9f));
         Text("Caption", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(130f, 22f), caption, HudStyle.CaptionSize, HudStyle.Text);
-        KeyCap(root.Transform, ((int)key - (int)Key.Digit0).ToString(), new Vector2(0.86f, 0.86f), Vector2.Zero);
+        RoundKeyCap(root.Transform, ((int)key - (int)Key.Digit0).ToString(), 88f);
         root.GameObject.SetActive(false);
         return fill;
     }
