@@ -224,12 +224,7 @@ public class MonsterDoorTests
     [MemberData(nameof(WalksThroughTheDoorway))]
     public void A_monster_opens_a_closed_door_to_leave_a_room_and_may_shut_it_behind_it_also_when_coming_in(string way, bool locked, bool shuts, bool openAfter)
     {
-        using var stage = MonsterStage.Start(tune: m =>
-        {
-            Quiet(m);
-            m.closesDoorWhileExitingRoom = shuts;
-            m.newRouteSwitchPeriod = 60f;
-        });
+        using var stage = Shutter(shuts);
         var mind = stage.Mind;
         var door = stage.Door(DiningDoor);
         door.locked = locked;
@@ -258,4 +253,84 @@ public class MonsterDoorTests
         Assert.Equal(shuts && !locked, heard.Contains(SoundNames.DoorClose));
         Assert.DoesNotContain("Это очень странно, но монстр не может закрыть дверь", stage.LogSince(log));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void On_patrol_a_monster_walks_out_through_an_open_door_without_stopping_and_one_that_shuts_doors_behind_it_shuts_it_once(bool nurse)
+    {
+        // The patroller looks behind open doors it meets from outside; the nurse also shuts them, and shuts doors behind her.
+        using var stage = MonsterStage.Start(nurse, tune: m =>
+        {
+            m.chanceToOpenDoorWhilePatroling = 0f;
+            m.newRouteSwitchPeriod = 60f;
+        });
+        var mind = stage.Mind;
+        var door = OpenDiningDoor(stage);
+        stage.Place(InDiningRoom);
+        var along = Hall(32, 17);
+        Assert.True(stage.Agent.SetDestination(along));
+
+        var before = DoorVoices(stage, door).Select(v => v.Id).ToHashSet();
+        var swung = new Dictionary<int, string>();
+        bool stopped = false;
+        bool through = stage.Level.RunUntil(() =>
+        {
+            foreach (var voice in DoorVoices(stage, door))
+                if (!before.Contains(voice.Id))
+                    swung[voice.Id] = voice.Clip.Name;
+            var destination = stage.Agent.Destination;
+            stopped |= mind.IsRelaxing || new Vector2(destination.X - along.X, destination.Z - along.Z).Length() > 0.1f;
+            return stage.Triggers.GetTheDoor() is null && mind.Transform.Position.Z < -8f;
+        }, 8f);
+
+        Assert.True(through, "The monster never got out into the hall.");
+        Assert.False(stopped, "The monster paused in the doorway or dropped its way.");
+        Assert.Equal(nurse ? [SoundNames.DoorClose] : [], swung.Values);
+        Assert.Equal(!nurse, door.isOpened);
+    }
+
+    [Fact]
+    public void A_monster_that_came_in_and_shut_the_door_behind_it_opens_it_again_to_leave_while_still_in_the_doorway()
+    {
+        using var stage = Shutter(shuts: true);
+        var mind = stage.Mind;
+        var door = OpenDiningDoor(stage);
+        // Just past the room side of the doorway, still within its volume.
+        var justIn = new Vector3(12f, 0f, -6.05f);
+        stage.Place(OutOfDiningDoor);
+        Assert.True(stage.Agent.SetDestination(justIn));
+        Assert.True(stage.Level.RunUntil(() => mind.IsRelaxing, 5f), "The monster never got in.");
+        Assert.False(door.isOpened);
+        Assert.True(stage.Triggers.exitingTheRoom);
+        stage.UntilPatrolling();
+
+        Assert.True(stage.Agent.SetDestination(OutOfDiningDoor));
+
+        Assert.True(stage.Level.RunUntil(() => mind.Transform.Position.Z < -8.5f, 6f), "The monster stayed shut in.");
+        Assert.True(door.isOpened);
+    }
+
+    /// <summary>The patroller, leaving doors alone but for shutting them behind it when <paramref name="shuts"/>, on a long route.</summary>
+    static MonsterStage Shutter(bool shuts) => MonsterStage.Start(tune: m =>
+    {
+        Quiet(m);
+        m.closesDoorWhileExitingRoom = shuts;
+        m.newRouteSwitchPeriod = 60f;
+    });
+
+    /// <summary>Unlocks and opens the dining room's door; returns once its leaf has swung open and the monster walks a route.</summary>
+    static DoorScript OpenDiningDoor(MonsterStage stage)
+    {
+        var door = stage.Door(DiningDoor);
+        door.locked = false;
+        Assert.True(door.BotTrigger(true));
+        stage.Game.Step(1f);
+        stage.UntilPatrolling();
+        return door;
+    }
+
+    /// <summary>Every voice the leaves of <paramref name="door"/> play now.</summary>
+    static IEnumerable<AudioVoice> DoorVoices(MonsterStage stage, DoorScript door) =>
+        new[] { door.doorPositive, door.doorNegative }.Where(l => l is not null).SelectMany(l => stage.Level.VoicesOf(l!.GetComponent<AudioSource>()));
 }
