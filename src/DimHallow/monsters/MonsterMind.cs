@@ -129,7 +129,7 @@ public sealed class MonsterMind : Component
     public void CheckHideout(GameObject hideout)
     {
         var triggers = PlayerTriggers.Instance;
-        if (triggers is not { isHiding: true } || PlayerBoosters.Instance is { invincible_on: true } or { invisible_on: true })
+        if (triggers is not { isHiding: true } || PlayerIsCaught || PlayerBoosters.Instance is { invincible_on: true } or { invisible_on: true })
             return;
         var place = hideout.GetComponentInParent<HideoutScript>();
         if (place is null || place != triggers.placeOfHiding)
@@ -407,8 +407,11 @@ public sealed class MonsterMind : Component
         currentActionTimer = time;
     }
 
-    /// <summary>Within reach of a player who is neither hiding nor invincible.</summary>
-    bool CanCatchPlayer() => PlayerBoosters.Instance is not { invincible_on: true } && CheckDistanceToPlayer();
+    /// <summary>Within reach of a player who is neither hiding nor invincible, nor caught already.</summary>
+    bool CanCatchPlayer() => !PlayerIsCaught && PlayerBoosters.Instance is not { invincible_on: true } && CheckDistanceToPlayer();
+
+    /// <summary>Another monster (or this one) has caught the player: a run has one catch.</summary>
+    static bool PlayerIsCaught => PlayerMovement.Instance is { IsDead: true };
 
     bool CheckDistanceToPlayer()
     {

@@ -261,6 +261,57 @@ public class MonsterHearingAndCatchTests
         Assert.Equal(FoundAlways, level.Ui.causeOfDeath!.Text);
     }
 
+    [Theory]
+    [InlineData("runs up to the player")]
+    [InlineData("walks into the player's hideout")]
+    public void A_caught_player_is_caught_once_a_second_monster_arriving_during_the_look_at_the_first_changes_nothing(string second)
+    {
+        using var stage = MonsterStage.Start();
+        var level = stage.Level;
+        var first = stage.Mind;
+        var other = MonsterScene.All(level).Single(m => m.Name == "NurseMonster");
+        foreach (var mind in new[] { first, other })
+        {
+            mind.chanceToRevealHidingPlayer = 1f;
+            mind.maxPlayerHidingTime = 0f;
+        }
+        bool hides = second.EndsWith("hideout");
+        var wardrobe = HideoutNear(stage, Hall(28, 20));
+        var player = hides ? FrontOf(wardrobe) : InHall;
+        stage.UntilPatrolling();
+        if (hides)
+        {
+            stage.Place(InHall);
+            HideIn(stage, wardrobe);
+            stage.Game.Step(0.5f);
+        }
+        else
+        {
+            stage.PlacePlayer(player);
+        }
+        stage.Place(player + new Vector3(0.8f, 0f, 0f), yaw: -90f);
+        stage.LoudStep();
+        Assert.True(level.RunUntil(() => first.watchOnMe, 1f));
+        string cause = level.Ui.causeOfDeath!.Text;
+        stage.Game.Step(1f);
+        float left = level.Manager.trueGameOverTimer;
+
+        other.GameObject.SetActive(true);
+        other.Enabled = true;
+        Assert.True(other.GetComponent<NavMeshAgent>()!.Warp(player + new Vector3(-0.8f, 0f, 0f)));
+        stage.LoudStep();
+        stage.Game.Step(0.5f);
+
+        Assert.False(other.watchOnMe);
+        Assert.Equal(cause, level.Ui.causeOfDeath!.Text);
+        Assert.InRange(level.Manager.trueGameOverTimer, left - 0.55f, left - 0.45f);
+        // Nor does the death sequence run twice, whoever asks for it.
+        left = level.Manager.trueGameOverTimer;
+        level.Movement.Die();
+        Assert.Equal(left, level.Manager.trueGameOverTimer);
+        Assert.True(level.RunUntil(() => LevelGame.Shown(level.Ui.trueGameOver), left + 0.1f));
+    }
+
     /// <summary>The player walks up to the hideout and hides in it.</summary>
     static void HideIn(MonsterStage stage, HideoutScript hideout)
     {
