@@ -13,6 +13,8 @@ public sealed class MonsterMind : Component
     const float DoorPause = 1f;
     const float FakeOpeningPause = 3f;
     const float StandForGood = 10000f;
+    /// <summary>Height above the floor at which a monster reaches for the player: over a table, not through a door.</summary>
+    const float ReachHeight = 1f;
     /// <summary>A chance or hiding time at or below this counts as none.</summary>
     const float Negligible = 0.01f;
     const float NoPatrolDoorChance = 0.001f;
@@ -417,7 +419,19 @@ public sealed class MonsterMind : Component
     {
         if (PlayerTriggers.Instance is { isHiding: true } || player is null)
             return false;
-        return Vector3.Distance(Transform.Position, player.Position) < distanceToCatchPlayer;
+        float distance = Vector3.Distance(Transform.Position, player.Position);
+        return distance < distanceToCatchPlayer && NothingSolidBetween(player, distance);
+    }
+
+    /// <summary>
+    /// The monster can lay hands on the player: no wall or door leaf between them at <see cref="ReachHeight"/>
+    /// (a shut door keeps it off a player pressed against the other side).
+    /// </summary>
+    bool NothingSolidBetween(Transform target, float distance)
+    {
+        var reach = new Vector3(0f, ReachHeight, 0f);
+        return !Physics.Raycast(Transform.Position + reach, target.Position - Transform.Position, out var hit, distance)
+            || hit.Transform.IsChildOf(target);
     }
 
     void CatchPlayer(string message)

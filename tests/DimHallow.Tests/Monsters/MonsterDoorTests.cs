@@ -19,7 +19,7 @@ public class MonsterDoorTests
 
     /// <summary>
     /// In the dining room behind its door: out of sight from the hall while the door is shut, and beyond the catch
-    /// distance of a monster that stops at the doorway (closer, a monster in front of the shut door catches).
+    /// distance of a monster that stops at the doorway.
     /// </summary>
     static readonly Vector3 BehindDiningDoor = new(12f, 0f, -6.9f);
 

@@ -118,6 +118,35 @@ public class MonsterHearingAndCatchTests
         Assert.True(mind.watchOnMe && mind.IsRelaxing);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_monster_within_one_unit_catches_only_with_nothing_solid_between_and_a_shut_door_is_solid(bool doorOpen, bool caught)
+    {
+        using var stage = MonsterStage.Start(tune: MonsterDoorTests.Quiet);
+        var mind = stage.Mind;
+        var door = stage.Door(MonsterDoorTests.DiningDoor);
+        door.locked = false;
+        Assert.True(door.BotTrigger(doorOpen));
+        stage.Game.Step(1f);
+        stage.UntilPatrolling();
+        // Just inside the dining room, behind its door.
+        stage.PlacePlayer(new Vector3(12f, 0f, -7.2f), yaw: 180f);
+        stage.Place(new Vector3(12f, 0f, -8.8f));
+        stage.LoudStep();
+
+        float closest = float.PositiveInfinity;
+        for (int frame = 0; frame < 120 && !mind.watchOnMe; frame++)
+        {
+            stage.Game.Frames(1);
+            closest = MathF.Min(closest, Vector3.Distance(mind.Transform.Position, stage.Level.Player.Position));
+        }
+
+        Assert.True(closest < 1f, $"The monster came no closer than {closest}.");
+        Assert.Equal(caught, mind.watchOnMe);
+        Assert.Equal(caught, LevelGame.Shown(stage.Level.Ui.initGameOver));
+    }
+
     [Fact]
     public void A_monster_chasing_a_player_who_hides_does_not_catch_them_even_within_one_unit()
     {
