@@ -148,8 +148,9 @@ public sealed class MonsterMind : Component
         float dt = Time.DeltaTime;
         if (isRelaxing)
         {
-            // A step heard during the pause sends the agent running at once: reaching the player is a catch,
-            // not a walk into their body.
+            // A step heard during the pause sends the agent running at once: it runs on its legs, with its
+            // footsteps, and reaching the player is a catch, not a walk into their body.
+            Animate(walking: myAgent is { HasPath: true });
             if (isChasingPlayer && !watchOnMe && CanCatchPlayer())
             {
                 CatchPlayer(ReachedYou);
@@ -162,12 +163,7 @@ public sealed class MonsterMind : Component
             }
             return;
         }
-        if (anim is not null)
-        {
-            anim.SetBool(WalkingParameter, true);
-            anim.Speed = 1f;
-            anim.SetFloat(SpeedParameter, myAgent?.Velocity.Length() ?? 0f);
-        }
+        Animate(walking: true);
         DealWithTheDoorOfTheRoom();
         if (isChasingPlayer)
             Chase(dt);
@@ -175,6 +171,16 @@ public sealed class MonsterMind : Component
             WaitToOpenTheDoor(dt);
         else
             Patrol(dt);
+    }
+
+    /// <summary>The walk (and with it the footsteps) at the agent's speed, or the standing pose.</summary>
+    void Animate(bool walking)
+    {
+        if (anim is null)
+            return;
+        anim.SetBool(WalkingParameter, walking);
+        anim.Speed = 1f;
+        anim.SetFloat(SpeedParameter, myAgent?.Velocity.Length() ?? 0f);
     }
 
     void DealWithTheDoorOfTheRoom()

@@ -61,6 +61,44 @@ public class MonsterHearingAndCatchTests
     }
 
     [Fact]
+    public void A_monster_that_hears_a_step_during_its_pause_runs_at_it_with_its_walk_and_footsteps_and_stands_once_there()
+    {
+        // The step heard leaves this much of the pause: time to run up to the shut door.
+        using var stage = MonsterStage.Start(tune: m => m.checkPlayerWhileChasingPeriod = 2f);
+        var mind = stage.Mind;
+        var audio = mind.GetComponent<MonsterAudio>()!;
+        stage.UntilPatrolling();
+        // Put down on the spot with no way to walk, it pauses at once.
+        stage.Place(Hall(32, 17), yaw: 90f);
+        stage.PlacePlayer(BehindTheDoor);
+        Assert.True(stage.Level.RunUntil(() => mind.IsRelaxing, 0.1f));
+        mind.noticeSoundDistance = Vector3.Distance(stage.Level.Player.Position, mind.Transform.Position) + 0.01f;
+        int steps = 0;
+        stage.Animator.Bind(MonsterGait.StepEvent, () => steps++);
+        var footsteps = new HashSet<int>();
+        var start = mind.Transform.Position;
+        stage.LoudStep();
+        stage.Game.Frames(1);
+
+        // The run and the stand that follow, all within the pause.
+        Assert.True(stage.Level.RunUntil(() =>
+        {
+            footsteps.UnionWith(stage.Level.VoicesOf(audio.footstep).Select(v => v.Id));
+            if (stage.Agent.HasPath)
+                Assert.Equal(MonsterGait.WalkState, stage.Animator.CurrentStateName);
+            return !stage.Agent.HasPath;
+        }, 2f));
+        Assert.True(mind.IsRelaxing);
+        float ran = Vector3.Distance(start, mind.Transform.Position);
+        Assert.True(ran > 3f, $"The monster ran {ran} m.");
+        Assert.InRange(steps, ran / MonsterKinds.Patroller.StepLength - 1.5f, ran / MonsterKinds.Patroller.StepLength + 1.5f);
+        Assert.Equal(steps, footsteps.Count);
+        stage.Game.Step(0.3f);
+        Assert.True(mind.IsRelaxing);
+        Assert.False(stage.Animator.GetBool("Walking"));
+    }
+
+    [Fact]
     public void A_monster_that_hears_the_player_in_the_open_while_pausing_catches_them_on_reaching_them_not_after_its_pause()
     {
         using var stage = MonsterStage.Start();
