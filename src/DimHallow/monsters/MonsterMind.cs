@@ -13,6 +13,8 @@ public sealed class MonsterMind : Component
     const float DoorPause = 1f;
     const float FakeOpeningPause = 3f;
     const float StandForGood = 10000f;
+    /// <summary>Seconds before a door that would not give is tried again.</summary>
+    const float RetryRefusingDoor = 2f;
     /// <summary>Height above the floor at which a monster reaches for the player: over a table, not through a door.</summary>
     const float ReachHeight = 1f;
     /// <summary>A chance or hiding time at or below this counts as none.</summary>
@@ -51,6 +53,9 @@ public sealed class MonsterMind : Component
     DoorScript? particularDoorForNewRoute;
     DoorScript? doorWhichJustTriedToOpenWhilePatroling;
     DoorScript? openDoorWhichAlreadyInspecting;
+    /// <summary>The door that last would not open or shut for the monster, left alone until <see cref="retryRefusingDoorAt"/>.</summary>
+    DoorScript? refusingDoor;
+    double retryRefusingDoorAt;
     float currentActionTimer;
     float constantLookUpTimer;
     bool canSeePlayer;
@@ -187,10 +192,25 @@ public sealed class MonsterMind : Component
     {
         if (myTriggers is null)
             return;
+        // A door that would not give is tried again only after a while: not a rattle and an error every frame.
+        if (refusingDoor is not null && myTriggers.GetTheDoor() == refusingDoor && Time.TimeSinceStart < retryRefusingDoorAt)
+            return;
         if (myTriggers.approachingTheDoorFromInside && !myTriggers.isDoorOpened && !myTriggers.DoorInteract(true))
+        {
             Log.Error("Монстр не может выйти из комнаты! Как он оказался в запертой комнате?");
+            Refused(myTriggers.GetTheDoor());
+        }
         if (closesDoorWhileExitingRoom && myTriggers.exitingTheRoom && myTriggers.isDoorOpened && !myTriggers.DoorInteract(false))
+        {
             Log.Error("Это очень странно, но монстр не может закрыть дверь");
+            Refused(myTriggers.GetTheDoor());
+        }
+    }
+
+    void Refused(DoorScript? door)
+    {
+        refusingDoor = door;
+        retryRefusingDoorAt = Time.TimeSinceStart + RetryRefusingDoor;
     }
 
     void Chase(float dt)

@@ -7,6 +7,7 @@ public class MonsterDoorTests
     internal const string DiningDoor = "Door 0c";
     const string KitchenDoor = "Door 0a";
     const string LookBehind = "выбираем точку за дверью";
+    const string CannotLeave = "Монстр не может выйти из комнаты! Как он оказался в запертой комнате?";
 
     /// <summary>In the hall, a few steps east of the dining room's door.</summary>
     internal static readonly Vector3 InHall = Hall(28, 17);
@@ -245,9 +246,8 @@ public class MonsterDoorTests
             return stage.Triggers.GetTheDoor() is null && (leaving ? mind.Transform.Position.Z < -8f : mind.Transform.Position.Z > -6f);
         }, 8f);
 
-        const string cannotLeave = "Монстр не может выйти из комнаты! Как он оказался в запертой комнате?";
         Assert.Equal(!locked, through);
-        Assert.Equal(locked, stage.LogSince(log).Contains(cannotLeave));
+        Assert.Equal(locked, stage.LogSince(log).Contains(CannotLeave));
         Assert.Equal(openAfter, door.isOpened);
         Assert.Equal(locked, heard.Contains(SoundNames.DoorLocked));
         Assert.Equal(shuts && !locked, heard.Contains(SoundNames.DoorClose));
@@ -288,6 +288,32 @@ public class MonsterDoorTests
         Assert.False(stopped, "The monster paused in the doorway or dropped its way.");
         Assert.Equal(nurse ? [SoundNames.DoorClose] : [], swung.Values);
         Assert.Equal(!nurse, door.isOpened);
+    }
+
+    [Fact]
+    public void A_monster_against_the_locked_door_of_its_room_tries_it_again_only_every_few_seconds()
+    {
+        using var stage = Shutter(shuts: false);
+        var door = stage.Door(DiningDoor);
+        door.locked = true;
+        stage.UntilPatrolling();
+        stage.Place(InDiningRoom);
+        Assert.True(stage.Agent.SetDestination(OutOfDiningDoor));
+        Assert.True(stage.Level.RunUntil(() => stage.Triggers.approachingTheDoorFromInside, 3f), "The monster never came to the door.");
+        int log = stage.Game.Log.Count;
+        var before = DoorVoices(stage, door).Select(v => v.Id).ToHashSet();
+        var rattles = new HashSet<int>();
+
+        for (int frame = 0; frame < 180; frame++)
+        {
+            stage.Game.Frames(1);
+            rattles.UnionWith(DoorVoices(stage, door).Where(v => v.Clip.Name == SoundNames.DoorLocked && !before.Contains(v.Id)).Select(v => v.Id));
+        }
+
+        int tries = stage.LogSince(log).Count(l => l == CannotLeave);
+        Assert.InRange(tries, 1, 2);
+        Assert.Equal(tries, rattles.Count);
+        Assert.False(door.isOpened);
     }
 
     [Fact]
