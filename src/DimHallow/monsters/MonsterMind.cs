@@ -13,6 +13,10 @@ public sealed class MonsterMind : Component
     const float DoorPause = 1f;
     const float FakeOpeningPause = 3f;
     const float StandForGood = 10000f;
+    /// <summary>Seconds a monster stands at dead ends before it picks a goal it can reach.</summary>
+    const float ShortOfGoalPatience = 3f;
+    /// <summary>A way ending this near its goal gets there: a door's point lies just beyond its shut leaf.</summary>
+    const float NearEnough = 1f;
     /// <summary>Seconds before a door that would not give is tried again.</summary>
     const float RetryRefusingDoor = 2f;
     /// <summary>Height above the floor at which a monster reaches for the player: over a table, not through a door.</summary>
@@ -71,6 +75,10 @@ public sealed class MonsterMind : Component
     // Made at creation, not in a constructor: a copy of a template is a field-by-field clone and must filter by its own state.
     Func<Transform, bool> leadsBehindTheDoor = static _ => false;
     Func<Transform, bool> hidesBehindTheDoor = static _ => false;
+    Func<Transform, bool> canBeReached = static _ => false;
+    NavPath? trialPath;
+    /// <summary>Seconds stood at the ends of ways that stopped short of their goals, since one last got there.</summary>
+    float shortOfGoalFor;
 
     /// <summary>Chasing the player (or the place it last knew the player to be).</summary>
     internal bool IsChasingPlayer => isChasingPlayer;
@@ -103,6 +111,8 @@ public sealed class MonsterMind : Component
     {
         leadsBehindTheDoor = LeadsBehindTheDoor;
         hidesBehindTheDoor = HidesBehindTheDoor;
+        canBeReached = CanBeReached;
+        trialPath = new NavPath();
     }
 
     protected override void OnEnable()
@@ -151,6 +161,13 @@ public sealed class MonsterMind : Component
     protected override void Update()
     {
         float dt = Time.DeltaTime;
+        if (!watchOnMe && StandsShortOfItsGoal(dt))
+        {
+            // A dead end, such as a room it shut itself into or a shut door with the player heard behind it: a place
+            // it can get to instead, whatever it was pausing or waiting for.
+            MakeNewRoute();
+            isRelaxing = isOpeningTheDoor = false;
+        }
         if (isRelaxing)
         {
             // A step heard during the pause sends the agent running at once: it runs on its legs, with its
@@ -372,7 +389,7 @@ public sealed class MonsterMind : Component
             }
             if (particularDoorForNewRoute is null)
             {
-                chosen = RandomChoice.Pick(allThePossibleRoutePoints);
+                chosen = PickRoutePoint();
                 break;
             }
             Log.Info("выбираем точку за дверью");
@@ -400,6 +417,15 @@ public sealed class MonsterMind : Component
             SetRouteTimers();
     }
 
+    /// <summary>A random route point; after standing at dead ends for long, one it can get to (any, when none can be).</summary>
+    Transform? PickRoutePoint()
+    {
+        if (!ShortOfGoalTooLong())
+            return RandomChoice.Pick(allThePossibleRoutePoints);
+        shortOfGoalFor = 0f;
+        return RandomChoice.Pick(allThePossibleRoutePoints, canBeReached) ?? RandomChoice.Pick(allThePossibleRoutePoints);
+    }
+
     void WalkTo(Transform point)
     {
         myAgent?.SetDestination(point.Position);
@@ -410,6 +436,39 @@ public sealed class MonsterMind : Component
     {
         currentActionTimer = newRouteSwitchPeriod;
         constantLookUpTimer = lookUpPeriod;
+    }
+
+    /// <summary>
+    /// Counts the time the monster stands where a way stopped short of its goal (a shut door, a locked one, a
+    /// player out of reach); consecutive short ways add up, a way that gets there starts the count again.
+    /// </summary>
+    bool StandsShortOfItsGoal(float dt)
+    {
+        if (myAgent is null)
+            return false;
+        if (myAgent.HasPath || myAgent.PathPending)
+        {
+            if (myAgent.PathStatus == NavPathStatus.Complete)
+                shortOfGoalFor = 0f;
+            return false;
+        }
+        if (myAgent.PathStatus != NavPathStatus.Partial || Vector3.Distance(myAgent.Destination, Transform.Position) <= NearEnough)
+        {
+            shortOfGoalFor = 0f;
+            return false;
+        }
+        shortOfGoalFor += dt;
+        return ShortOfGoalTooLong();
+    }
+
+    bool ShortOfGoalTooLong() => shortOfGoalFor > ShortOfGoalPatience;
+
+    /// <summary>A way from here ends at <paramref name="point"/>, or as near it as a shut door in front of it lets one come.</summary>
+    bool CanBeReached(Transform point)
+    {
+        if (myAgent is null || trialPath is null || !myAgent.CalculatePath(point.Position, trialPath) || trialPath.CornerCount == 0)
+            return false;
+        return Vector3.Distance(trialPath[trialPath.CornerCount - 1], point.Position) <= NearEnough;
     }
 
     /// <summary>A key point or hideout point, not a door, that lies behind <see cref="particularDoorForNewRoute"/>.</summary>

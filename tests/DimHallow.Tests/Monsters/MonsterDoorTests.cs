@@ -266,7 +266,7 @@ public class MonsterDoorTests
             m.newRouteSwitchPeriod = 60f;
         });
         var mind = stage.Mind;
-        var door = OpenDiningDoor(stage);
+        var door = OpenDoor(stage);
         stage.Place(InDiningRoom);
         var along = Hall(32, 17);
         Assert.True(stage.Agent.SetDestination(along));
@@ -321,7 +321,7 @@ public class MonsterDoorTests
     {
         using var stage = Shutter(shuts: true);
         var mind = stage.Mind;
-        var door = OpenDiningDoor(stage);
+        var door = OpenDoor(stage);
         // Just past the room side of the doorway, still within its volume.
         var justIn = new Vector3(12f, 0f, -6.05f);
         stage.Place(OutOfDiningDoor);
@@ -337,18 +337,39 @@ public class MonsterDoorTests
         Assert.True(door.isOpened);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_monster_that_shut_itself_into_a_dead_end_room_gets_out_without_being_boxed_in_by_the_leaf_it_opens(int seed)
+    {
+        using var stage = Shutter(shuts: true, seed);
+        var mind = stage.Mind;
+        // The library: one door, to the hall.
+        var door = OpenDoor(stage, "Door 0f");
+        stage.Place(new Vector3(6f, 0f, -8.75f));
+        Assert.True(stage.Agent.SetDestination(new Vector3(6f, 0f, -12f)));
+        Assert.True(stage.Level.RunUntil(() => mind.IsRelaxing, 5f), "The monster never got in.");
+        Assert.False(door.isOpened);
+
+        // Wherever its ways to the other doors end, it comes to its own door from inside and opens it; the leaf
+        // swings into the room, and must not shut it in the corner behind it.
+        Assert.True(stage.Level.RunUntil(() => mind.Transform.Position.Z > -9.5f, 20f), "The monster stayed shut in.");
+        Assert.True(door.isOpened);
+    }
+
     /// <summary>The patroller, leaving doors alone but for shutting them behind it when <paramref name="shuts"/>, on a long route.</summary>
-    static MonsterStage Shutter(bool shuts) => MonsterStage.Start(tune: m =>
+    static MonsterStage Shutter(bool shuts, int seed = 1) => MonsterStage.Start(seed: seed, tune: m =>
     {
         Quiet(m);
         m.closesDoorWhileExitingRoom = shuts;
         m.newRouteSwitchPeriod = 60f;
     });
 
-    /// <summary>Unlocks and opens the dining room's door; returns once its leaf has swung open and the monster walks a route.</summary>
-    static DoorScript OpenDiningDoor(MonsterStage stage)
+    /// <summary>Unlocks and opens a door (the dining room's unless named); returns once its leaf has swung open and the monster walks a route.</summary>
+    static DoorScript OpenDoor(MonsterStage stage, string name = DiningDoor)
     {
-        var door = stage.Door(DiningDoor);
+        var door = stage.Door(name);
         door.locked = false;
         Assert.True(door.BotTrigger(true));
         stage.Game.Step(1f);

@@ -99,6 +99,40 @@ public class MonsterHearingAndCatchTests
     }
 
     [Fact]
+    public void A_monster_kept_at_a_shut_door_by_steps_it_hears_behind_it_sets_out_where_it_can_get_to_after_a_few_seconds()
+    {
+        using var stage = MonsterStage.Start(tune: MonsterDoorTests.Quiet);
+        var mind = stage.Mind;
+        stage.UntilPatrolling();
+        stage.Place(InHall, yaw: -90f);
+        // A few steps into the dining room, its door shut: heard, out of reach.
+        stage.PlacePlayer(MonsterDoorTests.InDiningRoom);
+        mind.noticeSoundDistance = 6f;
+        var atTheDoor = new Vector2(12f, -8f);
+
+        // The player paces behind the door, a loud step every half second; every step heard sets the monster's pause anew.
+        int arrived = -1, setOut = -1;
+        for (int frame = 0; frame < 600 && setOut < 0; frame++)
+        {
+            if (frame % 30 == 0)
+                stage.LoudStep();
+            stage.Game.Frames(1);
+            var at = new Vector2(mind.Transform.Position.X, mind.Transform.Position.Z);
+            if (arrived < 0 && Vector2.Distance(at, atTheDoor) < 0.5f && !stage.Agent.HasPath)
+                arrived = frame;
+            else if (arrived >= 0 && stage.RouteTarget() is not null)
+                setOut = frame;
+        }
+
+        Assert.True(arrived >= 0, "The monster never came to the door.");
+        Assert.True(setOut >= 0, "The monster stood at the door for as long as it heard the steps.");
+        Assert.InRange((setOut - arrived) * HeadlessGame.FrameSeconds, 3f, 3.5f);
+        var way = new NavPath();
+        Assert.True(stage.Agent.CalculatePath(stage.Agent.Destination, way));
+        Assert.True(Vector3.Distance(way[way.CornerCount - 1], stage.Agent.Destination) < 1f, $"The monster set out for {stage.RouteTarget()}, out of its reach.");
+    }
+
+    [Fact]
     public void A_monster_that_hears_the_player_in_the_open_while_pausing_catches_them_on_reaching_them_not_after_its_pause()
     {
         using var stage = MonsterStage.Start();
