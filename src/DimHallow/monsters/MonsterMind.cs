@@ -72,11 +72,14 @@ public sealed class MonsterMind : Component
     MonsterVision? myVision;
     MonsterTriggers? myTriggers;
 
-    // Made at creation, not in a constructor: a copy of a template is a field-by-field clone and must filter by its own state.
+    // Made at creation, not in a constructor: a copy of a template is a field-by-field clone and must filter and keep
+    // its scratch state by its own.
     Func<Transform, bool> leadsBehindTheDoor = static _ => false;
     Func<Transform, bool> hidesBehindTheDoor = static _ => false;
     Func<Transform, bool> canBeReached = static _ => false;
     NavPath? trialPath;
+    /// <summary>The doors behind which a route choice has looked for a point (each logged once).</summary>
+    HashSet<DoorScript>? doorsLookedBehind;
     /// <summary>Seconds stood at the ends of ways that stopped short of their goals, since one last got there.</summary>
     float shortOfGoalFor;
 
@@ -113,6 +116,7 @@ public sealed class MonsterMind : Component
         hidesBehindTheDoor = HidesBehindTheDoor;
         canBeReached = CanBeReached;
         trialPath = new NavPath();
+        doorsLookedBehind = new HashSet<DoorScript>();
     }
 
     protected override void OnEnable()
@@ -138,7 +142,9 @@ public sealed class MonsterMind : Component
     {
         if (player is null || Vector3.Distance(player.Position, Transform.Position) >= noticeSoundDistance)
             return;
-        Log.Info("Monster hears your step");
+        // Once when a step sets the monster after the player, not for every step it hears on the way.
+        if (!isChasingPlayer)
+            Log.Info("Monster hears your step");
         ChasePlayer();
     }
 
@@ -392,7 +398,9 @@ public sealed class MonsterMind : Component
                 chosen = PickRoutePoint();
                 break;
             }
-            Log.Info("выбираем точку за дверью");
+            // Once a door: a monster on patrol looks behind the same open doors every few seconds.
+            if (doorsLookedBehind?.Add(particularDoorForNewRoute) != false)
+                Log.Info("выбираем точку за дверью");
             chosen = RandomChoice.Pick(allThePossibleRoutePoints, leadsBehindTheDoor);
             if (NurseState(1) && !NurseState(2))
             {

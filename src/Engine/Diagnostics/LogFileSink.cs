@@ -74,21 +74,21 @@ public sealed class LogFileSink : ILogSink, IDisposable
     }
 
     /// <summary>Waits until every message so far is in the file, the count of a run of repeats included.</summary>
-    public void Flush()
-    {
-        lock (gate)
-            EndRun();
-        writer.Flush();
-    }
+    public void Flush() => Finish(andStop: false);
 
     /// <summary>Writes what is queued and stops taking messages.</summary>
-    public void Dispose()
+    public void Dispose() => Finish(andStop: true);
+
+    void Finish(bool andStop)
     {
+        bool counted;
         lock (gate)
         {
-            EndRun();
-            disposed = true;
+            counted = EndRun();
+            disposed |= andStop;
         }
+        if (counted)
+            writer.Signal();
         writer.Flush();
     }
 
@@ -96,13 +96,15 @@ public sealed class LogFileSink : ILogSink, IDisposable
         entry.Type == last.Type && string.Equals(entry.Message, last.Message, StringComparison.Ordinal)
         && string.Equals(entry.StackTrace, last.StackTrace, StringComparison.Ordinal);
 
-    /// <summary>Queues the count of the repeats of the last message, if any; the next message starts afresh.</summary>
-    void EndRun()
+    /// <summary>Queues the count of the repeats of the last message, if any (true then); the next message starts afresh.</summary>
+    bool EndRun()
     {
-        if (repeats > 0)
+        bool any = repeats > 0;
+        if (any)
             queued.Add(new Line(lastRepeat, new LogEntry(last.Type, RepeatedText(repeats), "", last.RealTime)));
         repeats = 0;
         last = default;
+        return any;
     }
 
     static string RepeatedText(int count) => count == 1 ? "(repeated 1 more time)" : $"(repeated {count} more times)";

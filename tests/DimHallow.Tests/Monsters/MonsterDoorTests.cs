@@ -212,6 +212,31 @@ public class MonsterDoorTests
         Assert.NotNull(stage.RouteTarget());
     }
 
+    [Fact]
+    public void A_monster_looking_behind_the_open_doors_it_passes_logs_it_once_a_door()
+    {
+        using var stage = MonsterStage.Start(tune: m =>
+        {
+            Quiet(m);
+            m.checksEveryOpenRoom = true;
+        });
+        var mind = stage.Mind;
+        var dining = OpenDoor(stage);
+        var kitchen = OpenDoor(stage, KitchenDoor);
+        int log = stage.Game.Log.Count;
+
+        foreach (var (door, front) in new[] { (dining, AtDiningDoor), (kitchen, AtKitchenDoor), (dining, AtDiningDoor) })
+        {
+            stage.UntilPatrolling();
+            WalkUpTo(stage, door, front);
+            Assert.Same(door, mind.ParticularDoorForNewRoute);
+            Assert.True(stage.Level.RunUntil(() => mind.ParticularDoorForNewRoute is null, 2.1f));
+        }
+
+        // Three looks behind a door, the same choice each time (the route points are doors): a line for each door.
+        Assert.Equal(2, stage.LogSince(log).Count(l => l == LookBehind));
+    }
+
     public static TheoryData<string, bool, bool, bool> WalksThroughTheDoorway => new()
     {
         // Which way, the door is locked, the monster shuts doors behind it, the door is open once it is through.

@@ -41,6 +41,32 @@ public class MonsterHearingAndCatchTests
         }
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 3)]
+    public void A_monster_s_hearing_is_logged_once_a_chase_not_for_every_step_it_hears(bool chaseEndsBetween, int lines)
+    {
+        using var stage = MonsterStage.Start(tune: MonsterDoorTests.Quiet);
+        var mind = stage.Mind;
+        stage.UntilPatrolling();
+        stage.Place(InHall, yaw: -90f);
+        stage.PlacePlayer(BehindTheDoor);
+        mind.noticeSoundDistance = 5f;
+        int log = stage.Game.Log.Count;
+
+        for (int step = 0; step < 3; step++)
+        {
+            stage.LoudStep();
+            Assert.True(mind.IsChasingPlayer);
+            stage.Game.Step(0.25f);
+            if (chaseEndsBetween)
+                Assert.True(stage.Level.RunUntil(() => !mind.IsChasingPlayer, 3f), "The chase never ended.");
+        }
+
+        // Three steps heard, in one chase or in three.
+        Assert.Equal(lines, stage.LogSince(log).Count(l => l == "Monster hears your step"));
+    }
+
     [Fact]
     public void A_step_heard_while_pausing_is_chased_only_once_the_pause_is_over_along_the_route_then_chosen_at_patrol_speed()
     {

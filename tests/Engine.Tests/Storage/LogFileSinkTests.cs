@@ -47,6 +47,8 @@ public sealed class LogFileSinkTests : IDisposable
             var parts = item.Split(':');
             sink.Write(Entry(Enum.Parse<LogType>(parts[0]), parts[1]));
         }
+        // The writer has gone quiet with the first line: the count at the end must still reach the file.
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(sink.Path) && new FileInfo(sink.Path).Length > 0, TimeSpan.FromSeconds(10)));
         sink.Dispose();
 
         // "2025-01-01 12:00:00.000Z [Log] a" reads "Log:a".
