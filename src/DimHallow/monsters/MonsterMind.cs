@@ -17,6 +17,8 @@ public sealed class MonsterMind : Component
     const float ShortOfGoalPatience = 3f;
     /// <summary>A way ending this near its goal gets there: a door's point lies just beyond its shut leaf.</summary>
     const float NearEnough = 1f;
+    /// <summary>More doors than a house has.</summary>
+    const int DoorsOfAHouse = 64;
     /// <summary>Seconds before a door that would not give is tried again.</summary>
     const float RetryRefusingDoor = 2f;
     /// <summary>Height above the floor at which a monster reaches for the player: over a table, not through a door.</summary>
@@ -116,7 +118,8 @@ public sealed class MonsterMind : Component
         hidesBehindTheDoor = HidesBehindTheDoor;
         canBeReached = CanBeReached;
         trialPath = new NavPath();
-        doorsLookedBehind = new HashSet<DoorScript>();
+        // Room for every door of a house up front: the first look behind a door must not allocate mid-game.
+        doorsLookedBehind = new HashSet<DoorScript>(DoorsOfAHouse);
     }
 
     protected override void OnEnable()
