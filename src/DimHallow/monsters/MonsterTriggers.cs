@@ -3,9 +3,10 @@
 /// A door's "Door" volume sits on the door's own object; its "DoorIn" (room side) and "DoorOut" (outer side)
 /// volumes are children of it. Walking out of a room meets "DoorIn" first, walking in meets "DoorOut" first.
 /// The sensor is wider than the gap between the two side volumes, so in mid-doorway it stands in both: only the
-/// side met first tells where the monster comes from, the other one met on the way through does not. In a narrow hall the sensor also reaches into the next
-/// door's volume before it is through the first doorway, so every doorway it stands in is tracked, and the one
-/// it is passing through (or has just passed) is the one reported until it has left that doorway's volume.
+/// side met first tells where the monster comes from, not the other one met on the way through. In a narrow hall
+/// the sensor also reaches into the next door's volume before it is through the first doorway, so every doorway it
+/// stands in is tracked, and the one it is passing through (or has just passed) is reported until it has left that
+/// doorway's volume.
 /// </remarks>
 public sealed class MonsterTriggers : Component
 {

@@ -144,7 +144,8 @@ public class MonsterTriggersTests
                 string walk = $"through {door.Name} from its {from} side";
                 var (start, outOfDoorway) = Beyond(level, door, from, reach);
                 var (end, throughDoorway) = Beyond(level, door, to, reach);
-                // A room no bigger than its doorway's volume holds the monster in the doorway: the walk reads only its part of the way through.
+                // A room no bigger than its doorway's volume holds the monster in the doorway: the walk reads only its
+                // part of the way through.
                 var expected = new List<string> { $"{door.Name} {approach} open" };
                 if (outOfDoorway)
                     expected.Insert(0, None);
@@ -174,9 +175,10 @@ public class MonsterTriggersTests
     }
 
     /// <summary>
-    /// Open floor on the <paramref name="side"/> side of <paramref name="door"/>, as near straight out of its doorway as the
-    /// space allows (reached by a short way on that side of the wall), where a sensor of radius <paramref name="reach"/> is out of
-    /// the doorway's volume; in a room too small for that, the nearest spot to it. <c>Clear</c> tells which.
+    /// Open floor on the <paramref name="side"/> side of <paramref name="door"/>, as near straight out of its doorway as
+    /// the space allows (reached by a short way on that side of the wall), where a sensor of radius
+    /// <paramref name="reach"/> is out of the doorway's volume; in a room too small for that, the nearest spot to it.
+    /// <c>Clear</c> tells which.
     /// </summary>
     static (Vector3 Spot, bool Clear) Beyond(LevelGame level, DoorScript door, string side, float reach)
     {
