@@ -2,13 +2,15 @@ using System.Diagnostics;
 using System.Globalization;
 
 // The level run headless with every component live while the autopilot plays it through the input,
-// plus the level's load time and the ground floor patrolled by 1, 10 and 100 monsters. Only the engine
+// plus the level's load time, the ground floor patrolled by 1, 10 and 100 monsters, and fifty whole runs
+// of the careful autopilot among the monsters (how many it wins, how many end in a catch). Only the engine
 // frames are measured, not the autopilot's own thinking. The last line is one JSON object.
 const int Warmups = 3;
 const int Loads = 15;
 const int WarmupFrames = 600;
 int[] seeds = { 1, 2, 3 };
 int[] monsterCounts = { 1, 10, 100 };
+const int CarefulSeeds = 50;
 
 var loads = MeasureLoads();
 
@@ -37,6 +39,7 @@ foreach (int seed in seeds)
 
 double walkAlloc = MeasureSteadyWalk();
 var patrols = Array.ConvertAll(monsterCounts, MeasurePatrol);
+var careful = PlayCarefully();
 double worstAlloc = walkAlloc;
 foreach (var patrol in patrols)
     worstAlloc = Math.Max(worstAlloc, patrol.AllocPerFrame);
@@ -48,7 +51,26 @@ Console.WriteLine($"{{\"frame_ms\": {F(allTimes.Average())}, \"p99_frame_ms\": {
     $"\"alloc_bytes_per_frame\": {F(worstAlloc)}, \"walk_alloc_bytes_per_frame\": {F(walkAlloc)}, " +
     $"\"run_alloc_bytes_per_frame\": {F((double)allocated / frames)}, " +
     $"\"scene_load_ms\": {F(loads[Loads / 2])}, " +
+    $"\"careful_wins_of_{CarefulSeeds}\": {careful.Wins}, \"careful_caught_of_{CarefulSeeds}\": {careful.Caught}, " +
+    $"\"careful_mean_win_s\": {(careful.Wins > 0 ? F(careful.MeanWinSeconds) : "null")}, " +
     $"\"max_scene_load_ms\": {F(loads[^1])}, \"frames\": {frames}}}");
+
+// Whole runs of the careful autopilot among the monsters, seeds 1 to 50: how it fares, not how fast the frames go.
+static (int Wins, int Caught, double MeanWinSeconds) PlayCarefully()
+{
+    var runs = CarefulRun.PlayMany(CarefulSeeds);
+    foreach (var run in runs)
+    {
+        Console.WriteLine($"careful seed {run.Seed}: {run.Run.Outcome.ToString().ToLowerInvariant()} after {run.Run.Seconds:0} s");
+        if (run.Run.Outcome == AutopilotOutcome.Stuck)
+            Console.Error.WriteLine($"warning: careful seed {run.Seed} got stuck: {run.Run.Failure}");
+        if (run.Errors.Count > 0)
+            Console.Error.WriteLine($"warning: careful seed {run.Seed} logged errors: {string.Join(" | ", run.Errors)}");
+    }
+    var won = Array.FindAll(runs, r => r.Run.Won);
+    int caught = Array.FindAll(runs, r => r.Run.Outcome == AutopilotOutcome.Caught).Length;
+    return (won.Length, caught, won.Length > 0 ? won.Average(r => r.Run.Seconds) : 0);
+}
 
 // Steady state: the player pacing the operating room back and forth, lamps flickering, nothing pressed.
 static double MeasureSteadyWalk()

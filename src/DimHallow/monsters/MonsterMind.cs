@@ -4,7 +4,7 @@
 /// door, then patrolling. A nurse adds a ploy after chasing the player into a room: check the room's hideout,
 /// walk away, come back.
 /// </remarks>
-public sealed class MonsterMind : Component
+public sealed partial class MonsterMind : Component
 {
     const string WalkingParameter = "Walking";
     const string SpeedParameter = "Speed";
@@ -13,6 +13,16 @@ public sealed class MonsterMind : Component
     const float DoorPause = 1f;
     const float FakeOpeningPause = 3f;
     const float StandForGood = 10000f;
+    /// <summary>Seconds a monster stands at dead ends before it picks a goal it can reach.</summary>
+    const float ShortOfGoalPatience = 3f;
+    /// <summary>A way ending this near its goal gets there: a door's point lies just beyond its shut leaf.</summary>
+    const float NearEnough = 1f;
+    /// <summary>More doors than a house has.</summary>
+    const int DoorsOfAHouse = 64;
+    /// <summary>Seconds before a door that would not give is tried again.</summary>
+    const float RetryRefusingDoor = 2f;
+    /// <summary>Height above the floor at which a monster reaches for the player: over a table, not through a door.</summary>
+    const float ReachHeight = 1f;
     /// <summary>A chance or hiding time at or below this counts as none.</summary>
     const float Negligible = 0.01f;
     const float NoPatrolDoorChance = 0.001f;
@@ -49,6 +59,9 @@ public sealed class MonsterMind : Component
     DoorScript? particularDoorForNewRoute;
     DoorScript? doorWhichJustTriedToOpenWhilePatroling;
     DoorScript? openDoorWhichAlreadyInspecting;
+    /// <summary>The door that last would not open or shut for the monster, left alone until <see cref="retryRefusingDoorAt"/>.</summary>
+    DoorScript? refusingDoor;
+    double retryRefusingDoorAt;
     float currentActionTimer;
     float constantLookUpTimer;
     bool canSeePlayer;
@@ -61,9 +74,16 @@ public sealed class MonsterMind : Component
     MonsterVision? myVision;
     MonsterTriggers? myTriggers;
 
-    // Made at creation, not in a constructor: a copy of a template is a field-by-field clone and must filter by its own state.
+    // Made at creation, not in a constructor: a copy of a template is a field-by-field clone and must filter and keep
+    // its scratch state by its own.
     Func<Transform, bool> leadsBehindTheDoor = static _ => false;
     Func<Transform, bool> hidesBehindTheDoor = static _ => false;
+    Func<Transform, bool> canBeReached = static _ => false;
+    NavPath? trialPath;
+    /// <summary>The doors behind which a route choice has looked for a point (each logged once).</summary>
+    HashSet<DoorScript>? doorsLookedBehind;
+    /// <summary>Seconds stood at the ends of ways that stopped short of their goals, since one last got there.</summary>
+    float shortOfGoalFor;
 
     /// <summary>Chasing the player (or the place it last knew the player to be).</summary>
     internal bool IsChasingPlayer => isChasingPlayer;
@@ -96,6 +116,10 @@ public sealed class MonsterMind : Component
     {
         leadsBehindTheDoor = LeadsBehindTheDoor;
         hidesBehindTheDoor = HidesBehindTheDoor;
+        canBeReached = CanBeReached;
+        trialPath = new NavPath();
+        // Room for every door of a house up front: the first look behind a door must not allocate mid-game.
+        doorsLookedBehind = new HashSet<DoorScript>(DoorsOfAHouse);
     }
 
     protected override void OnEnable()
@@ -121,33 +145,27 @@ public sealed class MonsterMind : Component
     {
         if (player is null || Vector3.Distance(player.Position, Transform.Position) >= noticeSoundDistance)
             return;
-        Log.Info("Monster hears your step");
+        // Once when a step sets the monster after the player, not for every step it hears on the way.
+        if (!isChasingPlayer)
+            Log.Info("Monster hears your step");
         ChasePlayer();
-    }
-
-    /// <summary>Entering a hideout's volume: may reveal and catch the player hiding there.</summary>
-    public void CheckHideout(GameObject hideout)
-    {
-        var triggers = PlayerTriggers.Instance;
-        if (triggers is not { isHiding: true } || PlayerBoosters.Instance is { invincible_on: true } or { invisible_on: true })
-            return;
-        var place = hideout.GetComponentInParent<HideoutScript>();
-        if (place is null || place != triggers.placeOfHiding)
-            return;
-        if (!(triggers.timeOfHiding > maxPlayerHidingTime) && !NurseState(4))
-            return;
-        if (!(Rng.Value < chanceToRevealHidingPlayer))
-            return;
-        CatchPlayer(maxPlayerHidingTime <= Negligible ? FoundHideoutAlways : FoundHideoutTooLong);
     }
 
     protected override void Update()
     {
         float dt = Time.DeltaTime;
+        if (!watchOnMe && StandsShortOfItsGoal(dt))
+        {
+            // A dead end, such as a room it shut itself into or a shut door with the player heard behind it: a place
+            // it can get to instead, whatever it was pausing or waiting for.
+            MakeNewRoute();
+            isRelaxing = isOpeningTheDoor = false;
+        }
         if (isRelaxing)
         {
-            // A step heard during the pause sends the agent running at once: reaching the player is a catch,
-            // not a walk into their body.
+            // A step heard during the pause sends the agent running at once: it runs on its legs, with its
+            // footsteps, and reaching the player is a catch, not a walk into their body.
+            Animate(walking: myAgent is { HasPath: true });
             if (isChasingPlayer && !watchOnMe && CanCatchPlayer())
             {
                 CatchPlayer(ReachedYou);
@@ -160,12 +178,7 @@ public sealed class MonsterMind : Component
             }
             return;
         }
-        if (anim is not null)
-        {
-            anim.SetBool(WalkingParameter, true);
-            anim.Speed = 1f;
-            anim.SetFloat(SpeedParameter, myAgent?.Velocity.Length() ?? 0f);
-        }
+        Animate(walking: true);
         DealWithTheDoorOfTheRoom();
         if (isChasingPlayer)
             Chase(dt);
@@ -175,14 +188,39 @@ public sealed class MonsterMind : Component
             Patrol(dt);
     }
 
+    /// <summary>The walk (and with it the footsteps) at the agent's speed, or the standing pose.</summary>
+    void Animate(bool walking)
+    {
+        if (anim is null)
+            return;
+        anim.SetBool(WalkingParameter, walking);
+        anim.Speed = 1f;
+        anim.SetFloat(SpeedParameter, myAgent?.Velocity.Length() ?? 0f);
+    }
+
     void DealWithTheDoorOfTheRoom()
     {
         if (myTriggers is null)
             return;
+        // A door that would not give is tried again only after a while: not a rattle and an error every frame.
+        if (refusingDoor is not null && myTriggers.GetTheDoor() == refusingDoor && Time.TimeSinceStart < retryRefusingDoorAt)
+            return;
         if (myTriggers.approachingTheDoorFromInside && !myTriggers.isDoorOpened && !myTriggers.DoorInteract(true))
+        {
             Log.Error("Монстр не может выйти из комнаты! Как он оказался в запертой комнате?");
+            Refused(myTriggers.GetTheDoor());
+        }
         if (closesDoorWhileExitingRoom && myTriggers.exitingTheRoom && myTriggers.isDoorOpened && !myTriggers.DoorInteract(false))
+        {
             Log.Error("Это очень странно, но монстр не может закрыть дверь");
+            Refused(myTriggers.GetTheDoor());
+        }
+    }
+
+    void Refused(DoorScript? door)
+    {
+        refusingDoor = door;
+        retryRefusingDoorAt = Time.TimeSinceStart + RetryRefusingDoor;
     }
 
     void Chase(float dt)
@@ -297,16 +335,6 @@ public sealed class MonsterMind : Component
             ResetNurseStates();
     }
 
-    void GetAllRoutePoints()
-    {
-        allThePossibleRoutePoints.Clear();
-        var doors = DoorsManager.Instance?.doors0 ?? Array.Empty<DoorScript>();
-        for (int i = 0; i < doors.Length; i++)
-            allThePossibleRoutePoints.Add(doors[i].Transform);
-        if (allThePossibleRoutePoints.Count == 0)
-            Log.Error($"Monster '{Name}' has no route points: the ground floor has no doors, so it stands where it is.");
-    }
-
     void CheckIfSeePlayer()
     {
         canSeePlayer = myVision is not null && myVision.CheckForPlayer(false);
@@ -328,102 +356,12 @@ public sealed class MonsterMind : Component
             myAgent.SetDestination(player.Position);
     }
 
-    void MakeNewRoute()
-    {
-        Transform? chosen;
-        while (true)
-        {
-            if (myAgent is not null)
-                myAgent.Speed = patrolSpeed;
-            if (NurseState(4) && realHideoutInsideThisRoom is not null)
-                WalkTo(realHideoutInsideThisRoom);
-            if (NurseState(2) && !NurseState(3))
-            {
-                tenSecondsTimer = NurseWalkAway;
-                SetNurseState(3);
-            }
-            if (particularDoorForNewRoute is null)
-            {
-                chosen = RandomChoice.Pick(allThePossibleRoutePoints);
-                break;
-            }
-            Log.Info("выбираем точку за дверью");
-            chosen = RandomChoice.Pick(allThePossibleRoutePoints, leadsBehindTheDoor);
-            if (NurseState(1) && !NurseState(2))
-            {
-                chosen = RandomChoice.Pick(allThePossibleRoutePoints, hidesBehindTheDoor) ?? chosen;
-                if (chosen is null)
-                {
-                    Log.Info("сброс медсестры, причина: в помещении нет укрытий");
-                    ResetNurseStates();
-                }
-            }
-            particularDoorForNewRoute = null;
-            if (chosen is null)
-                continue;
-            if (iAmNurse)
-                realHideoutInsideThisRoom = chosen;
-            break;
-        }
-        // No route points at all: the monster stays, and keeps pausing and choosing.
-        if (chosen is not null)
-            WalkTo(chosen);
-        else
-            SetRouteTimers();
-    }
-
-    void WalkTo(Transform point)
-    {
-        myAgent?.SetDestination(point.Position);
-        SetRouteTimers();
-    }
-
-    void SetRouteTimers()
-    {
-        currentActionTimer = newRouteSwitchPeriod;
-        constantLookUpTimer = lookUpPeriod;
-    }
-
-    /// <summary>A key point or hideout point, not a door, that lies behind <see cref="particularDoorForNewRoute"/>.</summary>
-    bool LeadsBehindTheDoor(Transform point)
-    {
-        if (point.GetComponent<DoorScript>() is not null)
-            return false;
-        if (point.GetComponent<KeyScript>() is { } key && Array.IndexOf(key.pathFromOperatingRoom, particularDoorForNewRoute) >= 0)
-            return true;
-        return point.GetComponent<HideoutScript>() is { } hideout && hideout.nearestDoor == particularDoorForNewRoute;
-    }
-
-    /// <summary>A hideout point, neither door nor key, whose nearest door is <see cref="particularDoorForNewRoute"/>.</summary>
-    bool HidesBehindTheDoor(Transform point) =>
-        point.GetComponent<DoorScript>() is null && point.GetComponent<KeyScript>() is null
-        && point.GetComponent<HideoutScript>() is { } hideout && hideout.nearestDoor == particularDoorForNewRoute;
-
     void Relax(float time)
     {
         myAgent?.ResetPath();
         anim?.SetBool(WalkingParameter, false);
         isRelaxing = true;
         currentActionTimer = time;
-    }
-
-    /// <summary>Within reach of a player who is neither hiding nor invincible.</summary>
-    bool CanCatchPlayer() => PlayerBoosters.Instance is not { invincible_on: true } && CheckDistanceToPlayer();
-
-    bool CheckDistanceToPlayer()
-    {
-        if (PlayerTriggers.Instance is { isHiding: true } || player is null)
-            return false;
-        return Vector3.Distance(Transform.Position, player.Position) < distanceToCatchPlayer;
-    }
-
-    void CatchPlayer(string message)
-    {
-        Relax(StandForGood);
-        watchOnMe = true;
-        anim?.SetFloat(SpeedParameter, 0f);
-        PlayerMovement.Instance?.Die();
-        UIManager.Instance?.CauseOfDeath(message);
     }
 
     void SetNurseState(int index)

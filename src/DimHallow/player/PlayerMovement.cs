@@ -95,6 +95,9 @@ public sealed class PlayerMovement : Component
     /// <summary>Caught by a monster: controls off, the head drops free, the game-over flow begins.</summary>
     public void Die()
     {
+        // Caught once a run: a second monster arriving during the look at the first must not start it again.
+        if (IsDead)
+            return;
         IsDead = true;
         PlayerTriggers.Instance?.GameObject.SetActive(false);
         var look = GetComponent<MouseLook>();

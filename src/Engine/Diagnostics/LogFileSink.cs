@@ -4,9 +4,11 @@ namespace Engine;
 
 /// <summary>
 /// Appends every log message (time, type, text, stack trace) to a file through a background writer.
-/// The file is kept bounded: once it reaches <see cref="MaxBytes"/> it becomes the previous log
-/// (<see cref="PreviousPath"/>, replacing the one before) and a new file starts. A file that cannot be
-/// written loses those lines silently: the log has nowhere else to report to, and the receivers still get them.
+/// A run of identical messages in a row is written once, followed by a line saying how many more times it
+/// came when the run ends (or at <see cref="Flush"/>). The file is kept bounded: once it reaches
+/// <see cref="MaxBytes"/> it becomes the previous log (<see cref="PreviousPath"/>, replacing the one before)
+/// and a new file starts. A file that cannot be written loses those lines silently: the log has nowhere else
+/// to report to, and the receivers still get them.
 /// </summary>
 public sealed class LogFileSink : ILogSink, IDisposable
 {
@@ -28,6 +30,10 @@ public sealed class LogFileSink : ILogSink, IDisposable
     // Room for a burst of lines between two drains, so a frame that logs rarely has to grow a list.
     List<Line> queued = new(QueueCapacity);
     List<Line> writing = new(QueueCapacity);
+    // The last message queued, and how often it came again since, the last time at lastRepeat.
+    LogEntry last;
+    int repeats;
+    DateTime lastRepeat;
     bool disposed;
 
     public LogFileSink(string path, long maxBytes = DefaultMaxBytes)
@@ -54,21 +60,54 @@ public sealed class LogFileSink : ILogSink, IDisposable
         {
             if (disposed)
                 return;
+            if (SameAsLast(entry))
+            {
+                repeats++;
+                lastRepeat = DateTime.UtcNow;
+                return;
+            }
+            EndRun();
             queued.Add(new Line(DateTime.UtcNow, entry));
+            last = entry;
         }
         writer.Signal();
     }
 
-    /// <summary>Waits until every queued message is in the file.</summary>
-    public void Flush() => writer.Flush();
+    /// <summary>Waits until every message so far is in the file, the count of a run of repeats included.</summary>
+    public void Flush() => Finish(andStop: false);
 
     /// <summary>Writes what is queued and stops taking messages.</summary>
-    public void Dispose()
+    public void Dispose() => Finish(andStop: true);
+
+    void Finish(bool andStop)
     {
+        bool counted;
         lock (gate)
-            disposed = true;
+        {
+            counted = EndRun();
+            disposed |= andStop;
+        }
+        if (counted)
+            writer.Signal();
         writer.Flush();
     }
+
+    bool SameAsLast(in LogEntry entry) =>
+        entry.Type == last.Type && string.Equals(entry.Message, last.Message, StringComparison.Ordinal)
+        && string.Equals(entry.StackTrace, last.StackTrace, StringComparison.Ordinal);
+
+    /// <summary>Queues the count of the repeats of the last message, if any (true then); the next message starts afresh.</summary>
+    bool EndRun()
+    {
+        bool any = repeats > 0;
+        if (any)
+            queued.Add(new Line(lastRepeat, new LogEntry(last.Type, RepeatedText(repeats), "", last.RealTime)));
+        repeats = 0;
+        last = default;
+        return any;
+    }
+
+    static string RepeatedText(int count) => count == 1 ? "(repeated 1 more time)" : $"(repeated {count} more times)";
 
     void Drain()
     {

@@ -7,6 +7,7 @@ public class MonsterDoorTests
     internal const string DiningDoor = "Door 0c";
     const string KitchenDoor = "Door 0a";
     const string LookBehind = "выбираем точку за дверью";
+    const string CannotLeave = "Монстр не может выйти из комнаты! Как он оказался в запертой комнате?";
 
     /// <summary>In the hall, a few steps east of the dining room's door.</summary>
     internal static readonly Vector3 InHall = Hall(28, 17);
@@ -19,7 +20,7 @@ public class MonsterDoorTests
 
     /// <summary>
     /// In the dining room behind its door: out of sight from the hall while the door is shut, and beyond the catch
-    /// distance of a monster that stops at the doorway (closer, a monster in front of the shut door catches).
+    /// distance of a monster that stops at the doorway.
     /// </summary>
     static readonly Vector3 BehindDiningDoor = new(12f, 0f, -6.9f);
 
@@ -211,6 +212,31 @@ public class MonsterDoorTests
         Assert.NotNull(stage.RouteTarget());
     }
 
+    [Fact]
+    public void A_monster_looking_behind_the_open_doors_it_passes_logs_it_once_a_door()
+    {
+        using var stage = MonsterStage.Start(tune: m =>
+        {
+            Quiet(m);
+            m.checksEveryOpenRoom = true;
+        });
+        var mind = stage.Mind;
+        var dining = OpenDoor(stage);
+        var kitchen = OpenDoor(stage, KitchenDoor);
+        int log = stage.Game.Log.Count;
+
+        foreach (var (door, front) in new[] { (dining, AtDiningDoor), (kitchen, AtKitchenDoor), (dining, AtDiningDoor) })
+        {
+            stage.UntilPatrolling();
+            WalkUpTo(stage, door, front);
+            Assert.Same(door, mind.ParticularDoorForNewRoute);
+            Assert.True(stage.Level.RunUntil(() => mind.ParticularDoorForNewRoute is null, 2.1f));
+        }
+
+        // Three looks behind a door, the same choice each time (the route points are doors): a line for each door.
+        Assert.Equal(2, stage.LogSince(log).Count(l => l == LookBehind));
+    }
+
     public static TheoryData<string, bool, bool, bool> WalksThroughTheDoorway => new()
     {
         // Which way, the door is locked, the monster shuts doors behind it, the door is open once it is through.
@@ -224,12 +250,7 @@ public class MonsterDoorTests
     [MemberData(nameof(WalksThroughTheDoorway))]
     public void A_monster_opens_a_closed_door_to_leave_a_room_and_may_shut_it_behind_it_also_when_coming_in(string way, bool locked, bool shuts, bool openAfter)
     {
-        using var stage = MonsterStage.Start(tune: m =>
-        {
-            Quiet(m);
-            m.closesDoorWhileExitingRoom = shuts;
-            m.newRouteSwitchPeriod = 60f;
-        });
+        using var stage = Shutter(shuts);
         var mind = stage.Mind;
         var door = stage.Door(DiningDoor);
         door.locked = locked;
@@ -253,9 +274,8 @@ public class MonsterDoorTests
             return stage.Triggers.GetTheDoor() is null && (leaving ? mind.Transform.Position.Z < -8f : mind.Transform.Position.Z > -6f);
         }, 8f);
 
-        const string cannotLeave = "Монстр не может выйти из комнаты! Как он оказался в запертой комнате?";
         Assert.Equal(!locked, through);
-        Assert.Equal(locked, stage.LogSince(log).Contains(cannotLeave));
+        Assert.Equal(locked, stage.LogSince(log).Contains(CannotLeave));
         Assert.Equal(openAfter, door.isOpened);
         Assert.Equal(locked, heard.Contains(SoundNames.DoorLocked));
         Assert.Equal(shuts && !locked, heard.Contains(SoundNames.DoorClose));
@@ -290,4 +310,131 @@ public class MonsterDoorTests
         Assert.DoesNotContain("Монстр не может выйти из комнаты! Как он оказался в запертой комнате?", stage.LogSince(log));
         Assert.False(guestRoom.isOpened);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void On_patrol_a_monster_walks_out_through_an_open_door_without_stopping_and_one_that_shuts_doors_behind_it_shuts_it_once(bool nurse)
+    {
+        // The patroller looks behind open doors it meets from outside; the nurse also shuts them, and shuts doors behind her.
+        using var stage = MonsterStage.Start(nurse, tune: m =>
+        {
+            m.chanceToOpenDoorWhilePatroling = 0f;
+            m.newRouteSwitchPeriod = 60f;
+        });
+        var mind = stage.Mind;
+        var door = OpenDoor(stage);
+        stage.Place(InDiningRoom);
+        var along = Hall(32, 17);
+        Assert.True(stage.Agent.SetDestination(along));
+
+        var before = DoorVoices(stage, door).Select(v => v.Id).ToHashSet();
+        var swung = new Dictionary<int, string>();
+        bool stopped = false;
+        bool through = stage.Level.RunUntil(() =>
+        {
+            foreach (var voice in DoorVoices(stage, door))
+                if (!before.Contains(voice.Id))
+                    swung[voice.Id] = voice.Clip.Name;
+            var destination = stage.Agent.Destination;
+            stopped |= mind.IsRelaxing || new Vector2(destination.X - along.X, destination.Z - along.Z).Length() > 0.1f;
+            return stage.Triggers.GetTheDoor() is null && mind.Transform.Position.Z < -8f;
+        }, 8f);
+
+        Assert.True(through, "The monster never got out into the hall.");
+        Assert.False(stopped, "The monster paused in the doorway or dropped its way.");
+        Assert.Equal(nurse ? [SoundNames.DoorClose] : [], swung.Values);
+        Assert.Equal(!nurse, door.isOpened);
+    }
+
+    [Fact]
+    public void A_monster_against_the_locked_door_of_its_room_tries_it_again_only_every_few_seconds()
+    {
+        using var stage = Shutter(shuts: false);
+        var door = stage.Door(DiningDoor);
+        door.locked = true;
+        stage.UntilPatrolling();
+        stage.Place(InDiningRoom);
+        Assert.True(stage.Agent.SetDestination(OutOfDiningDoor));
+        Assert.True(stage.Level.RunUntil(() => stage.Triggers.approachingTheDoorFromInside, 3f), "The monster never came to the door.");
+        int log = stage.Game.Log.Count;
+        var before = DoorVoices(stage, door).Select(v => v.Id).ToHashSet();
+        var rattles = new HashSet<int>();
+
+        for (int frame = 0; frame < 180; frame++)
+        {
+            stage.Game.Frames(1);
+            rattles.UnionWith(DoorVoices(stage, door).Where(v => v.Clip.Name == SoundNames.DoorLocked && !before.Contains(v.Id)).Select(v => v.Id));
+        }
+
+        int tries = stage.LogSince(log).Count(l => l == CannotLeave);
+        Assert.InRange(tries, 1, 2);
+        Assert.Equal(tries, rattles.Count);
+        Assert.False(door.isOpened);
+    }
+
+    [Fact]
+    public void A_monster_that_came_in_and_shut_the_door_behind_it_opens_it_again_to_leave_while_still_in_the_doorway()
+    {
+        using var stage = Shutter(shuts: true);
+        var mind = stage.Mind;
+        var door = OpenDoor(stage);
+        // Just past the room side of the doorway, still within its volume.
+        var justIn = new Vector3(12f, 0f, -6.05f);
+        stage.Place(OutOfDiningDoor);
+        Assert.True(stage.Agent.SetDestination(justIn));
+        Assert.True(stage.Level.RunUntil(() => mind.IsRelaxing, 5f), "The monster never got in.");
+        Assert.False(door.isOpened);
+        Assert.True(stage.Triggers.exitingTheRoom);
+        stage.UntilPatrolling();
+
+        Assert.True(stage.Agent.SetDestination(OutOfDiningDoor));
+
+        Assert.True(stage.Level.RunUntil(() => mind.Transform.Position.Z < -8.5f, 6f), "The monster stayed shut in.");
+        Assert.True(door.isOpened);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_monster_that_shut_itself_into_a_dead_end_room_gets_out_without_being_boxed_in_by_the_leaf_it_opens(int seed)
+    {
+        using var stage = Shutter(shuts: true, seed);
+        var mind = stage.Mind;
+        // The library: one door, to the hall.
+        var door = OpenDoor(stage, "Door 0f");
+        stage.Place(new Vector3(6f, 0f, -8.75f));
+        Assert.True(stage.Agent.SetDestination(new Vector3(6f, 0f, -12f)));
+        Assert.True(stage.Level.RunUntil(() => mind.IsRelaxing, 5f), "The monster never got in.");
+        Assert.False(door.isOpened);
+
+        // Wherever its ways to the other doors end, it comes to its own door from inside and opens it; the leaf
+        // swings into the room, and must not shut it in the corner behind it.
+        Assert.True(stage.Level.RunUntil(() => mind.Transform.Position.Z > -9.5f, 20f), "The monster stayed shut in.");
+        Assert.True(door.isOpened);
+    }
+
+    /// <summary>The patroller, leaving doors alone but for shutting them behind it when <paramref name="shuts"/>, on a long route.</summary>
+    static MonsterStage Shutter(bool shuts, int seed = 1) => MonsterStage.Start(seed: seed, tune: m =>
+    {
+        Quiet(m);
+        m.closesDoorWhileExitingRoom = shuts;
+        m.newRouteSwitchPeriod = 60f;
+    });
+
+    /// <summary>Unlocks and opens a door (the dining room's unless named); returns once its leaf has swung open and the monster walks a route.</summary>
+    static DoorScript OpenDoor(MonsterStage stage, string name = DiningDoor)
+    {
+        var door = stage.Door(name);
+        door.locked = false;
+        Assert.True(door.BotTrigger(true));
+        stage.Game.Step(1f);
+        stage.UntilPatrolling();
+        return door;
+    }
+
+    /// <summary>Every voice the leaves of <paramref name="door"/> play now.</summary>
+    static IEnumerable<AudioVoice> DoorVoices(MonsterStage stage, DoorScript door) =>
+        new[] { door.doorPositive, door.doorNegative }.Where(l => l is not null).SelectMany(l => stage.Level.VoicesOf(l!.GetComponent<AudioSource>()));
 }

@@ -41,6 +41,32 @@ public class MonsterHearingAndCatchTests
         }
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 3)]
+    public void A_monster_s_hearing_is_logged_once_a_chase_not_for_every_step_it_hears(bool chaseEndsBetween, int lines)
+    {
+        using var stage = MonsterStage.Start(tune: MonsterDoorTests.Quiet);
+        var mind = stage.Mind;
+        stage.UntilPatrolling();
+        stage.Place(InHall, yaw: -90f);
+        stage.PlacePlayer(BehindTheDoor);
+        mind.noticeSoundDistance = 5f;
+        int log = stage.Game.Log.Count;
+
+        for (int step = 0; step < 3; step++)
+        {
+            stage.LoudStep();
+            Assert.True(mind.IsChasingPlayer);
+            stage.Game.Step(0.25f);
+            if (chaseEndsBetween)
+                Assert.True(stage.Level.RunUntil(() => !mind.IsChasingPlayer, 3f), "The chase never ended.");
+        }
+
+        // Three steps heard, in one chase or in three.
+        Assert.Equal(lines, stage.LogSince(log).Count(l => l == "Monster hears your step"));
+    }
+
     [Fact]
     public void A_step_heard_while_pausing_is_chased_only_once_the_pause_is_over_along_the_route_then_chosen_at_patrol_speed()
     {
@@ -58,6 +84,78 @@ public class MonsterHearingAndCatchTests
         Assert.Equal(mind.patrolSpeed, stage.Agent.Speed);
         Assert.NotNull(stage.RouteTarget());
         Assert.Equal(mind.newRouteSwitchPeriod, mind.CurrentActionTimer);
+    }
+
+    [Fact]
+    public void A_monster_that_hears_a_step_during_its_pause_runs_at_it_with_its_walk_and_footsteps_and_stands_once_there()
+    {
+        // The step heard leaves this much of the pause: time to run up to the shut door.
+        using var stage = MonsterStage.Start(tune: m => m.checkPlayerWhileChasingPeriod = 2f);
+        var mind = stage.Mind;
+        var audio = mind.GetComponent<MonsterAudio>()!;
+        stage.UntilPatrolling();
+        // Put down on the spot with no way to walk, it pauses at once.
+        stage.Place(Hall(32, 17), yaw: 90f);
+        stage.PlacePlayer(BehindTheDoor);
+        Assert.True(stage.Level.RunUntil(() => mind.IsRelaxing, 0.1f));
+        mind.noticeSoundDistance = Vector3.Distance(stage.Level.Player.Position, mind.Transform.Position) + 0.01f;
+        int steps = 0;
+        stage.Animator.Bind(MonsterGait.StepEvent, () => steps++);
+        var footsteps = new HashSet<int>();
+        var start = mind.Transform.Position;
+        stage.LoudStep();
+        stage.Game.Frames(1);
+
+        // The run and the stand that follow, all within the pause.
+        Assert.True(stage.Level.RunUntil(() =>
+        {
+            footsteps.UnionWith(stage.Level.VoicesOf(audio.footstep).Select(v => v.Id));
+            if (stage.Agent.HasPath)
+                Assert.Equal(MonsterGait.WalkState, stage.Animator.CurrentStateName);
+            return !stage.Agent.HasPath;
+        }, 2f));
+        Assert.True(mind.IsRelaxing);
+        float ran = Vector3.Distance(start, mind.Transform.Position);
+        Assert.True(ran > 3f, $"The monster ran {ran} m.");
+        Assert.InRange(steps, ran / MonsterKinds.Patroller.StepLength - 1.5f, ran / MonsterKinds.Patroller.StepLength + 1.5f);
+        Assert.Equal(steps, footsteps.Count);
+        stage.Game.Step(0.3f);
+        Assert.True(mind.IsRelaxing);
+        Assert.False(stage.Animator.GetBool("Walking"));
+    }
+
+    [Fact]
+    public void A_monster_kept_at_a_shut_door_by_steps_it_hears_behind_it_sets_out_where_it_can_get_to_after_a_few_seconds()
+    {
+        using var stage = MonsterStage.Start(tune: MonsterDoorTests.Quiet);
+        var mind = stage.Mind;
+        stage.UntilPatrolling();
+        stage.Place(InHall, yaw: -90f);
+        // A few steps into the dining room, its door shut: heard, out of reach.
+        stage.PlacePlayer(MonsterDoorTests.InDiningRoom);
+        mind.noticeSoundDistance = 6f;
+        var atTheDoor = new Vector2(12f, -8f);
+
+        // The player paces behind the door, a loud step every half second; every step heard sets the monster's pause anew.
+        int arrived = -1, setOut = -1;
+        for (int frame = 0; frame < 600 && setOut < 0; frame++)
+        {
+            if (frame % 30 == 0)
+                stage.LoudStep();
+            stage.Game.Frames(1);
+            var at = new Vector2(mind.Transform.Position.X, mind.Transform.Position.Z);
+            if (arrived < 0 && Vector2.Distance(at, atTheDoor) < 0.5f && !stage.Agent.HasPath)
+                arrived = frame;
+            else if (arrived >= 0 && stage.RouteTarget() is not null)
+                setOut = frame;
+        }
+
+        Assert.True(arrived >= 0, "The monster never came to the door.");
+        Assert.True(setOut >= 0, "The monster stood at the door for as long as it heard the steps.");
+        Assert.InRange((setOut - arrived) * HeadlessGame.FrameSeconds, 3f, 3.5f);
+        var way = new NavPath();
+        Assert.True(stage.Agent.CalculatePath(stage.Agent.Destination, way));
+        Assert.True(Vector3.Distance(way[way.CornerCount - 1], stage.Agent.Destination) < 1f, $"The monster set out for {stage.RouteTarget()}, out of its reach.");
     }
 
     [Fact]
@@ -116,6 +214,35 @@ public class MonsterHearingAndCatchTests
         stage.Game.Step(2f);
         Assert.Equal(caughtAt, mind.Transform.Position);
         Assert.True(mind.watchOnMe && mind.IsRelaxing);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_monster_within_one_unit_catches_only_with_nothing_solid_between_and_a_shut_door_is_solid(bool doorOpen, bool caught)
+    {
+        using var stage = MonsterStage.Start(tune: MonsterDoorTests.Quiet);
+        var mind = stage.Mind;
+        var door = stage.Door(MonsterDoorTests.DiningDoor);
+        door.locked = false;
+        Assert.True(door.BotTrigger(doorOpen));
+        stage.Game.Step(1f);
+        stage.UntilPatrolling();
+        // Just inside the dining room, behind its door.
+        stage.PlacePlayer(new Vector3(12f, 0f, -7.2f), yaw: 180f);
+        stage.Place(new Vector3(12f, 0f, -8.8f));
+        stage.LoudStep();
+
+        float closest = float.PositiveInfinity;
+        for (int frame = 0; frame < 120 && !mind.watchOnMe; frame++)
+        {
+            stage.Game.Frames(1);
+            closest = MathF.Min(closest, Vector3.Distance(mind.Transform.Position, stage.Level.Player.Position));
+        }
+
+        Assert.True(closest < 1f, $"The monster came no closer than {closest}.");
+        Assert.Equal(caught, mind.watchOnMe);
+        Assert.Equal(caught, LevelGame.Shown(stage.Level.Ui.initGameOver));
     }
 
     [Fact]
@@ -259,6 +386,57 @@ public class MonsterHearingAndCatchTests
 
         Assert.True(mind.watchOnMe);
         Assert.Equal(FoundAlways, level.Ui.causeOfDeath!.Text);
+    }
+
+    [Theory]
+    [InlineData("runs up to the player")]
+    [InlineData("walks into the player's hideout")]
+    public void A_caught_player_is_caught_once_a_second_monster_arriving_during_the_look_at_the_first_changes_nothing(string second)
+    {
+        using var stage = MonsterStage.Start();
+        var level = stage.Level;
+        var first = stage.Mind;
+        var other = MonsterScene.All(level).Single(m => m.Name == "NurseMonster");
+        foreach (var mind in new[] { first, other })
+        {
+            mind.chanceToRevealHidingPlayer = 1f;
+            mind.maxPlayerHidingTime = 0f;
+        }
+        bool hides = second.EndsWith("hideout");
+        var wardrobe = HideoutNear(stage, Hall(28, 20));
+        var player = hides ? FrontOf(wardrobe) : InHall;
+        stage.UntilPatrolling();
+        if (hides)
+        {
+            stage.Place(InHall);
+            HideIn(stage, wardrobe);
+            stage.Game.Step(0.5f);
+        }
+        else
+        {
+            stage.PlacePlayer(player);
+        }
+        stage.Place(player + new Vector3(0.8f, 0f, 0f), yaw: -90f);
+        stage.LoudStep();
+        Assert.True(level.RunUntil(() => first.watchOnMe, 1f));
+        string cause = level.Ui.causeOfDeath!.Text;
+        stage.Game.Step(1f);
+        float left = level.Manager.trueGameOverTimer;
+
+        other.GameObject.SetActive(true);
+        other.Enabled = true;
+        Assert.True(other.GetComponent<NavMeshAgent>()!.Warp(player + new Vector3(-0.8f, 0f, 0f)));
+        stage.LoudStep();
+        stage.Game.Step(0.5f);
+
+        Assert.False(other.watchOnMe);
+        Assert.Equal(cause, level.Ui.causeOfDeath!.Text);
+        Assert.InRange(level.Manager.trueGameOverTimer, left - 0.55f, left - 0.45f);
+        // Nor does the death sequence run twice, whoever asks for it.
+        left = level.Manager.trueGameOverTimer;
+        level.Movement.Die();
+        Assert.Equal(left, level.Manager.trueGameOverTimer);
+        Assert.True(level.RunUntil(() => LevelGame.Shown(level.Ui.trueGameOver), left + 0.1f));
     }
 
     /// <summary>The player walks up to the hideout and hides in it.</summary>

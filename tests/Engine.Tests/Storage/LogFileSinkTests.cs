@@ -27,6 +27,35 @@ public sealed class LogFileSinkTests : IDisposable
         Assert.Equal("       at C.D()", lines[5]);
     }
 
+    [Theory]
+    // What is logged, type and message ("|" flushes), and what the file then holds.
+    [InlineData("Log:a;Log:a;Log:a;Log:b", "Log:a;Log:(repeated 2 more times);Log:b")]
+    [InlineData("Error:a;Error:a", "Error:a;Error:(repeated 1 more time)")]
+    [InlineData("Log:a;Log:b;Log:a;Log:a", "Log:a;Log:b;Log:a;Log:(repeated 1 more time)")]
+    [InlineData("Log:a;Error:a;Log:a", "Log:a;Error:a;Log:a")]
+    [InlineData("Log:a;Log:a;|;Log:a;Log:a", "Log:a;Log:(repeated 1 more time);Log:a;Log:(repeated 1 more time)")]
+    public void A_run_of_identical_entries_is_written_once_then_how_many_more_times_it_came(string logged, string written)
+    {
+        var sink = new LogFileSink(dir.File("log.txt"));
+        foreach (var item in logged.Split(';'))
+        {
+            if (item == "|")
+            {
+                sink.Flush();
+                continue;
+            }
+            var parts = item.Split(':');
+            sink.Write(Entry(Enum.Parse<LogType>(parts[0]), parts[1]));
+        }
+        // The writer has gone quiet with the first line: the count at the end must still reach the file.
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(sink.Path) && new FileInfo(sink.Path).Length > 0, TimeSpan.FromSeconds(10)));
+        sink.Dispose();
+
+        // "2025-01-01 12:00:00.000Z [Log] a" reads "Log:a".
+        var lines = File.ReadAllLines(sink.Path).Select(l => l[(l.IndexOf('[') + 1)..].Replace("] ", ":"));
+        Assert.Equal(written.Split(';'), lines);
+    }
+
     [Fact]
     public void The_file_is_rotated_so_it_stays_bounded_and_keeps_the_latest_entries()
     {
