@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-// Engine frame cost: a synthetic scene run headless; the last line is one JSON object.
+// Engine frame cost: a synthetic scene run headless, then a flood of errors; the last line is one JSON object.
 const int WarmupFrames = 2000;
 const int MeasuredFrames = 3000;
 const float FrameSeconds = 1f / 60f;
@@ -41,6 +41,7 @@ int entered = counters.Sum(c => c.Entered);
 var probe = GameObject.FindFirst<RaycastProbe>()!;
 int objects = CountObjects(runtime.Scenes.ActiveScene);
 var flood = ErrorFlood.Run(FrameSeconds);
+runtime.MakeCurrent();
 
 string F(double value) => value.ToString("0.0000", CultureInfo.InvariantCulture);
 Console.WriteLine($"objects: {objects}, trigger enters: {entered}, ray hits: {probe.Hits}, gen0 collections: {collections}");

@@ -9,9 +9,10 @@ namespace Engine;
 /// the file takes them are dropped with a line that counts them (see <see cref="LogQueue"/>). The file is kept
 /// bounded: a line that would take it past <see cref="MaxBytes"/> goes to a new file, and the full one becomes
 /// the previous log (<see cref="PreviousPath"/>, replacing the one before). Only a regular file is written:
-/// anything else found at the path is moved aside, and when it cannot be, logging to the file is off for the
-/// run, which one line on the console says. A file that cannot be written loses those lines silently: the log
-/// has nowhere else to report to, and the receivers still get them.
+/// anything else found at the path, or a folder where the previous log goes, is moved aside with a note at the
+/// head of the new file; when it cannot be, logging to the file is off for the run, which one line on the
+/// console says. A file that cannot be written loses those lines silently: the log has nowhere else to report
+/// to, and the receivers still get them.
 /// </summary>
 public sealed class LogFileSink : ILogSink, IDisposable
 {
@@ -32,9 +33,9 @@ public sealed class LogFileSink : ILogSink, IDisposable
     byte[] bytes = new byte[1024];
     FileStream? stream;
     long length;
-    // What lies at the path is looked at once, before the first write: every later file is the sink's own.
-    bool looked;
-    LogEntry? setAside;
+    // What lies at the paths is looked at once, before the first write: every later file is the sink's own.
+    bool? usable;
+    readonly List<string> notes = new();
 
     /// <param name="console">Where to say that the file cannot be used; the process's error output unless given.</param>
     public LogFileSink(string path, long maxBytes = DefaultMaxBytes, TextWriter? console = null)
@@ -83,11 +84,9 @@ public sealed class LogFileSink : ILogSink, IDisposable
         {
             if ((lines.Count == 0 && dropped == 0) || !Usable())
                 return;
-            if (setAside is { } note)
-            {
-                setAside = null;
-                WriteLine(new LogQueue.Line(DateTime.UtcNow, note));
-            }
+            for (int i = 0; i < notes.Count; i++)
+                WriteLine(new LogQueue.Line(DateTime.UtcNow, new LogEntry(LogType.Error, notes[i], "", 0)));
+            notes.Clear();
             for (int i = 0; i < lines.Count; i++)
                 WriteLine(lines[i]);
             if (dropped > 0)
@@ -104,25 +103,28 @@ public sealed class LogFileSink : ILogSink, IDisposable
     static string DroppedText(int count) =>
         $"({count} {(count == 1 ? "line" : "lines")} dropped: logged faster than the log file could take them)";
 
-    bool Usable()
+    bool Usable() => usable ??= LookAtPaths();
+
+    bool LookAtPaths()
     {
-        if (looked)
-            return true;
-        looked = true;
+        // Every rotation makes the log the previous one, which a folder in its place would refuse for good.
+        if (Directory.Exists(PreviousPath))
+            Note($"The previous log '{System.IO.Path.GetFileName(PreviousPath)}' is a folder, not a file.{DataFile.SetAside(PreviousPath, DateTime.UtcNow)}");
         string? problem = DataFile.CannotAppend(Path);
         if (problem is null)
             return true;
         string outcome = DataFile.SetAside(Path, DateTime.UtcNow);
         if (DataFile.CannotAppend(Path) is null)
         {
-            string told = $"The log file '{System.IO.Path.GetFileName(Path)}' was not used: {problem}.{outcome}";
-            setAside = new LogEntry(LogType.Error, DataFolder.Relative(told, System.IO.Path.GetDirectoryName(Path)!), "", 0);
+            Note($"The log file '{System.IO.Path.GetFileName(Path)}' was not used: {problem}.{outcome}");
             return true;
         }
         queue.Close();
         console.WriteLine($"The log file '{Path}' cannot be used: {problem}.{outcome} Nothing is logged to a file in this run.");
         return false;
     }
+
+    void Note(string text) => notes.Add(DataFolder.Relative(text, System.IO.Path.GetDirectoryName(Path)!));
 
     void WriteLine(in LogQueue.Line line)
     {

@@ -154,6 +154,22 @@ public sealed class LogFileSinkTests : IDisposable
         Assert.Single(Directory.GetFileSystemEntries(dir.Path, "log.txt.corrupt-*"));
     }
 
+    [Fact]
+    public void A_folder_where_the_previous_log_goes_is_moved_aside_so_the_log_still_rotates()
+    {
+        const long max = 4096;
+        File.WriteAllText(dir.File("log.txt"), new string('.', (int)max - 1) + "\n");
+        Directory.CreateDirectory(Path.Combine(dir.File("log.1.txt"), "inside"));
+        var sink = new LogFileSink(dir.File("log.txt"), max);
+        sink.Write(Entry(LogType.Log, "hello"));
+        sink.Dispose();
+
+        Assert.Equal(max, new FileInfo(sink.PreviousPath).Length);
+        string[] lines = File.ReadAllLines(sink.Path);
+        Assert.Matches(@"\[Error\] The previous log 'log\.1\.txt' is a folder, not a file\. It was moved to 'log\.1\.txt\.corrupt-\d{8}T\d{6}Z'\.$", lines[0]);
+        Assert.EndsWith("[Log] hello", lines[1]);
+    }
+
     [UnixFact]
     public void What_cannot_be_moved_aside_leaves_the_run_without_a_log_file_and_the_console_says_so_once()
     {
