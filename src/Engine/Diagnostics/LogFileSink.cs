@@ -9,10 +9,10 @@ namespace Engine;
 /// the file takes them are dropped with a line that counts them (see <see cref="LogQueue"/>). The file is kept
 /// bounded: a line that would take it past <see cref="MaxBytes"/> goes to a new file, and the full one becomes
 /// the previous log (<see cref="PreviousPath"/>, replacing the one before). Only a regular file is written:
-/// anything else found at the path, or a folder where the previous log goes, is moved aside with a note at the
-/// head of the new file; when it cannot be, logging to the file is off for the run, which one line on the
-/// console says. A file that cannot be written loses those lines silently: the log has nowhere else to report
-/// to, and the receivers still get them.
+/// anything else found at the path, or a folder where the previous log goes, is moved aside with a note in the
+/// new file; when it cannot be, logging to the file is off for the run, which one line on the console says.
+/// A file that cannot be written loses those lines silently: the log has nowhere else to report to, and the
+/// receivers still get them.
 /// </summary>
 public sealed class LogFileSink : ILogSink, IDisposable
 {
@@ -84,11 +84,12 @@ public sealed class LogFileSink : ILogSink, IDisposable
         {
             if ((lines.Count == 0 && dropped == 0) || !Usable())
                 return;
+            for (int i = 0; i < lines.Count; i++)
+                WriteLine(lines[i]);
+            // After the lines logged before them, so a run's part of the log still begins with its first line.
             for (int i = 0; i < notes.Count; i++)
                 WriteLine(new LogQueue.Line(DateTime.UtcNow, new LogEntry(LogType.Error, notes[i], "", 0)));
             notes.Clear();
-            for (int i = 0; i < lines.Count; i++)
-                WriteLine(lines[i]);
             if (dropped > 0)
                 WriteLine(new LogQueue.Line(DateTime.UtcNow, new LogEntry(LogType.Warning, DroppedText(dropped), "", 0)));
         }

@@ -149,8 +149,8 @@ public sealed class LogFileSinkTests : IDisposable
 
         string[] lines = File.ReadAllLines(sink.Path);
         Assert.Equal(2, lines.Length);
-        Assert.Matches($@"\[Error\] The log file 'log\.txt' was not used: {Regex.Escape(problem)}\. It was moved to 'log\.txt\.corrupt-\d{{8}}T\d{{6}}Z'\.$", lines[0]);
-        Assert.EndsWith("[Log] hello", lines[1]);
+        Assert.EndsWith("[Log] hello", lines[0]);
+        Assert.Matches($@"\[Error\] The log file 'log\.txt' was not used: {Regex.Escape(problem)}\. It was moved to 'log\.txt\.corrupt-\d{{8}}T\d{{6}}Z'\.$", lines[1]);
         Assert.Single(Directory.GetFileSystemEntries(dir.Path, "log.txt.corrupt-*"));
     }
 
@@ -166,8 +166,8 @@ public sealed class LogFileSinkTests : IDisposable
 
         Assert.Equal(max, new FileInfo(sink.PreviousPath).Length);
         string[] lines = File.ReadAllLines(sink.Path);
-        Assert.Matches(@"\[Error\] The previous log 'log\.1\.txt' is a folder, not a file\. It was moved to 'log\.1\.txt\.corrupt-\d{8}T\d{6}Z'\.$", lines[0]);
-        Assert.EndsWith("[Log] hello", lines[1]);
+        Assert.EndsWith("[Log] hello", lines[0]);
+        Assert.Matches(@"\[Error\] The previous log 'log\.1\.txt' is a folder, not a file\. It was moved to 'log\.1\.txt\.corrupt-\d{8}T\d{6}Z'\.$", lines[1]);
     }
 
     [UnixFact]
