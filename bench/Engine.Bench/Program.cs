@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-// Engine frame cost: a synthetic scene run headless; the last line is one JSON object.
+// Engine frame cost: a synthetic scene run headless, then a flood of errors; the last line is one JSON object.
 const int WarmupFrames = 2000;
 const int MeasuredFrames = 3000;
 const float FrameSeconds = 1f / 60f;
@@ -39,11 +39,15 @@ var counters = new List<TriggerCounter>();
 GameObject.FindAll(counters);
 int entered = counters.Sum(c => c.Entered);
 var probe = GameObject.FindFirst<RaycastProbe>()!;
+int objects = CountObjects(runtime.Scenes.ActiveScene);
+var flood = ErrorFlood.Run(FrameSeconds);
+runtime.MakeCurrent();
 
 string F(double value) => value.ToString("0.0000", CultureInfo.InvariantCulture);
-Console.WriteLine($"objects: {CountObjects(runtime.Scenes.ActiveScene)}, trigger enters: {entered}, ray hits: {probe.Hits}, gen0 collections: {collections}");
+Console.WriteLine($"objects: {objects}, trigger enters: {entered}, ray hits: {probe.Hits}, gen0 collections: {collections}");
 Console.WriteLine($"{{\"frame_ms\": {F(totalMs / MeasuredFrames)}, \"p99_frame_ms\": {F(times[(int)(MeasuredFrames * 0.99)])}, " +
-    $"\"alloc_bytes_per_frame\": {F((double)allocated / MeasuredFrames)}, \"scene_load_ms\": {F(load.Elapsed.TotalMilliseconds)}, \"frames\": {MeasuredFrames}}}");
+    $"\"alloc_bytes_per_frame\": {F((double)allocated / MeasuredFrames)}, \"scene_load_ms\": {F(load.Elapsed.TotalMilliseconds)}, \"frames\": {MeasuredFrames}, " +
+    $"\"flood_frame_ms\": {F(flood.FrameMs)}, \"flood_log_entries_per_s\": {F(flood.EntriesPerSecond)}, \"flood_file_bytes_per_s\": {F(flood.FileBytesPerSecond)}}}");
 
 static int CountObjects(Scene scene)
 {

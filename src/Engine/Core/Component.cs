@@ -17,7 +17,8 @@ namespace Engine;
 /// On a scene load every active object's <see cref="Awake"/> and <see cref="OnEnable"/> run in hierarchy
 /// order before the first <see cref="Start"/> of any. Objects created at run time get
 /// <see cref="Awake"/> and <see cref="OnEnable"/> at once and <see cref="Start"/> before their next update.
-/// An exception thrown by a hook is logged with the object and component named; the frame goes on.
+/// An exception thrown by a hook is logged with the object and component named; the frame goes on. A hook
+/// that keeps throwing is logged once a second, and many at once share one budget of reports a second.
 /// </remarks>
 public abstract class Component
 {

@@ -7,9 +7,9 @@ namespace Engine;
 /// Frame order: input and interface pointer events; physics steps (each: <see cref="Component.FixedUpdate"/>,
 /// then trigger detection and its reports); <see cref="Component.Update"/>; timed routines and delayed
 /// calls; navigation agents; animation; <see cref="Component.LateUpdate"/>; the immediate-mode pass;
-/// end-of-frame destruction and scene loads; the preference write. The host draws afterwards.
-/// The run is "current" on the thread that created it, which is how the static facades
-/// (<see cref="Time"/>, <see cref="Log"/>, <see cref="Rng"/>, ...) find it.
+/// end-of-frame destruction and scene loads; the count of errors left out of the log; the preference write.
+/// The host draws afterwards. The run is "current" on the thread that created it, which is how the static
+/// facades (<see cref="Time"/>, <see cref="Log"/>, <see cref="Rng"/>, ...) find it.
 /// </remarks>
 public sealed class EngineRuntime : IDisposable
 {
@@ -94,6 +94,7 @@ public sealed class EngineRuntime : IDisposable
 
         Lifecycle.FlushDestroyed();
         Scenes.PerformPendingLoad();
+        Lifecycle.Errors.EndOfFrame();
         Prefs.EndOfFrame();
     }
 
@@ -140,6 +141,7 @@ public sealed class EngineRuntime : IDisposable
     {
         Lifecycle.DestroySceneObjects(Scenes.ActiveScene);
         Lifecycle.DestroySceneObjects(Scenes.PersistentScene);
+        Lifecycle.Errors.Finish();
         Prefs.Dispose();
         App.Dispose();
         logFile?.Dispose();

@@ -224,6 +224,9 @@ internal sealed class Lifecycle
 
     public void ReportError(Component? owner, Hook hook, Exception e) => errors.Report(owner, hook, e);
 
+    /// <summary>Where hook exceptions are logged, within a budget for the whole run.</summary>
+    public ErrorThrottle Errors => errors;
+
     public void QueueDestroy(GameObject obj)
     {
         if (obj.IsDestroyed || obj.Scene is null)

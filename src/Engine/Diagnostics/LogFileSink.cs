@@ -5,10 +5,14 @@ namespace Engine;
 /// <summary>
 /// Appends every log message (time, type, text, stack trace) to a file through a background writer.
 /// A run of identical messages in a row is written once, followed by a line saying how many more times it
-/// came when the run ends (or at <see cref="Flush"/>). The file is kept bounded: once it reaches
-/// <see cref="MaxBytes"/> it becomes the previous log (<see cref="PreviousPath"/>, replacing the one before)
-/// and a new file starts. A file that cannot be written loses those lines silently: the log has nowhere else
-/// to report to, and the receivers still get them.
+/// came when the run ends (or at <see cref="Flush"/>); an overlong text is cut, and lines logged faster than
+/// the file takes them are dropped with a line that counts them (see <see cref="LogQueue"/>). The file is kept
+/// bounded: a line that would take it past <see cref="MaxBytes"/> goes to a new file, and the full one becomes
+/// the previous log (<see cref="PreviousPath"/>, replacing the one before). Only a regular file is written:
+/// anything else found at the path, or a folder where the previous log goes, is moved aside with a note in the
+/// new file; when it cannot be, logging to the file is off for the run, which one line on the console says.
+/// A file that cannot be written loses those lines silently: the log has nowhere else to report to, and the
+/// receivers still get them.
 /// </summary>
 public sealed class LogFileSink : ILogSink, IDisposable
 {
@@ -20,28 +24,27 @@ public sealed class LogFileSink : ILogSink, IDisposable
 
     static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
-    const int QueueCapacity = 64;
-
-    readonly record struct Line(DateTime Utc, LogEntry Entry);
-
-    readonly object gate = new();
+    readonly LogQueue queue = new();
     readonly BackgroundWriter writer;
+    readonly TextWriter console;
+    // The writer's own: the text of one line, its bytes, and the file while a batch is written.
     readonly StringBuilder text = new();
-    // Room for a burst of lines between two drains, so a frame that logs rarely has to grow a list.
-    List<Line> queued = new(QueueCapacity);
-    List<Line> writing = new(QueueCapacity);
-    // The last message queued, and how often it came again since, the last time at lastRepeat.
-    LogEntry last;
-    int repeats;
-    DateTime lastRepeat;
-    bool disposed;
+    char[] chars = new char[1024];
+    byte[] bytes = new byte[1024];
+    FileStream? stream;
+    long length;
+    // What lies at the paths is looked at once, before the first write: every later file is the sink's own.
+    bool? usable;
+    readonly List<string> notes = new();
 
-    public LogFileSink(string path, long maxBytes = DefaultMaxBytes)
+    /// <param name="console">Where to say that the file cannot be used; the process's error output unless given.</param>
+    public LogFileSink(string path, long maxBytes = DefaultMaxBytes, TextWriter? console = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
         Path = System.IO.Path.GetFullPath(path);
         PreviousPath = System.IO.Path.ChangeExtension(Path, ".1" + System.IO.Path.GetExtension(Path));
         MaxBytes = maxBytes;
+        this.console = console ?? Console.Error;
         writer = new BackgroundWriter(Drain);
     }
 
@@ -51,26 +54,14 @@ public sealed class LogFileSink : ILogSink, IDisposable
     /// <summary>The log file before the last rotation.</summary>
     public string PreviousPath { get; }
 
+    /// <summary>Largest size of one file, unless a single line is larger.</summary>
     public long MaxBytes { get; }
 
     /// <summary>Queues one message; the file is written off the calling thread.</summary>
     public void Write(in LogEntry entry)
     {
-        lock (gate)
-        {
-            if (disposed)
-                return;
-            if (SameAsLast(entry))
-            {
-                repeats++;
-                lastRepeat = DateTime.UtcNow;
-                return;
-            }
-            EndRun();
-            queued.Add(new Line(DateTime.UtcNow, entry));
-            last = entry;
-        }
-        writer.Signal();
+        if (queue.Add(entry))
+            writer.Signal();
     }
 
     /// <summary>Waits until every message so far is in the file, the count of a run of repeats included.</summary>
@@ -81,59 +72,98 @@ public sealed class LogFileSink : ILogSink, IDisposable
 
     void Finish(bool andStop)
     {
-        bool counted;
-        lock (gate)
-        {
-            counted = EndRun();
-            disposed |= andStop;
-        }
-        if (counted)
+        if (queue.EndRun(close: andStop))
             writer.Signal();
         writer.Flush();
     }
 
-    bool SameAsLast(in LogEntry entry) =>
-        entry.Type == last.Type && string.Equals(entry.Message, last.Message, StringComparison.Ordinal)
-        && string.Equals(entry.StackTrace, last.StackTrace, StringComparison.Ordinal);
-
-    /// <summary>Queues the count of the repeats of the last message, if any (true then); the next message starts afresh.</summary>
-    bool EndRun()
-    {
-        bool any = repeats > 0;
-        if (any)
-            queued.Add(new Line(lastRepeat, new LogEntry(last.Type, RepeatedText(repeats), "", last.RealTime)));
-        repeats = 0;
-        last = default;
-        return any;
-    }
-
-    static string RepeatedText(int count) => count == 1 ? "(repeated 1 more time)" : $"(repeated {count} more times)";
-
     void Drain()
     {
-        lock (gate)
-            (queued, writing) = (writing, queued);
-        if (writing.Count == 0)
-            return;
+        var lines = queue.Take(out int dropped);
         try
         {
-            text.Clear();
-            for (int i = 0; i < writing.Count; i++)
-                Format(writing[i]);
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            if (File.Exists(Path) && new FileInfo(Path).Length >= MaxBytes)
-                File.Move(Path, PreviousPath, overwrite: true);
-            // Sharing lets a second running instance append to the same log.
-            using var stream = new FileStream(Path, DataFolder.PrivateFile(FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete));
-            stream.Write(Utf8.GetBytes(text.ToString()));
+            if ((lines.Count == 0 && dropped == 0) || !Usable())
+                return;
+            for (int i = 0; i < lines.Count; i++)
+                WriteLine(lines[i]);
+            // After the lines logged before them, so a run's part of the log still begins with its first line.
+            for (int i = 0; i < notes.Count; i++)
+                WriteLine(new LogQueue.Line(DateTime.UtcNow, new LogEntry(LogType.Error, notes[i], "", 0)));
+            notes.Clear();
+            if (dropped > 0)
+                WriteLine(new LogQueue.Line(DateTime.UtcNow, new LogEntry(LogType.Warning, DroppedText(dropped), "", 0)));
         }
         finally
         {
-            writing.Clear();
+            lines.Clear();
+            stream?.Dispose();
+            stream = null;
         }
     }
 
-    void Format(in Line line)
+    static string DroppedText(int count) =>
+        $"({count} {(count == 1 ? "line" : "lines")} dropped: logged faster than the log file could take them)";
+
+    bool Usable() => usable ??= LookAtPaths();
+
+    bool LookAtPaths()
+    {
+        // Every rotation makes the log the previous one, which a folder in its place would refuse for good.
+        if (Directory.Exists(PreviousPath))
+            Note($"The previous log '{System.IO.Path.GetFileName(PreviousPath)}' is a folder, not a file.{DataFile.SetAside(PreviousPath, DateTime.UtcNow)}");
+        string? problem = DataFile.CannotAppend(Path);
+        if (problem is null)
+            return true;
+        string outcome = DataFile.SetAside(Path, DateTime.UtcNow);
+        if (DataFile.CannotAppend(Path) is null)
+        {
+            Note($"The log file '{System.IO.Path.GetFileName(Path)}' was not used: {problem}.{outcome}");
+            return true;
+        }
+        queue.Close();
+        console.WriteLine($"The log file '{Path}' cannot be used: {problem}.{outcome} Nothing is logged to a file in this run.");
+        return false;
+    }
+
+    void Note(string text) => notes.Add(DataFolder.Relative(text, System.IO.Path.GetDirectoryName(Path)!));
+
+    void WriteLine(in LogQueue.Line line)
+    {
+        text.Clear();
+        Format(line);
+        if (chars.Length < text.Length)
+            chars = new char[Math.Max(text.Length, chars.Length * 2)];
+        text.CopyTo(0, chars, text.Length);
+        int most = Utf8.GetMaxByteCount(text.Length);
+        if (bytes.Length < most)
+            bytes = new byte[Math.Max(most, bytes.Length * 2)];
+        int count = Utf8.GetBytes(chars, 0, text.Length, bytes, 0);
+
+        if (stream is null)
+            Open();
+        if (length > 0 && length + count > MaxBytes)
+            Rotate();
+        stream!.Write(bytes, 0, count);
+        length += count;
+    }
+
+    void Open()
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        // Sharing lets a second running instance append to the same log.
+        stream = new FileStream(Path, DataFolder.PrivateFile(FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete));
+        length = stream.Length;
+    }
+
+    void Rotate()
+    {
+        stream!.Dispose();
+        stream = null;
+        File.Move(Path, PreviousPath, overwrite: true);
+        Open();
+    }
+
+    void Format(in LogQueue.Line line)
     {
         var entry = line.Entry;
         text.Append(line.Utc.ToString("yyyy-MM-dd HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture))

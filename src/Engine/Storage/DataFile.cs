@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// The small files of the data folder that a person may edit and a crash or a mistake may damage
-/// (preferences, settings): read without trusting what lies at the path, and set aside when unusable.
+/// (preferences, settings, the log): used without trusting what lies at the path, and set aside when unusable.
 /// </summary>
 internal static class DataFile
 {
@@ -18,21 +18,39 @@ internal static class DataFile
     {
         try
         {
-            if (Directory.Exists(path))
-                return DataFileRead.Unusable("it is a folder, not a file");
-            var entry = new FileInfo(path);
-            if (!entry.Exists)
+            var (target, problem) = Resolve(path);
+            if (problem is not null)
+                return DataFileRead.Unusable(problem);
+            if (target is null)
                 return DataFileRead.Nothing;
-            var target = entry.LinkTarget is null ? entry : entry.ResolveLinkTarget(returnFinalTarget: true) as FileInfo;
-            if (target is not { Exists: true })
-                return DataFileRead.Unusable("it is a link to a file that does not exist");
             if (target.Length == 0)
                 return DataFileRead.Found(ReadOnlyMemory<byte>.Empty);
             return target.Length > MaxBytes ? TooLarge : ReadBounded(target.FullName, (int)target.Length);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return DataFileRead.Unusable($"it cannot be read ({e.Message})");
+            return DataFileRead.Unusable(CannotRead(e));
+        }
+    }
+
+    /// <summary>
+    /// Why text cannot be appended to what lies at <paramref name="path"/>, worded to follow "it", or null when it
+    /// can: nothing lies there, or a regular file with something in it does (links followed). What has no length
+    /// is refused unopened, as <see cref="Read"/> does: pipes and devices have none, and opening a pipe to write
+    /// waits for a reader. An empty file loses nothing by being set aside.
+    /// </summary>
+    public static string? CannotAppend(string path)
+    {
+        try
+        {
+            var (target, problem) = Resolve(path);
+            if (problem is not null || target is null)
+                return problem;
+            return target.Length == 0 ? "it is empty, or a pipe or a device rather than a file" : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return CannotRead(e);
         }
     }
 
@@ -51,6 +69,20 @@ internal static class DataFile
             return $" It could not be moved aside ({e.Message}).";
         }
     }
+
+    // The file that lies at the path, links followed (null when nothing does), or why what lies there is not one.
+    static (FileInfo? Target, string? Problem) Resolve(string path)
+    {
+        if (Directory.Exists(path))
+            return (null, "it is a folder, not a file");
+        var entry = new FileInfo(path);
+        if (!entry.Exists)
+            return (null, null);
+        var target = entry.LinkTarget is null ? entry : entry.ResolveLinkTarget(returnFinalTarget: true) as FileInfo;
+        return target is { Exists: true } ? (target, null) : (null, "it is a link to a file that does not exist");
+    }
+
+    static string CannotRead(Exception e) => $"it cannot be read ({e.Message})";
 
     static DataFileRead TooLarge => DataFileRead.Unusable($"it is larger than {MaxBytes / (1024 * 1024)} MiB");
 
