@@ -1,12 +1,13 @@
-using DimHallow.Tests.Desktop;
 
-namespace DimHallow.Tests.House;
+using DimHallow.Tests.House;
+
+namespace DimHallow.Desktop.Tests;
 
 /// <summary>The executable checks the house plan before it opens a window.</summary>
 public sealed class PlanStartupTests : IDisposable
 {
     static readonly string[] GameFiles =
-        ["DimHallow.dll", "DimHallow.deps.json", "DimHallow.runtimeconfig.json", "Engine.dll", "Engine.Desktop.dll", "Raylib-cs.dll"];
+        ["DimHallow.Desktop.dll", "DimHallow.Desktop.deps.json", "DimHallow.Desktop.runtimeconfig.json", "DimHallow.dll", "Engine.dll", "Engine.Desktop.dll", "Raylib-cs.dll"];
 
     readonly string game = Directory.CreateTempSubdirectory("dimhallow-plan-").FullName;
 

@@ -1,6 +1,6 @@
 using Engine.Desktop;
 
-namespace DimHallow.Tests.Desktop;
+namespace Engine.Desktop.Tests;
 
 /// <summary>The window's loop meeting an exception that escapes a frame.</summary>
 public sealed class FrameFaultTests : IDisposable

@@ -1,6 +1,6 @@
 using Engine.Desktop;
 
-namespace DimHallow.Tests.Desktop;
+namespace Engine.Desktop.Tests.Rendering;
 
 public class ClipSpaceTests : IDisposable
 {

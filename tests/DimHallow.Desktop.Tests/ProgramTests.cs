@@ -1,8 +1,7 @@
 using System.Text.RegularExpressions;
-using DimHallow.Tests.Desktop;
 using Engine.Desktop;
 
-namespace DimHallow.Tests.Launch;
+namespace DimHallow.Desktop.Tests;
 
 /// <summary>The executable's exit codes and messages, from the built program.</summary>
 public sealed class ProgramTests : IDisposable

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace DimHallow.Tests.Desktop;
+namespace DimHallow.Desktop.Tests;
 
 /// <summary>A small reader for 8-bit RGB and RGBA PNG files (what the game's screenshots are).</summary>
 sealed class PngPixels

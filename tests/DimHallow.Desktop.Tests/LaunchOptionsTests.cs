@@ -1,4 +1,4 @@
-namespace DimHallow.Tests.Launch;
+namespace DimHallow.Desktop.Tests;
 
 public class LaunchOptionsTests
 {

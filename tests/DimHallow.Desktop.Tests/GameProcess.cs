@@ -1,8 +1,8 @@
 using System.Diagnostics;
 
-namespace DimHallow.Tests.Desktop;
+namespace DimHallow.Desktop.Tests;
 
-/// <summary>Runs the built game (DimHallow.dll, copied next to the test assembly by the project reference) as a process.</summary>
+/// <summary>Runs the built game (DimHallow.Desktop.dll, copied next to the test assembly by the project reference) as a process.</summary>
 static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output, string Error);
@@ -17,7 +17,7 @@ static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(directory ?? AppContext.BaseDirectory, "DimHallow.dll"));
+        start.ArgumentList.Add(Path.Combine(directory ?? AppContext.BaseDirectory, "DimHallow.Desktop.dll"));
         foreach (string argument in arguments)
             start.ArgumentList.Add(argument);
         if (withoutDisplay)

@@ -1,4 +1,4 @@
-namespace DimHallow.Tests.Desktop;
+namespace Engine.Desktop.Tests;
 
 /// <summary>A test that needs a real window: skipped, with the reason, where no display exists.</summary>
 public sealed class DisplayFactAttribute : FactAttribute

@@ -1,6 +1,7 @@
 using Engine.Desktop;
+using Engine.Desktop.Tests;
 
-namespace DimHallow.Tests.Desktop;
+namespace DimHallow.Desktop.Tests;
 
 /// <summary>Starts the built game in a real window for a few frames and looks at its screenshot.</summary>
 public sealed class WindowedSmokeTests : IDisposable

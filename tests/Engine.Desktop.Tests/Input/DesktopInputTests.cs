@@ -1,7 +1,7 @@
 using Engine.Desktop;
 using Raylib_cs;
 
-namespace DimHallow.Tests.Desktop;
+namespace Engine.Desktop.Tests.Input;
 
 public class DesktopInputTests : IDisposable
 {

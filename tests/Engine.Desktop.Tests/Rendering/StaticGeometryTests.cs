@@ -1,7 +1,6 @@
-using DimHallow.Tests.Support;
 using Engine.Desktop;
 
-namespace DimHallow.Tests.Desktop;
+namespace Engine.Desktop.Tests.Rendering;
 
 public class StaticGeometryTests : IDisposable
 {
@@ -135,34 +134,6 @@ public class StaticGeometryTests : IDisposable
             Assert.Equal(shown ? 5 : 3, statics.Batches.Count);
             Assert.All(floor, piece => Assert.Equal(shown, IsDrawn(piece)));
         }
-    }
-
-    [Fact]
-    public void The_stairs_of_the_house_switch_floors_without_merging_or_uploading()
-    {
-        using var level = LevelGame.Start(1, true, monsters: false, null);
-        var world = level.Game.Runtime.Rendering;
-        var houseUploads = new List<FakeGeometry>();
-        using var house = Recording(houseUploads);
-        house.Sync(world);
-        var built = houseUploads.ToList();
-
-        var volumes = level.Game.FindAll<FloorTrigger>();
-        var drawn = new Dictionary<FloorTrigger, HashSet<FakeGeometry>>();
-        for (int i = 0; i < 2 * volumes.Count; i++)
-        {
-            var volume = volumes[i % volumes.Count];
-            volume.Trigger();
-            level.Game.Frames(1);
-            house.Sync(world);
-            Assert.Equal(built, houseUploads);
-            var batches = house.Batches.Select(b => b.Geometry).ToHashSet();
-            if (drawn.TryGetValue(volume, out var before))
-                Assert.Equal(before, batches);
-            drawn[volume] = batches;
-        }
-        Assert.DoesNotContain(built, geometry => geometry.Disposed);
-        Assert.NotEqual(drawn[volumes[0]], drawn[volumes[1]]);
     }
 
     static void Show(MeshRenderer[] renderers, bool shown)

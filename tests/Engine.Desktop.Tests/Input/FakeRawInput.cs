@@ -1,7 +1,7 @@
 using Engine.Desktop;
 using Raylib_cs;
 
-namespace DimHallow.Tests.Desktop;
+namespace Engine.Desktop.Tests.Input;
 
 /// <summary>Window input as a test states it: keys held, the mouse, the wheel and a gamepad; it remembers whether the cursor is captured.</summary>
 sealed class FakeRawInput : IRawInput

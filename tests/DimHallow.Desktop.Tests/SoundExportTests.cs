@@ -1,4 +1,4 @@
-namespace DimHallow.Tests.Assets;
+namespace DimHallow.Desktop.Tests;
 
 public sealed class SoundExportTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace DimHallow.Tests.Assets;
+namespace DimHallow.Desktop.Tests;
 
 public class WavWriterTests
 {
