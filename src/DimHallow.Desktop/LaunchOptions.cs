@@ -22,8 +22,8 @@ public sealed record LaunchOptions
 
     public string? DataDirectory { get; init; }
     public int? Seed { get; init; }
-    public int Width { get; init; } = 1280;
-    public int Height { get; init; } = 720;
+    public int Width { get; init; } = StoredKeys.WindowWidth.Default;
+    public int Height { get; init; } = StoredKeys.WindowHeight.Default;
     public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public string Scene { get; init; } = "Menu";

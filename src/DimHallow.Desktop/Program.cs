@@ -38,6 +38,9 @@ var host = new DesktopHost(new DesktopOptions
     Fullscreen = options.Fullscreen,
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
+    WidthKey = StoredKeys.WindowWidth,
+    HeightKey = StoredKeys.WindowHeight,
+    RenderScaleKey = StoredKeys.RenderScale,
 });
 using var runtime = GameBoot.CreateRuntime(new EngineOptions
 {

@@ -36,7 +36,7 @@ public sealed class WindowedSmokeTests : IDisposable
             Assert.Equal((DataFolder.FolderMode, DataFolder.FileMode), (File.GetUnixFileMode(data), File.GetUnixFileMode(shot)));
 
         using var reopened = new EngineRuntime(new EngineOptions { DataDirectory = data });
-        Assert.Equal((1280, 720), (reopened.Prefs.GetInt(DesktopHost.WidthKey), reopened.Prefs.GetInt(DesktopHost.HeightKey)));
+        Assert.Equal((1280, 720), (reopened.Prefs.Get(PrefKey.Int("windowWidth")), reopened.Prefs.Get(PrefKey.Int("windowHeight"))));
     }
 
     static float Luminance((byte R, byte G, byte B) c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;

@@ -11,7 +11,7 @@ public sealed class FrameFaultTests : IDisposable
     {
         protected override void Update()
         {
-            Prefs.SetInt("progress", 3);
+            Prefs.Set(PrefKey.Int("progress"), 3);
             Scenes.LoadScene("Broken");
         }
     }
@@ -19,7 +19,13 @@ public sealed class FrameFaultTests : IDisposable
     [DisplayFact]
     public void A_fault_the_game_cannot_go_on_from_saves_first_and_ends_on_the_error_screen()
     {
-        var host = new DesktopHost(new DesktopOptions { Frames = 30 });
+        var host = new DesktopHost(new DesktopOptions
+        {
+            Frames = 30,
+            WidthKey = PrefKey.Int("windowWidth", 1280),
+            HeightKey = PrefKey.Int("windowHeight", 720),
+            RenderScaleKey = PrefKey.Float("renderScale", 1f),
+        });
         using var runtime = new EngineRuntime(new EngineOptions { DataDirectory = data, InputSource = host.Input });
         var log = new List<LogEntry>();
         runtime.Log.AddReceiver(log.Add);

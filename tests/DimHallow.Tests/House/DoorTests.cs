@@ -187,7 +187,7 @@ public class DoorTests
     public void Every_door_opened_wide_leaves_its_doorway_as_open_to_walk_and_plan_straight_through_as_no_leaves_would()
     {
         // The found-hideout hint would stop the time at a hideout just inside a door.
-        using var level = LevelGame.Start(1, true, monsters: false, null, (TutorialManager.FoundHideoutKey, 1));
+        using var level = LevelGame.Start(1, true, monsters: false, null, (StoredKeys.TFoundHideout.Name, 1));
         // A scare passed on the way would slam the doors being tried.
         level.Game.Runtime.MakeCurrent();
         var wakeUps = new List<GameObject>();

@@ -32,7 +32,7 @@ public class MonsterSightTests
     public void The_eyes_see_the_player_in_the_frustum_with_a_clear_line_to_the_head_unless_hiding_or_invisible(
         string between, int monsterCol, int monsterRow, int playerCol, int playerRow, string turn, bool inView, bool seen)
     {
-        using var stage = MonsterStage.Start(stored: [("invisible", 1), (TutorialManager.FoundHideoutKey, 1)]);
+        using var stage = MonsterStage.Start(stored: [("invisible", 1), (StoredKeys.TFoundHideout.Name, 1)]);
         var level = stage.Level;
         // The eyes alone: the decision maker would turn and walk the monster.
         stage.Mind.Enabled = false;

@@ -108,7 +108,7 @@ public class MouseLookTests
     [InlineData(ControlType.Desktop, -1f)]
     public void Looking_far_up_or_down_stops_just_short_of_the_vertical_and_the_next_look_goes_on_from_there(ControlType control, float up)
     {
-        using var level = LevelGame.With((MouseLook.ControlTypeKey, (int)control));
+        using var level = LevelGame.With((StoredKeys.ControlType.Name, (int)control));
         float yaw = Yaw(level);
 
         // Three sweeps of nearly half the screen each: well past the vertical.
@@ -146,7 +146,7 @@ public class MouseLookTests
     [Fact]
     public void With_the_touch_control_type_the_pointer_stays_free_and_a_drag_looks()
     {
-        using var level = LevelGame.With((MouseLook.ControlTypeKey, (int)ControlType.Touch));
+        using var level = LevelGame.With((StoredKeys.ControlType.Name, (int)ControlType.Touch));
         level.Game.Frames(2);
         Assert.False(level.Game.Runtime.Input.PointerCaptureRequested);
         float yaw = Yaw(level);

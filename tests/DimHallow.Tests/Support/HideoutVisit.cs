@@ -12,7 +12,7 @@ sealed class HideoutVisit
 
     /// <summary>The level, booted with the found-hideout hint already seen, so that no hint stops the time.</summary>
     public static LevelGame StartLevel(int seed = 1, bool monsters = true) =>
-        LevelGame.Start(seed, true, monsters, null, (TutorialManager.FoundHideoutKey, 1));
+        LevelGame.Start(seed, true, monsters, null, (StoredKeys.TFoundHideout.Name, 1));
 
     public NavMeshAgent Agent => level.Movement.m_Agent!;
 

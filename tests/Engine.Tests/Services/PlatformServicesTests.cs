@@ -4,14 +4,18 @@ namespace Engine.Tests.Services;
 
 public sealed class PlatformServicesTests : IDisposable
 {
+    static readonly SettingKey<bool> AdsEnabled = SettingKey.Bool("ads.enabled", true);
+    static readonly SettingKey<float> AdsCooldown = SettingKey.Float("ads.cooldownSeconds", 90f);
+
     readonly TestRuntime t = new();
     readonly LogCapture log;
 
     public PlatformServicesTests()
     {
         log = new LogCapture(t.Runtime.Log);
-        t.Runtime.App.Settings.Override(HouseAdClient.EnabledSetting, "true");
-        t.Runtime.App.Settings.Override(HouseAdClient.CooldownSetting, "10");
+        t.Runtime.Platform.Ads = new HouseAdClient(t.Runtime, AdsEnabled, AdsCooldown);
+        t.Runtime.App.Settings.Override(AdsEnabled, true);
+        t.Runtime.App.Settings.Override(AdsCooldown, 10f);
     }
 
     public void Dispose() => t.Dispose();
@@ -74,7 +78,7 @@ public sealed class PlatformServicesTests : IDisposable
     [InlineData("off")]
     public void The_setting_turns_adverts_off(string value)
     {
-        t.Runtime.App.Settings.Override(HouseAdClient.EnabledSetting, value);
+        t.Runtime.App.Settings.Override(AdsEnabled.Name, value);
         t.Step(30f);
         Platform.Ads.ShowInterstitial();
         Platform.Ads.ShowRewardedVideo(() => { });

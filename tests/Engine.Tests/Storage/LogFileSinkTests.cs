@@ -112,7 +112,7 @@ public sealed class LogFileSinkTests : IDisposable
     {
         var runtime = new EngineRuntime(new EngineOptions { DataDirectory = dir.Path, Persist = false });
         Log.Error("trouble");
-        Prefs.SetInt("Gold", 1);
+        Prefs.Set(PrefKey.Int("Gold"), 1);
         runtime.Frame(TestRuntime.Frame);
         runtime.Dispose();
         Assert.Empty(Directory.EnumerateFileSystemEntries(dir.Path));
