@@ -1,4 +1,4 @@
-/// <summary>Small helpers that make the house's objects: children, drawn shapes and collision boxes.</summary>
+/// <summary>Small helpers that make the scenes' objects: children, drawn shapes, collision boxes and sound sources.</summary>
 public static class ScenePart
 {
     /// <summary>A new object under <paramref name="parent"/> at a local position and yaw.</summary>
