@@ -1,4 +1,4 @@
-namespace Engine.Tests.UI;
+namespace Engine.Tests.UI.Widgets;
 
 public class WidgetTests
 {
