@@ -1,5 +1,5 @@
 
-using DimHallow.Tests.House;
+using DimHallow.Tests.Plan;
 
 namespace DimHallow.Desktop.Tests;
 
