@@ -7,11 +7,11 @@ public class KeyRingTests
     [Fact]
     public void Keys_picked_up_show_on_the_hud_in_the_order_taken_a_card_as_a_card_each_with_its_floor()
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         var ring = hud.Game.Find<KeyRing>()!;
         var keys = hud.Game.Find<KeysManager>()!;
         hud.Game.Frames(1);
-        Assert.False(HudGame.Shown(ring.row));
+        Assert.False(TestLevel.Shown(ring.row));
 
         // A run's keys of the ground floor and the top floor: each floor has one card among its two.
         var ground = keys.keys0.Where(k => k.GameObject.ActiveSelf).ToArray();
@@ -24,8 +24,8 @@ public class KeyRingTests
             hud.Game.Frames(1);
         }
 
-        Assert.True(HudGame.Shown(ring.row));
-        var shown = ring.icons.Where(icon => HudGame.Shown(icon.GameObject)).ToArray();
+        Assert.True(TestLevel.Shown(ring.row));
+        var shown = ring.icons.Where(icon => TestLevel.Shown(icon.GameObject)).ToArray();
         Assert.Equal(taken.Length, shown.Length);
         Assert.Equal(["GF", "2F", "GF"], ring.captions.Take(taken.Length).Select(c => c.Text));
         for (int i = 0; i < taken.Length; i++)

@@ -15,7 +15,7 @@ public class ShortcutTests
     [InlineData(Key.Digit4, "BoosterInvincible")]
     public void A_key_clicks_its_button_only_while_the_button_is_shown_uncovered_and_interactable(Key key, string name)
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         var button = hud.FindButton(name);
         var clicks = hud.CountClicks(name);
 
@@ -39,7 +39,7 @@ public class ShortcutTests
     [Fact]
     public void Each_interaction_button_shows_the_key_that_works_it()
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         foreach (var (name, key) in new[] { ("DoorButton", "E"), ("HideButton", "H"), ("RevealButton", "R"), ("PickUpButton", "F") })
         {
             var labels = hud.FindButton(name).GameObject.GetComponentsInChildren<Label>(includeInactive: true);
@@ -50,7 +50,7 @@ public class ShortcutTests
     [Fact]
     public void The_hide_key_hides_its_button_as_the_button_does()
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         var hide = hud.Ui.hideBtn!;
         hide.SetActive(true);
         hud.Key(Key.H);
@@ -60,44 +60,44 @@ public class ShortcutTests
     [Fact]
     public void Escape_pauses_and_resumes_closes_the_map_and_closes_a_hint_without_pausing()
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         var ui = hud.Ui;
 
         hud.Key(Key.Escape);
-        Assert.True(HudGame.Shown(ui.pause));
+        Assert.True(TestLevel.Shown(ui.pause));
         Assert.Equal(0f, hud.Game.Runtime.Time.TimeScale);
         hud.Key(Key.Escape);
-        Assert.False(HudGame.Shown(ui.pause));
+        Assert.False(TestLevel.Shown(ui.pause));
         Assert.Equal(1f, hud.Game.Runtime.Time.TimeScale);
 
         ui.ShowMap();
         hud.Key(Key.Escape);
-        Assert.False(HudGame.Shown(ui.mapView));
-        Assert.False(HudGame.Shown(ui.pause));
-        Assert.True(HudGame.Shown(ui.inGameUI));
+        Assert.False(TestLevel.Shown(ui.mapView));
+        Assert.False(TestLevel.Shown(ui.pause));
+        Assert.True(TestLevel.Shown(ui.inGameUI));
 
         hud.Tutorial.ShowDoorLocked();
         hud.Key(Key.Escape);
-        Assert.False(HudGame.Shown(hud.Tutorial.TDoorLocked));
-        Assert.False(HudGame.Shown(ui.pause));
+        Assert.False(TestLevel.Shown(hud.Tutorial.TDoorLocked));
+        Assert.False(TestLevel.Shown(ui.pause));
         Assert.Equal(1f, hud.Game.Runtime.Time.TimeScale);
     }
 
     [Fact]
     public void M_opens_and_closes_the_map()
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         hud.Key(Key.M);
-        Assert.True(HudGame.Shown(hud.Ui.mapView));
+        Assert.True(TestLevel.Shown(hud.Ui.mapView));
         hud.Key(Key.M);
-        Assert.False(HudGame.Shown(hud.Ui.mapView));
-        Assert.True(HudGame.Shown(hud.Ui.inGameUI));
+        Assert.False(TestLevel.Shown(hud.Ui.mapView));
+        Assert.True(TestLevel.Shown(hud.Ui.inGameUI));
     }
 
     [Fact]
     public void Losing_focus_pauses_a_running_game_but_not_a_frozen_or_finished_one()
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         var ui = hud.Ui;
         void LoseFocus()
         {
@@ -109,24 +109,24 @@ public class ShortcutTests
 
         ui.ShowMap();
         LoseFocus();
-        Assert.True(HudGame.Shown(ui.pause));
-        Assert.False(HudGame.Shown(ui.mapView));
+        Assert.True(TestLevel.Shown(ui.pause));
+        Assert.False(TestLevel.Shown(ui.mapView));
         Assert.True(hud.Game.Press("ResumeButton"));
 
         hud.Tutorial.ShowFoundHideout();
         LoseFocus();
-        Assert.False(HudGame.Shown(ui.pause));
+        Assert.False(TestLevel.Shown(ui.pause));
         hud.Tutorial.Hide();
 
         ui.InitGameOver();
         LoseFocus();
-        Assert.False(HudGame.Shown(ui.pause));
+        Assert.False(TestLevel.Shown(ui.pause));
     }
 
     [Fact]
     public void A_second_finger_on_the_look_area_leaves_the_first_finger_looking()
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         var look = hud.Look;
         var body = hud.Player;
         var first = new Vector2(640f, 400f);
@@ -145,7 +145,7 @@ public class ShortcutTests
     [Fact]
     public void Looking_is_on_while_a_drag_that_began_on_the_look_area_lasts()
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         var look = hud.Look;
         var body = hud.Player;
         var start = new Vector2(640f, 400f);
@@ -174,7 +174,7 @@ public class ShortcutTests
     [Fact]
     public void Hiding_the_look_area_mid_drag_switches_looking_off()
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         hud.Game.TouchDown(0, new Vector2(640f, 400f));
         hud.Game.Frames(1);
         Assert.True(hud.Look.isOn);
@@ -186,7 +186,7 @@ public class ShortcutTests
     [Fact]
     public void The_stick_walks_through_the_movement_axes()
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         var stick = (RectTransform)hud.Game.FindObject("Joystick")!.Transform;
         hud.Game.Runtime.Ui.UpdateLayout();
         var centre = stick.ScreenQuad.Center;
@@ -208,18 +208,18 @@ public class ShortcutTests
     [Fact]
     public void At_a_door_E_does_exactly_what_the_door_button_does()
     {
-        static (bool Opened, bool Moving, bool Locked, bool LockedNotice) Use(Action<HudGame> act)
+        static (bool Opened, bool Moving, bool Locked, bool LockedNotice) Use(Action<TestLevel> act)
         {
-            using var hud = HudGame.Start();
+            using var hud = TestLevel.Start(new() { Monsters = false });
             var player = hud.Player;
             var door = hud.Game.FindAll<DoorScript>().MinBy(d => Vector3.Distance(d.Transform.Position, player.Position))!;
             player.GetComponent<NavMeshAgent>()!.Warp(door.Transform.Position);
             hud.Game.Step(0.2f);
-            Assert.True(HudGame.Shown(hud.Ui.doorBtn), "standing in the doorway shows the door button");
+            Assert.True(TestLevel.Shown(hud.Ui.doorBtn), "standing in the doorway shows the door button");
 
             act(hud);
             hud.Game.Step(0.1f);
-            return (door.isOpened, door.inProcess, door.locked, HudGame.Shown(hud.Manager.msgDoorLocked));
+            return (door.isOpened, door.inProcess, door.locked, TestLevel.Shown(hud.Manager.msgDoorLocked));
         }
 
         var byButton = Use(hud => Assert.True(hud.Game.Press("DoorButton")));

@@ -18,7 +18,7 @@ public class TimedMessageTests
     [InlineData(false, 182, null)]
     public void A_message_fades_in_holds_fades_out_and_switches_off_three_times_as_fast_when_short(bool shortTime, int frames, float? alpha)
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         var message = hud.Manager.msgDoorLocked!;
         message.GetComponent<TimedMessage>()!.isShortTime = shortTime;
         var label = message.GetComponent<Label>()!;
@@ -40,7 +40,7 @@ public class TimedMessageTests
     [Fact]
     public void The_income_notice_is_the_short_one_and_it_stands_still_while_time_is_frozen_and_restarts_when_shown_again()
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         var notice = hud.Manager.timedMessage!;
         var label = notice.GetComponent<Label>()!;
         Assert.Equal("+5", label.Text);
@@ -62,7 +62,7 @@ public class TimedMessageTests
     [Fact]
     public void A_message_without_its_label_set_finds_the_one_on_its_object()
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         hud.Game.Runtime.MakeCurrent();
         var note = GameObject.CreateUi("Note", hud.Ui.Transform);
         var label = note.AddComponent<Label>();

@@ -22,7 +22,7 @@ public class TutorialTests
         var folder = Directory.CreateTempSubdirectory("dimhallow-hints-").FullName;
         try
         {
-            using (var first = HudGame.Start(folder))
+            using (var first = TestLevel.Start(new() { Monsters = false, DataDirectory = folder }))
             {
                 Ask(first.Tutorial, operation);
                 Assert.True(first.Game.FindObject(hint) is not null);
@@ -34,7 +34,7 @@ public class TutorialTests
                 Assert.Equal(1, first.Game.Prefs.GetInt(hint, 0));
                 Assert.Equal(1f, first.Game.Runtime.Time.TimeScale);
             }
-            using var second = HudGame.Start(folder);
+            using var second = TestLevel.Start(new() { Monsters = false, DataDirectory = folder });
             Ask(second.Tutorial, operation);
             Assert.Null(second.Game.FindObject(hint));
             Assert.Equal(1f, second.Game.Runtime.Time.TimeScale);
@@ -53,8 +53,8 @@ public class TutorialTests
         {
             for (int run = 0; run < 2; run++)
             {
-                using var hud = HudGame.Start(folder, closeStartHint: false);
-                Assert.True(HudGame.Shown(hud.Tutorial.TStartGame), $"run {run}");
+                using var hud = TestLevel.Start(new() { Monsters = false, DataDirectory = folder, CloseStartHint = false });
+                Assert.True(TestLevel.Shown(hud.Tutorial.TStartGame), $"run {run}");
                 Assert.Equal(0f, hud.Game.Runtime.Time.TimeScale);
                 Assert.True(hud.Game.Press("TStartGameClose"));
                 Assert.Equal(1, hud.Game.Prefs.GetInt("TStartGame", 0));
@@ -73,7 +73,7 @@ public class TutorialTests
     [InlineData(4, null)]
     public void Each_level_has_its_start_hint_and_only_the_first_one_is_remembered(int level, string? hint)
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         // Forget the level-1 hint closed at start.
         hud.Game.Prefs.DeleteKey("TStartGame");
         hud.Tutorial.isShown = null;
@@ -94,15 +94,15 @@ public class TutorialTests
     [Fact]
     public void A_newer_hint_takes_over_closing_only_it_and_time_runs_with_the_older_still_on_screen()
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         var tutorial = hud.Tutorial;
         tutorial.ShowDoorLocked();
         tutorial.ShowFoundKey();
         Assert.Same(tutorial.TFoundKey, tutorial.isShown);
 
         tutorial.Hide();
-        Assert.False(HudGame.Shown(tutorial.TFoundKey));
-        Assert.True(HudGame.Shown(tutorial.TDoorLocked));
+        Assert.False(TestLevel.Shown(tutorial.TFoundKey));
+        Assert.True(TestLevel.Shown(tutorial.TDoorLocked));
         Assert.Equal(1f, hud.Game.Runtime.Time.TimeScale);
         Assert.Equal(1, hud.Game.Prefs.GetInt("TFoundKey", 0));
         Assert.Equal(0, hud.Game.Prefs.GetInt("TDoorLocked", 0));

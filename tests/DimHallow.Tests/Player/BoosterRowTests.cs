@@ -2,12 +2,8 @@ using DimHallow.Tests.Support;
 
 namespace DimHallow.Tests.Player;
 
-public sealed class BoosterRowTests : IDisposable
+public sealed class BoosterRowTests
 {
-    readonly string folder = Directory.CreateTempSubdirectory("dimhallow-boosters-").FullName;
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
-
     [Theory]
     [InlineData("speedUp invisible silent invincible")]
     [InlineData("silent")]
@@ -16,24 +12,22 @@ public sealed class BoosterRowTests : IDisposable
     public void Only_owned_boosters_have_a_button_and_it_starts_full(string ownedKeys)
     {
         var owned = ownedKeys.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        HudGame.StorePrefs(folder, owned.Select(key => (key, 1)).ToArray());
-        using var hud = HudGame.Start(folder);
+        using var hud = TestLevel.Start(new() { Monsters = false, Stored = [.. owned.Select(key => (key, 1))] });
         var row = hud.BoosterRow;
         foreach (var (key, image) in new[] { ("speedUp", row.speedUp!), ("invisible", row.invisible!), ("silent", row.silent!), ("invincible", row.invincible!) })
         {
             bool has = owned.Contains(key);
-            Assert.Equal(has, HudGame.Shown(image.GameObject));
+            Assert.Equal(has, TestLevel.Shown(image.GameObject));
             if (has)
                 Assert.Equal(1f, image.FillAmount);
         }
-        Assert.False(HudGame.Shown(row.boosterEffect));
+        Assert.False(TestLevel.Shown(row.boosterEffect));
     }
 
     [Fact]
     public void Running_boosters_drain_their_buttons_and_the_screen_glow_lasts_until_the_last_one_ends()
     {
-        HudGame.StorePrefs(folder, ("silent", 1), ("invisible", 1));
-        using var hud = HudGame.Start(folder);
+        using var hud = TestLevel.Start(new() { Monsters = false, Stored = [("silent", 1), ("invisible", 1)] });
         hud.Boosters.silent_timer_max = 2f;
         hud.Boosters.invisible_timer_max = 4f;
         var row = hud.BoosterRow;
@@ -43,15 +37,15 @@ public sealed class BoosterRowTests : IDisposable
         hud.Game.Step(1f);
         Assert.Equal(0.5f, row.silent!.FillAmount, 0.03f);
         Assert.Equal(0.75f, row.invisible!.FillAmount, 0.03f);
-        Assert.True(HudGame.Shown(row.boosterEffect));
+        Assert.True(TestLevel.Shown(row.boosterEffect));
 
         hud.Game.Step(1.2f);
-        Assert.False(HudGame.Shown(row.silent.GameObject));
-        Assert.True(HudGame.Shown(row.invisible.GameObject));
-        Assert.True(HudGame.Shown(row.boosterEffect));
+        Assert.False(TestLevel.Shown(row.silent.GameObject));
+        Assert.True(TestLevel.Shown(row.invisible.GameObject));
+        Assert.True(TestLevel.Shown(row.boosterEffect));
 
         hud.Game.Step(2f);
-        Assert.False(HudGame.Shown(row.invisible.GameObject));
-        Assert.False(HudGame.Shown(row.boosterEffect));
+        Assert.False(TestLevel.Shown(row.invisible.GameObject));
+        Assert.False(TestLevel.Shown(row.boosterEffect));
     }
 }

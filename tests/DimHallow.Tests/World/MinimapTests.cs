@@ -4,7 +4,7 @@ namespace DimHallow.Tests.World;
 
 public class MinimapTests
 {
-    static RectTransform RectOf(HudGame hud, string name) => (RectTransform)hud.Game.FindObject(name)!.Transform;
+    static RectTransform RectOf(TestLevel hud, string name) => (RectTransform)hud.Game.FindObject(name)!.Transform;
 
     static Vector2 Centre(RectTransform rect)
     {
@@ -13,7 +13,7 @@ public class MinimapTests
     }
 
     // Where a world point (x, z) lies on screen in a map picture drawn by the image, by the small map's scale and centre.
-    static Vector2 PicturePoint(HudGame hud, RectTransform picture, Vector3 world)
+    static Vector2 PicturePoint(TestLevel hud, RectTransform picture, Vector3 world)
     {
         var map = hud.InHud<MinimapScript>()[0];
         var sprite = picture.GameObject.GetComponent<Image>()!.Sprite!;
@@ -35,20 +35,20 @@ public class MinimapTests
         Assert.True(Vector2.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
     // The scale and centre of the worked examples: 10 map pixels per metre, the centre at world (5, -2).
-    static void UseExampleScale(HudGame hud)
+    static void UseExampleScale(TestLevel hud)
     {
         foreach (var map in hud.InHud<MinimapScript>())
             (map.pxPerWorldUnit, map.mapCenterX, map.mapCenterZ) = (10f, 5f, -2f);
     }
 
     // Puts the player exactly there: without its agent nothing pulls it back onto the walkable surface.
-    static void PlacePlayer(HudGame hud, Vector3 position)
+    static void PlacePlayer(TestLevel hud, Vector3 position)
     {
         hud.Player.GetComponent<NavMeshAgent>()!.Enabled = false;
         hud.Player.Position = position;
     }
 
-    static GameObject Monster(HudGame hud, Vector3 position)
+    static GameObject Monster(TestLevel hud, Vector3 position)
     {
         hud.Game.Runtime.MakeCurrent();
         var monster = new GameObject("Monster") { Tag = "Enemy" };
@@ -59,7 +59,7 @@ public class MinimapTests
     [Fact]
     public void The_floor_picture_follows_the_player_and_the_monster_marker_sits_at_its_offset()
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         UseExampleScale(hud);
         PlacePlayer(hud, new Vector3(7f, 0f, 3f));
         var monster = Monster(hud, new Vector3(10f, 0f, 4f));
@@ -78,7 +78,7 @@ public class MinimapTests
     [InlineData(5f, -2f, 5f, 6f)]
     public void On_screen_the_player_marker_lies_over_the_players_spot_on_the_picture_and_the_monster_marker_over_the_monsters(float px, float pz, float ex, float ez)
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         var player = new Vector3(px, 0f, pz);
         var enemy = new Vector3(ex, 0f, ez);
         PlacePlayer(hud, player);
@@ -96,7 +96,7 @@ public class MinimapTests
     [Fact]
     public void The_full_map_copies_the_small_maps_picture_and_puts_its_marker_on_the_players_spot()
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         UseExampleScale(hud);
         var player = new Vector3(7f, 0f, 3f);
         PlacePlayer(hud, player);
@@ -122,7 +122,7 @@ public class MinimapTests
     [InlineData(270f, -1f, 0f)]
     public void Marker_arrows_turn_by_the_yaw_and_point_where_the_player_and_monster_face_with_north_up(float yaw, float east, float north)
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         hud.Player.Rotation = Euler.ToQuaternion(0f, yaw, 0f);
         Monster(hud, new Vector3(1f, 0f, 1f)).Transform.Rotation = Euler.ToQuaternion(0f, yaw, 0f);
         hud.Game.Find<MinimapScript>()!.initEnemy();
@@ -145,7 +145,7 @@ public class MinimapTests
     [Fact]
     public void The_full_map_draws_each_map_pixel_as_a_whole_square_of_screen_pixels_and_keeps_it_sharp()
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         Assert.True(hud.Game.Press("MapButton"));
         var picture = RectOf(hud, "MapImage");
         Centre(picture);
@@ -167,7 +167,7 @@ public class MinimapTests
     [InlineData(270f, -1f, 0f)]
     public void The_players_markers_cast_a_fan_of_sight_well_ahead_of_the_arrow_the_way_the_player_faces(float yaw, float east, float north)
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         hud.Player.Rotation = Euler.ToQuaternion(0f, yaw, 0f);
         var markers = hud.InHud<RotateAsPlayer2D>();
         Assert.Equal(2, markers.Length);
@@ -197,7 +197,7 @@ public class MinimapTests
     [Fact]
     public void The_markers_on_the_small_map_are_drawn_the_same_size_whatever_the_scale_of_its_picture()
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         Monster(hud, new Vector3(1f, 0f, 1f));
         hud.Game.Find<MinimapScript>()!.initEnemy();
         hud.Game.Frames(1);
@@ -214,7 +214,7 @@ public class MinimapTests
     [Fact]
     public void The_small_map_always_shows_the_top_floor_and_another_floor_lasts_at_most_a_frame()
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         var minimap = hud.Game.Find<MinimapManager>()!;
         Assert.Same(minimap.mmFloor2, minimap.currentFloor);
         Assert.Same(minimap.mmFloor2!.Transform, minimap.GetFloor());

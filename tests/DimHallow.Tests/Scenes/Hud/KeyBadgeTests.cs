@@ -16,7 +16,7 @@ public class KeyBadgeTests
     [MemberData(nameof(Screens))]
     public void Every_key_badge_stands_clear_of_its_button_and_of_everything_else_on_screen(string screen)
     {
-        using var hud = HudGame.Start();
+        using var hud = TestLevel.Start(new() { Monsters = false });
         Show(hud, screen);
         hud.Game.Runtime.MakeCurrent();
         hud.Game.Runtime.Ui.UpdateLayout();
@@ -51,7 +51,7 @@ public class KeyBadgeTests
         Assert.True(clashes.Count == 0, string.Join(Environment.NewLine, clashes.Distinct()));
     }
 
-    static void Show(HudGame hud, string screen)
+    static void Show(TestLevel hud, string screen)
     {
         var ui = hud.Ui;
         switch (screen)

@@ -1,5 +1,5 @@
 using DimHallow.Tests.Support;
-using static DimHallow.Tests.Monsters.MonsterScene;
+using static DimHallow.Tests.Support.TestLevel;
 
 namespace DimHallow.Tests.Scenes.Monsters;
 
@@ -8,8 +8,8 @@ public class MonsterRigTests
     [Fact]
     public void Every_monster_walks_on_an_agent_with_its_eyes_sensor_sounds_and_a_body_that_blocks_no_sight_and_fits_through_doors()
     {
-        using var level = LevelGame.Start();
-        var monsters = All(level);
+        using var level = TestLevel.Start();
+        var monsters = level.Minds;
         Assert.Equal(["PatrollerMonster", "WaitingMonster", "NurseMonster", "WaitingMonster", "BigMonster"], monsters.Select(m => m.Name));
         foreach (var mind in monsters)
         {
@@ -61,8 +61,8 @@ public class MonsterRigTests
     [MemberData(nameof(Kinds))]
     public void Each_kind_hunts_or_waits_and_is_tuned_to_close_on_a_walking_player(string name, bool hunting, bool nurse, bool big, bool moansOften)
     {
-        using var level = LevelGame.Start();
-        foreach (var mind in All(level).Where(m => m.Name == name))
+        using var level = TestLevel.Start();
+        foreach (var mind in level.Minds.Where(m => m.Name == name))
         {
             Assert.Equal(hunting, mind.IsActiveAndEnabled);
             var greet = mind.GetComponent<MonsterGreet>();
@@ -82,8 +82,8 @@ public class MonsterRigTests
     [Fact]
     public void The_patroller_stands_on_the_ground_floor_from_the_start()
     {
-        using var level = LevelGame.Start();
-        var patroller = Patroller(level);
+        using var level = TestLevel.Start();
+        var patroller = level.Patroller;
         Assert.True(patroller.IsActiveAndEnabled);
         Assert.True(patroller.GetComponent<NavMeshAgent>()!.IsOnNavMesh);
         Assert.Equal(0f, patroller.Transform.Position.Y, 0.05f);
@@ -96,16 +96,16 @@ public class MonsterRigTests
     [Fact]
     public void The_map_tracks_the_patroller()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var map = level.Game.Find<MinimapScript>()!;
         map.initEnemy();
-        Assert.Same(Patroller(level).Transform, map.enemy);
+        Assert.Same(level.Patroller.Transform, map.enemy);
     }
 
     [Fact]
     public void Switched_off_the_house_has_no_monster_and_its_wake_ups_fire_only_doors_and_the_scare()
     {
-        using var level = LevelGame.Start(1, true, monsters: false, null);
+        using var level = TestLevel.Start(new() { Monsters = false });
         Assert.Null(level.Game.FindObject("Monsters"));
         Assert.Empty(level.Game.FindAll<MonsterMind>());
         Assert.Null(level.FindWithTag("Enemy"));

@@ -1,17 +1,17 @@
 namespace DimHallow.Tests.Support;
 
 /// <summary>
-/// The real level scene booted in its own data folder with chosen stored keys, its start hint closed
-/// unless asked otherwise, and shortcuts to the level's components.
+/// The real level scene booted through the headless host as a <see cref="LevelSetup"/> says, with shortcuts
+/// to the level's components; its interface helpers and its monster helpers are in the other parts.
 /// </summary>
-sealed class LevelGame : IDisposable
+sealed partial class TestLevel : IDisposable
 {
-    readonly string folder;
+    readonly string? ownedFolder;
 
-    LevelGame(HeadlessGame game, string folder)
+    TestLevel(HeadlessGame game, string? ownedFolder)
     {
         Game = game;
-        this.folder = folder;
+        this.ownedFolder = ownedFolder;
     }
 
     public HeadlessGame Game { get; }
@@ -36,38 +36,31 @@ sealed class LevelGame : IDisposable
 
     public Transform Player => Movement.Transform;
 
-    /// <summary>Boots the level with <paramref name="stored"/> already in the preference store.</summary>
-    public static LevelGame Start(int seed = 1, bool closeStartHint = true, params (string Key, int Value)[] stored) =>
-        Start(seed, closeStartHint, null, stored);
-
-    /// <summary>
-    /// Boots the level with <paramref name="stored"/> already in the preference store; <paramref name="beforeFirstFrame"/>
-    /// may change scene values after every object was created and before anything started.
-    /// </summary>
-    public static LevelGame Start(int seed, bool closeStartHint, Action<LevelGame>? beforeFirstFrame, params (string Key, int Value)[] stored) =>
-        Start(seed, closeStartHint, true, beforeFirstFrame, stored);
-
-    /// <summary>As above; with <paramref name="monsters"/> false the house has no monsters at all.</summary>
-    public static LevelGame Start(int seed, bool closeStartHint, bool monsters, Action<LevelGame>? beforeFirstFrame, params (string Key, int Value)[] stored)
+    /// <summary>Boots the level as <paramref name="setup"/> says (the defaults of <see cref="LevelSetup"/> without one).</summary>
+    public static TestLevel Start(LevelSetup? setup = null)
     {
-        var folder = Directory.CreateTempSubdirectory("dimhallow-level-").FullName;
-        if (stored.Length > 0)
+        setup ??= new LevelSetup();
+        string folder = setup.DataDirectory ?? Directory.CreateTempSubdirectory("dimhallow-level-").FullName;
+        if (setup.Stored.Length > 0)
         {
-            using var menu = HeadlessGame.Start(seed, folder, GameScenes.Menu);
-            foreach (var (key, value) in stored)
+            using var menu = HeadlessGame.Start(setup.Seed, folder, GameScenes.Menu);
+            foreach (var (key, value) in setup.Stored)
                 menu.Prefs.SetInt(key, value);
             menu.Frames(1);
         }
-        var level = new LevelGame(HeadlessGame.Start(seed, folder, GameScenes.Game, monsters: monsters), folder);
-        beforeFirstFrame?.Invoke(level);
+        var level = new TestLevel(HeadlessGame.Start(setup.Seed, folder, GameScenes.Game, monsters: setup.Monsters),
+            setup.DataDirectory is null ? folder : null);
+        setup.BeforeFirstFrame?.Invoke(level);
         level.Game.Frames(1);
-        if (closeStartHint)
+        if (setup.CloseStartHint)
             Assert.True(level.Game.Press("TStartGameClose"));
+        if (setup.LoneMonster is { } kind)
+            level.KeepAlone(kind, setup.Tune);
         return level;
     }
 
     /// <summary>Boots the level (seed 1, start hint closed) with <paramref name="stored"/> already in the preference store.</summary>
-    public static LevelGame With(params (string Key, int Value)[] stored) => Start(1, true, stored);
+    public static TestLevel With(params (string Key, int Value)[] stored) => Start(new LevelSetup { Stored = stored });
 
     public T Get<T>() where T : class => Game.Find<T>() ?? throw new InvalidOperationException($"The level has no active {typeof(T).Name}.");
 
@@ -96,18 +89,14 @@ sealed class LevelGame : IDisposable
     /// <summary>Clip names <paramref name="source"/> plays now, in the order they started.</summary>
     public List<string> ClipsOn(AudioSource? source) => VoicesOf(source).ConvertAll(v => v.Clip.Name);
 
+    /// <summary>Log lines since <paramref name="from"/> (an index into the log).</summary>
+    public List<string> LogSince(int from) => Game.Log.Skip(from).Select(e => e.Message).ToList();
+
     /// <summary>The player stands in the key's pick-up volume, well inside its edge.</summary>
     public bool AtKey(KeyScript key)
     {
         var offset = key.Transform.Position - Player.Position;
         return Triggers.currentKey == key.GetComponent<Collider>() && new Vector2(offset.X, offset.Z).Length() < 0.9f;
-    }
-
-    /// <summary>Closes the hint on screen, if any, with its button.</summary>
-    public void CloseHints()
-    {
-        if (Get<TutorialManager>().isShown is { ActiveInHierarchy: true } hint)
-            Assert.True(Game.Press(hint.Name + "Close"));
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds; false when <paramref name="maxSeconds"/> of frames pass first.</summary>
@@ -142,28 +131,22 @@ sealed class LevelGame : IDisposable
         throw new InvalidOperationException($"No open floor {metres} m around the player for input {input}.");
     }
 
-    /// <summary>A point of the screen where a touch lands on the look area.</summary>
-    public Vector2 LookPoint()
+    /// <summary>Puts the player at <paramref name="at"/> facing <paramref name="yaw"/>.</summary>
+    public void PlacePlayer(Vector3 at, float yaw = 0f)
     {
-        var area = Game.FindObject("LookArea") ?? throw new InvalidOperationException("The interface has no look area.");
-        var bounds = ((RectTransform)area.Transform).ScreenQuad.Bounds;
-        Game.Runtime.Ui.UpdateLayout();
-        for (float fy = 0.5f; fy < 0.95f; fy += 0.05f)
-            for (float fx = 0.5f; fx < 0.95f; fx += 0.05f)
-            {
-                var point = new Vector2(bounds.X + bounds.Width * fx, bounds.Y + bounds.Height * fy);
-                if (Game.Runtime.Ui.Raycast(point)?.GameObject == area)
-                    return point;
-            }
-        throw new InvalidOperationException("The look area is covered everywhere.");
+        Game.Runtime.MakeCurrent();
+        Assert.True(Movement.m_Agent!.Warp(at));
+        Player.Rotation = Euler.ToQuaternion(0f, yaw, 0f);
     }
 
     public void Dispose()
     {
         Game.Dispose();
+        if (ownedFolder is null)
+            return;
         try
         {
-            Directory.Delete(folder, recursive: true);
+            Directory.Delete(ownedFolder, recursive: true);
         }
         catch (IOException)
         {
