@@ -16,9 +16,6 @@ namespace Engine.Desktop;
 /// </example>
 public sealed class DesktopHost
 {
-    /// <summary>Preference keys under which the window's size is remembered between runs.</summary>
-    public const string WidthKey = "windowWidth", HeightKey = "windowHeight";
-
     /// <summary>Exit code of a run that found no display.</summary>
     public const int NoDisplayExitCode = 3;
 
@@ -55,8 +52,8 @@ public sealed class DesktopHost
             return NoDisplayExitCode;
         }
         var prefs = runtime.Prefs;
-        int width = options.Width ?? prefs.GetInt(WidthKey, DesktopWindow.DefaultWidth);
-        int height = options.Height ?? prefs.GetInt(HeightKey, DesktopWindow.DefaultHeight);
+        int width = options.Width ?? prefs.Get(options.WidthKey);
+        int height = options.Height ?? prefs.Get(options.HeightKey);
         using var window = new DesktopWindow(options.Title, width, height, options.Fullscreen, options.TargetFps);
         using var renderer = new SceneRenderer();
         using var font = new InterfaceFont(InterfaceFont.DefaultPath, runtime.Log);
@@ -64,7 +61,7 @@ public sealed class DesktopHost
         using var sound = new RaylibSoundDevice();
         var audio = new AudioOutput(sound);
         var notice = new ScreenshotNotice();
-        var frame = new FrameDrawer(window, renderer, view, new InterfaceRenderer(font, renderer.Resources), options.Render, font, notice);
+        var frame = new FrameDrawer(window, renderer, view, new InterfaceRenderer(font, renderer.Resources), options.RenderScaleKey, font, notice);
         var capture = new ScreenCapture(runtime.Options.DataDirectory);
         runtime.Ui.TextMeasurer = font.Metrics;
         if (!sound.IsReady)
@@ -109,10 +106,10 @@ public sealed class DesktopHost
         return ok ? 0 : 1;
     }
 
-    static void RememberSize(PreferenceStore prefs, DesktopWindow window)
+    void RememberSize(PreferenceStore prefs, DesktopWindow window)
     {
-        prefs.SetInt(WidthKey, window.Width);
-        prefs.SetInt(HeightKey, window.Height);
+        prefs.Set(options.WidthKey, window.Width);
+        prefs.Set(options.HeightKey, window.Height);
     }
 
     static string ScreenshotPath(EngineRuntime runtime)

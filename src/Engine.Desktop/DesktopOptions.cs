@@ -6,7 +6,7 @@ public sealed record DesktopOptions
     /// <summary>The window's title.</summary>
     public string Title { get; init; } = "Dim Hallow";
 
-    /// <summary>Window size in pixels; null uses the size remembered from the last run (1280 × 720 at first).</summary>
+    /// <summary>Window size in pixels; null uses the size remembered from the last run (the keys' defaults at first).</summary>
     public int? Width { get; init; }
 
     /// <inheritdoc cref="Width"/>
@@ -24,6 +24,15 @@ public sealed record DesktopOptions
     /// <summary>Frame-rate cap; 0 runs unpaced. VSync paces a real display on top of it.</summary>
     public int TargetFps { get; init; } = 60;
 
-    /// <summary>How the 3D view is drawn.</summary>
-    public RenderSettings Render { get; init; } = new();
+    /// <summary>Preference keys under which the window's size is remembered between runs.</summary>
+    public required PrefKey<int> WidthKey { get; init; }
+
+    /// <inheritdoc cref="WidthKey"/>
+    public required PrefKey<int> HeightKey { get; init; }
+
+    /// <summary>
+    /// Preference key of the render scale (see <see cref="RenderSettings.Scale"/>), read every frame so a
+    /// settings screen takes effect at once.
+    /// </summary>
+    public required PrefKey<float> RenderScaleKey { get; init; }
 }

@@ -6,7 +6,7 @@ namespace Engine.Desktop;
 /// Draws one frame: the 3D view at the render scale, then the widgets and the immediate-mode interface at
 /// full size, then the window's own screenshot notice, which no capture includes.
 /// </summary>
-internal sealed class FrameDrawer(DesktopWindow window, SceneRenderer renderer, ScaledView view, InterfaceRenderer ui, RenderSettings settings,
+internal sealed class FrameDrawer(DesktopWindow window, SceneRenderer renderer, ScaledView view, InterfaceRenderer ui, PrefKey<float> scaleKey,
     InterfaceFont font, ScreenshotNotice notice)
 {
     /// <summary>Draws the frame and, when <paramref name="capturePath"/> is given, captures it before it is shown.</summary>
@@ -15,7 +15,7 @@ internal sealed class FrameDrawer(DesktopWindow window, SceneRenderer renderer, 
         Raylib.BeginDrawing();
         if (runtime.Rendering.MainCamera is { } camera)
         {
-            float scale = RenderSettings.Clamp(runtime.Prefs.GetFloat(RenderSettings.ScaleKey, settings.Scale));
+            float scale = RenderSettings.Clamp(runtime.Prefs.Get(scaleKey));
             view.Begin(window.RenderWidth, window.RenderHeight, scale);
             renderer.Draw(runtime.Rendering, camera);
             view.End(window.Width, window.Height);

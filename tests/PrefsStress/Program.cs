@@ -11,13 +11,13 @@ if (args.Length != 1)
 
 using var runtime = new EngineRuntime(new EngineOptions { DataDirectory = args[0], Persist = true });
 var prefs = runtime.Prefs;
-int start = prefs.GetInt(StressValues.CounterKey);
+int start = prefs.Get(StressValues.CounterKey);
 Console.WriteLine($"start {start} {prefs.IsReadOnly}");
 for (int n = start + 1; ; n++)
 {
-    prefs.SetInt(StressValues.CounterKey, n);
-    prefs.SetString(StressValues.PayloadKey, StressValues.Payload(n));
-    prefs.SetFloat(StressValues.HalfKey, StressValues.Half(n));
+    prefs.Set(StressValues.CounterKey, n);
+    prefs.Set(StressValues.PayloadKey, StressValues.Payload(n));
+    prefs.Set(StressValues.HalfKey, StressValues.Half(n));
     runtime.Frame(1f / 60f);
     if (n % 10 == 0)
     {

@@ -24,8 +24,8 @@ public sealed class HeadlessGame : IDisposable
         }, planFile);
         Runtime.Log.AddReceiver(Record);
         // House adverts wait for a cooldown of real time; scripted runs would meet them at random moments.
-        Runtime.App.Settings.Override(HouseAdClient.EnabledSetting, adverts ? "true" : "false");
-        Runtime.App.Settings.Override(MonsterRoster.EnabledSetting, monsters ? "true" : "false");
+        Runtime.App.Settings.Override(StoredKeys.Settings.Adverts, adverts);
+        Runtime.App.Settings.Override(StoredKeys.Settings.Monsters, monsters);
     }
 
     /// <summary>Boots the game and loads the scene named <paramref name="scene"/> ("Menu" or "Game").</summary>

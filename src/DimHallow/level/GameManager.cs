@@ -45,7 +45,7 @@ public sealed class GameManager : Component
         set
         {
             _money = value;
-            Prefs.SetInt("Gold", value);
+            Prefs.Set(StoredKeys.Gold, value);
             SetAll(totalMoneys, value.ToString());
         }
     }
@@ -64,7 +64,7 @@ public sealed class GameManager : Component
 
     protected override void Awake()
     {
-        money = Prefs.GetInt("Gold", 0);
+        money = Prefs.Get(StoredKeys.Gold);
         _levelIncome = 0;
         Earn(0);
         gameLevel = 1;
@@ -124,7 +124,7 @@ public sealed class GameManager : Component
         if (num < MonstersFound.Count)
         {
             SetText(scerets, "YOU FOUND " + found + " / 5 SECRETS");
-            Prefs.SetInt("monster" + MonstersFound[num].Name, 1);
+            Prefs.Set(StoredKeys.SecretFound[MonstersFound[num].Name], 1);
         }
         else
         {
@@ -136,8 +136,8 @@ public sealed class GameManager : Component
             Earn(levelrewards[level - 1]);
         PlayerAudio.Instance?.PlayLevelComplete();
         UIManager.Instance?.EndLevel();
-        Prefs.SetInt("MaxLevel", Math.Max(gameLevel + 1, Prefs.GetInt("MaxLevel", 1)));
-        Prefs.SetInt("Level", Math.Min(gameLevel + 1, LastLevel));
+        Prefs.Set(StoredKeys.MaxLevel, Math.Max(gameLevel + 1, Prefs.Get(StoredKeys.MaxLevel)));
+        Prefs.Set(StoredKeys.Level, Math.Min(gameLevel + 1, LastLevel));
     }
 
     /// <summary>Leaves for the menu's main page.</summary>
@@ -154,13 +154,13 @@ public sealed class GameManager : Component
             return;
         Time.TimeScale = 1f;
         UIManager.Instance?.Loading();
-        Prefs.SetInt("Level", gameLevel);
+        Prefs.Set(StoredKeys.Level, gameLevel);
         ShowAdvert();
     }
 
     void LeaveToMenu(int window)
     {
-        Prefs.SetInt("MenuWindowN", window);
+        Prefs.Set(StoredKeys.MenuWindowN, window);
         Time.TimeScale = 1f;
         UIManager.Instance?.Loading();
         ShowAdvert();
@@ -173,7 +173,7 @@ public sealed class GameManager : Component
     void ChooseSecret()
     {
         for (int i = 0; i < notMonstersFoundint.Count; i++)
-            notMonstersFoundint[i] = Prefs.GetInt("monster" + i, 0);
+            notMonstersFoundint[i] = Prefs.Get(StoredKeys.SecretFound[i]);
         for (int i = 0; i < notMonstersFoundint.Count && i < notMonstersFound.Count; i++)
             if (notMonstersFoundint[i] == 0)
                 MonstersFound.Add(notMonstersFound[i]);

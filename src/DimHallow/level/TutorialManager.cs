@@ -1,13 +1,6 @@
 /// <summary>One-time hint panels that freeze the game until closed, remembered in the preference store.</summary>
 public sealed class TutorialManager : Component
 {
-    /// <summary>Stored as 1 once the hint of the same name was closed.</summary>
-    public const string StartGameKey = "TStartGame";
-    public const string MonsterInfoKey = "TMonsterInfo";
-    public const string DoorLockedKey = "TDoorLocked";
-    public const string FoundKeyKey = "TFoundKey";
-    public const string FoundHideoutKey = "TFoundHideout";
-
     public static TutorialManager? Instance => SceneSingleton<TutorialManager>.Instance;
 
     public GameObject? TStartGame;
@@ -41,13 +34,13 @@ public sealed class TutorialManager : Component
             Show(hint);
     }
 
-    public void ShowMonsterInfo() => ShowOnce(TMonsterInfo, MonsterInfoKey);
+    public void ShowMonsterInfo() => ShowOnce(TMonsterInfo, StoredKeys.TMonsterInfo);
 
-    public void ShowDoorLocked() => ShowOnce(TDoorLocked, DoorLockedKey);
+    public void ShowDoorLocked() => ShowOnce(TDoorLocked, StoredKeys.TDoorLocked);
 
-    public void ShowFoundKey() => ShowOnce(TFoundKey, FoundKeyKey);
+    public void ShowFoundKey() => ShowOnce(TFoundKey, StoredKeys.TFoundKey);
 
-    public void ShowFoundHideout() => ShowOnce(TFoundHideout, FoundHideoutKey);
+    public void ShowFoundHideout() => ShowOnce(TFoundHideout, StoredKeys.TFoundHideout);
 
     /// <summary>Closes the current hint, remembers it as seen and lets time run again.</summary>
     public void Hide()
@@ -55,22 +48,22 @@ public sealed class TutorialManager : Component
         var hint = isShown;
         hint?.SetActive(false);
         if (hint is not null && KeyOf(hint) is { } key)
-            Prefs.SetInt(key, 1);
+            Prefs.Set(key, 1);
         Time.TimeScale = 1f;
     }
 
-    void ShowOnce(GameObject? hint, string key)
+    void ShowOnce(GameObject? hint, PrefKey<int> key)
     {
-        if (hint is not null && Prefs.GetInt(key, 0) == 0)
+        if (hint is not null && Prefs.Get(key) == 0)
             Show(hint);
     }
 
     // The level 2 and 3 start hints have no key: they are shown at every start anyway.
-    string? KeyOf(GameObject hint) =>
-        hint == TStartGame ? StartGameKey
-        : hint == TMonsterInfo ? MonsterInfoKey
-        : hint == TDoorLocked ? DoorLockedKey
-        : hint == TFoundKey ? FoundKeyKey
-        : hint == TFoundHideout ? FoundHideoutKey
+    PrefKey<int>? KeyOf(GameObject hint) =>
+        hint == TStartGame ? StoredKeys.TStartGame
+        : hint == TMonsterInfo ? StoredKeys.TMonsterInfo
+        : hint == TDoorLocked ? StoredKeys.TDoorLocked
+        : hint == TFoundKey ? StoredKeys.TFoundKey
+        : hint == TFoundHideout ? StoredKeys.TFoundHideout
         : null;
 }

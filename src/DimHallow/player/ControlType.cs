@@ -1,4 +1,4 @@
-/// <summary>How the player looks around; stored under <see cref="MouseLook.ControlTypeKey"/>, desktop when never chosen.</summary>
+/// <summary>How the player looks around; stored under <see cref="StoredKeys.ControlType"/>, desktop when never chosen.</summary>
 public enum ControlType
 {
     /// <summary>Keyboard and mouse: while playing the pointer is captured and moving the mouse looks around.</summary>

@@ -8,9 +8,6 @@
 /// </remarks>
 public sealed class MouseLook : Component
 {
-    /// <summary>Preference key of the <see cref="ControlType"/>.</summary>
-    public const string ControlTypeKey = "controlType";
-
     /// <summary>Farthest tilt up or down in degrees; past the vertical the view would turn upside down.</summary>
     public const float MaxPitch = 89f;
 
@@ -47,7 +44,7 @@ public sealed class MouseLook : Component
     }
 
     protected override void Awake() =>
-        controlType = Prefs.GetInt(ControlTypeKey, 0) == (int)ControlType.Touch ? ControlType.Touch : ControlType.Desktop;
+        controlType = Prefs.Get(StoredKeys.ControlType) == (int)ControlType.Touch ? ControlType.Touch : ControlType.Desktop;
 
     protected override void Start()
     {

@@ -2,11 +2,6 @@
 /// <remarks>Every per-booster step runs in index order: 0 speed-up, 1 invisibility, 2 silence, 3 invincibility.</remarks>
 public sealed class PlayerBoosters : Component
 {
-    const string SpeedUpKey = "speedUp";
-    const string InvisibleKey = "invisible";
-    const string SilentKey = "silent";
-    const string InvincibleKey = "invincible";
-
     public static PlayerBoosters? Instance => SceneSingleton<PlayerBoosters>.Instance;
 
     public bool speedUp_available, invisible_available, silent_available, invincible_available;
@@ -18,19 +13,19 @@ public sealed class PlayerBoosters : Component
 
     protected override void OnEnable()
     {
-        speedUp_available = IsOwned(SpeedUpKey);
-        invisible_available = IsOwned(InvisibleKey);
-        silent_available = IsOwned(SilentKey);
-        invincible_available = IsOwned(InvincibleKey);
+        speedUp_available = IsOwned(StoredKeys.SpeedUp);
+        invisible_available = IsOwned(StoredKeys.Invisible);
+        silent_available = IsOwned(StoredKeys.Silent);
+        invincible_available = IsOwned(StoredKeys.Invincible);
     }
 
     // Leaving the level deactivates the component too, so a booster started in this run is used up.
     protected override void OnDisable()
     {
-        StoreOwned(SpeedUpKey, speedUp_available);
-        StoreOwned(InvisibleKey, invisible_available);
-        StoreOwned(SilentKey, silent_available);
-        StoreOwned(InvincibleKey, invincible_available);
+        StoreOwned(StoredKeys.SpeedUp, speedUp_available);
+        StoreOwned(StoredKeys.Invisible, invisible_available);
+        StoreOwned(StoredKeys.Silent, silent_available);
+        StoreOwned(StoredKeys.Invincible, invincible_available);
     }
 
     protected override void Update()
@@ -76,7 +71,7 @@ public sealed class PlayerBoosters : Component
         UIBoosters.Instance?.RefreshView();
     }
 
-    static bool IsOwned(string key) => Prefs.GetInt(key, 0) == 1;
+    static bool IsOwned(PrefKey<int> key) => Prefs.Get(key) == 1;
 
-    static void StoreOwned(string key, bool owned) => Prefs.SetInt(key, owned ? 1 : 0);
+    static void StoreOwned(PrefKey<int> key, bool owned) => Prefs.Set(key, owned ? 1 : 0);
 }

@@ -22,7 +22,7 @@ public static class LevelScene
 
     static void Build(Scene scene, HousePlan plan)
     {
-        var house = HouseBuilder.Build(plan, scene, scene.Runtime.App.Settings.GetBool(MonsterRoster.EnabledSetting, true));
+        var house = HouseBuilder.Build(plan, scene, scene.Runtime.App.Settings.Get(StoredKeys.Settings.Monsters));
         LevelHud.Build(house);
     }
 }

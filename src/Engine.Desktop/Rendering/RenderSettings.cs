@@ -8,13 +8,10 @@ public sealed record RenderSettings
 
     /// <summary>
     /// Fraction of the window's pixels the 3D view is drawn at before it is scaled up (0.5 to 1);
-    /// the interface is always drawn at full size. Software OpenGL is bound by pixels filled. The
-    /// preference <see cref="ScaleKey"/> overrides it.
+    /// the interface is always drawn at full size. Software OpenGL is bound by pixels filled. A window
+    /// takes it from the preference <see cref="DesktopOptions.RenderScaleKey"/>.
     /// </summary>
     public float Scale { get; init; } = 1f;
-
-    /// <summary>Preference key of the render scale (a float), read every frame so a settings screen takes effect at once.</summary>
-    public const string ScaleKey = "renderScale";
 
     /// <summary>The scale kept within its range.</summary>
     public float ClampedScale => Clamp(Scale);

@@ -5,7 +5,6 @@ namespace Engine.Desktop;
 /// <summary>The game's native window: resizable, high-DPI aware, VSync, fullscreen on request.</summary>
 internal sealed class DesktopWindow : IDisposable
 {
-    public const int DefaultWidth = 1280, DefaultHeight = 720;
     public const int MinWidth = 320, MinHeight = 240;
 
     /// <summary>Largest size accepted from settings, in pixels, before the monitor's own size limits it.</summary>

@@ -10,7 +10,7 @@ namespace Engine;
 /// environment variable (<see cref="EnvironmentName"/>); hosts and tests may override them in memory.
 /// </summary>
 /// <remarks>
-/// Precedence: <see cref="Override"/>, then the environment, then the file, then the caller's default.
+/// Precedence: <see cref="Override{T}(SettingKey{T}, T)"/>, then the environment, then the file, then the key's default.
 /// Values are never logged: messages name the setting and its source only.
 /// </remarks>
 public sealed class AppSettings
@@ -55,20 +55,41 @@ public sealed class AppSettings
         return string.Concat(EnvironmentPrefix, buffer);
     }
 
-    /// <summary>True when any source supplies <paramref name="name"/>.</summary>
-    public bool Has(string name) => TryGetRaw(name, out _, out _);
+    /// <summary>True when any source supplies <paramref name="key"/>.</summary>
+    public bool Has<T>(SettingKey<T> key) => Has(key.Name);
 
-    public string GetString(string name, string defaultValue = "") =>
+    /// <summary>The switch <paramref name="key"/>; its default when no source supplies true or false.</summary>
+    public bool Get(SettingKey<bool> key) => GetBool(key.Name, key.Default);
+
+    /// <summary>The integer <paramref name="key"/>; its default when no source supplies one.</summary>
+    public int Get(SettingKey<int> key) => GetInt(key.Name, key.Default);
+
+    /// <summary>The number <paramref name="key"/>; its default when no source supplies a finite one.</summary>
+    public float Get(SettingKey<float> key) => GetFloat(key.Name, key.Default);
+
+    /// <summary>The text <paramref name="key"/>; its default when no source supplies it.</summary>
+    public string Get(SettingKey<string> key) => GetString(key.Name, key.Default);
+
+    /// <summary>Sets <paramref name="key"/> in memory above every other source (headless hosts and tests).</summary>
+    public void Override<T>(SettingKey<T> key, T value) where T : notnull =>
+        Override(key.Name, Convert.ToString(value, CultureInfo.InvariantCulture)!);
+
+    /// <summary>Removes an in-memory override.</summary>
+    public void ClearOverride<T>(SettingKey<T> key) => ClearOverride(key.Name);
+
+    // By name: the typed keys' way in.
+    internal bool Has(string name) => TryGetRaw(name, out _, out _);
+
+    internal string GetString(string name, string defaultValue = "") =>
         TryGetRaw(name, out string? raw, out _) ? raw : defaultValue;
 
-    public int GetInt(string name, int defaultValue = 0) =>
+    internal int GetInt(string name, int defaultValue = 0) =>
         Get(name, defaultValue, "an integer", static raw => (int.TryParse(raw, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v), v));
 
-    public float GetFloat(string name, float defaultValue = 0f) =>
+    internal float GetFloat(string name, float defaultValue = 0f) =>
         Get(name, defaultValue, "a number", static raw => (float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v), v));
 
-    /// <summary>A switch: true/false, yes/no, on/off or 1/0 in any letter case.</summary>
-    public bool GetBool(string name, bool defaultValue = false) =>
+    internal bool GetBool(string name, bool defaultValue = false) =>
         Get(name, defaultValue, "true or false", static raw => raw.Trim().ToLowerInvariant() switch
         {
             "true" or "yes" or "on" or "1" => (true, true),
@@ -76,16 +97,14 @@ public sealed class AppSettings
             _ => (false, false),
         });
 
-    /// <summary>Sets a value in memory above every other source (headless hosts and tests).</summary>
-    public void Override(string name, string value)
+    internal void Override(string name, string value)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(value);
         overrides[name] = value;
     }
 
-    /// <summary>Removes an in-memory override.</summary>
-    public void ClearOverride(string name) => overrides.Remove(name);
+    internal void ClearOverride(string name) => overrides.Remove(name);
 
     T Get<T>(string name, T defaultValue, string expected, Func<string, (bool Ok, T Value)> parse)
     {

@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Engine;
 
 /// <summary>
-/// The typed key-value preference store: 32-bit integers, floats and texts under text keys. Reading a key
-/// with another type than it was stored with gives the default.
+/// The typed key-value preference store: 32-bit integers, floats and texts under the names of
+/// <see cref="PrefKey{T}"/> keys, so a key is always read with its own type. A value stored with another
+/// type than the key's (an edited file) reads as the key's default.
 /// </summary>
 /// <remarks>
 /// The values live in memory; at the end of every frame that changed one, a snapshot goes to a background
@@ -65,34 +66,53 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Number of stored keys.</summary>
     public int Count => values.Count;
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    /// <summary>Whether a value of any type is stored under <paramref name="key"/>'s name.</summary>
+    public bool Has<T>(PrefKey<T> key) => HasKey(key.Name);
 
-    /// <summary>The integer stored under <paramref name="key"/>; <paramref name="defaultValue"/> when missing or of another type.</summary>
-    public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var value) && value.Kind == PrefKind.Int ? value.Int : defaultValue;
+    /// <summary>The integer stored under <paramref name="key"/>; its default when missing or of another type.</summary>
+    public int Get(PrefKey<int> key) => GetInt(key.Name, key.Default);
 
-    /// <summary>The float stored under <paramref name="key"/>; <paramref name="defaultValue"/> when missing or of another type.</summary>
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out var value) && value.Kind == PrefKind.Float ? value.Float : defaultValue;
+    /// <summary>The float stored under <paramref name="key"/>; its default when missing or of another type.</summary>
+    public float Get(PrefKey<float> key) => GetFloat(key.Name, key.Default);
 
-    /// <summary>The text stored under <paramref name="key"/>; <paramref name="defaultValue"/> when missing or of another type.</summary>
-    public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var value) && value.Kind == PrefKind.Text ? value.Text! : defaultValue;
+    /// <summary>The text stored under <paramref name="key"/>; its default when missing or of another type.</summary>
+    public string Get(PrefKey<string> key) => GetString(key.Name, key.Default);
 
     /// <summary>Stores an integer, replacing a value of any type.</summary>
-    public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
+    public void Set(PrefKey<int> key, int value) => SetInt(key.Name, value);
 
     /// <summary>Stores a float, replacing a value of any type.</summary>
-    public void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
+    public void Set(PrefKey<float> key, float value) => SetFloat(key.Name, value);
 
     /// <summary>Stores a text, replacing a value of any type.</summary>
-    public void SetString(string key, string value)
+    public void Set(PrefKey<string> key, string value) => SetString(key.Name, value);
+
+    /// <summary>Removes the value stored under <paramref name="key"/>'s name, of any type.</summary>
+    public void Delete<T>(PrefKey<T> key) => DeleteKey(key.Name);
+
+    // By name: the typed keys' way in.
+    internal bool HasKey(string key) => values.ContainsKey(key);
+
+    internal int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var value) && value.Kind == PrefKind.Int ? value.Int : defaultValue;
+
+    internal float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var value) && value.Kind == PrefKind.Float ? value.Float : defaultValue;
+
+    internal string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var value) && value.Kind == PrefKind.Text ? value.Text! : defaultValue;
+
+    internal void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
+
+    internal void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
+
+    internal void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         Set(key, PrefValue.Of(value));
     }
 
-    public void DeleteKey(string key)
+    internal void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         dirty |= values.Remove(key);

@@ -8,25 +8,25 @@ public static class Prefs
     /// <inheritdoc cref="PreferenceStore.SavingFails"/>
     public static bool SavingFails => Store.SavingFails;
 
-    public static bool HasKey(string key) => Store.HasKey(key);
+    /// <inheritdoc cref="PreferenceStore.Has{T}(PrefKey{T})"/>
+    public static bool Has<T>(PrefKey<T> key) => Store.Has(key);
 
-    /// <summary>The stored integer; <paramref name="defaultValue"/> when missing or stored with another type.</summary>
-    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    /// <inheritdoc cref="PreferenceStore.Get(PrefKey{int})"/>
+    public static int Get(PrefKey<int> key) => Store.Get(key);
 
-    /// <summary>The stored float; <paramref name="defaultValue"/> when missing or stored with another type.</summary>
-    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    /// <inheritdoc cref="PreferenceStore.Get(PrefKey{float})"/>
+    public static float Get(PrefKey<float> key) => Store.Get(key);
 
-    /// <summary>The stored text; <paramref name="defaultValue"/> when missing or stored with another type.</summary>
-    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    /// <inheritdoc cref="PreferenceStore.Get(PrefKey{string})"/>
+    public static string Get(PrefKey<string> key) => Store.Get(key);
 
-    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static void Set(PrefKey<int> key, int value) => Store.Set(key, value);
 
-    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static void Set(PrefKey<float> key, float value) => Store.Set(key, value);
 
-    public static void SetString(string key, string value) => Store.SetString(key, value);
-
-    public static void DeleteKey(string key) => Store.DeleteKey(key);
+    public static void Set(PrefKey<string> key, string value) => Store.Set(key, value);
 
     /// <summary>Removes every stored key.</summary>
     public static void DeleteAll() => Store.DeleteAll();
+
 }

@@ -69,4 +69,25 @@ public class HeadlessGameTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData(true, null, false)]
+    [InlineData(true, "{ \"ads.cooldownSeconds\": 0 }", true)]
+    [InlineData(false, "{ \"ads.cooldownSeconds\": 0 }", false)]
+    public void The_game_shows_house_adverts_as_its_settings_say(bool adverts, string? settingsFile, bool loadedAtStart)
+    {
+        var folder = Directory.CreateTempSubdirectory("dimhallow-test-").FullName;
+        try
+        {
+            if (settingsFile is not null)
+                File.WriteAllText(Path.Combine(folder, AppSettings.FileName), settingsFile);
+            using var game = HeadlessGame.Start(dataDirectory: folder, scene: GameScenes.Menu, adverts: adverts);
+            game.Frames(1);
+            Assert.Equal(loadedAtStart, game.Runtime.Platform.Ads.IsInterstitialLoaded);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

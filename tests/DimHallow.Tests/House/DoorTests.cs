@@ -1,5 +1,5 @@
 using DimHallow.Tests.Support;
-using static DimHallow.Tests.Support.LevelGame;
+using static DimHallow.Tests.Support.TestLevel;
 
 namespace DimHallow.Tests.House;
 
@@ -8,7 +8,7 @@ public class DoorTests
     [Fact]
     public void Every_door_of_the_house_swings_open_in_085_seconds_to_its_end_angles_and_shut_again_to_rest()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var doors = level.Game.FindAll<DoorScript>().Where(d => !d.locked && !d.lockedForever).ToList();
         Assert.All(doors, d => Assert.False(d.isOpened || d.inProcess));
         Assert.Contains(doors, d => d.doorPositive is not null && d.doorNegative is null);
@@ -43,7 +43,7 @@ public class DoorTests
     [MemberData(nameof(Reversals))]
     public void A_door_turned_around_mid_swing_goes_back_from_where_it_is(string story, int before, int stillSwinging, int atRest)
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var door = DoorNamed(level, "Door 2a");
         bool opensFirst = story.StartsWith("open");
         if (!opensFirst)
@@ -82,7 +82,7 @@ public class DoorTests
     [InlineData("locked for ever", false, false, SoundNames.DoorLocked, false, false)]
     public void A_monster_opens_and_closes_doors_without_a_key_and_is_refused_by_locks(string state, bool toOpen, bool allowed, string sound, bool swings, bool opened)
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var door = DoorNamed(level, "Door 2a");
         if (state == "open")
         {
@@ -114,7 +114,7 @@ public class DoorTests
     [Fact]
     public void A_wake_up_flings_a_locked_door_open_and_leaves_an_open_door_alone()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var door = DoorNamed(level, "Door 2a");
         door.locked = true;
         door.opensMe = level.Keys.keys2[0];
@@ -134,7 +134,7 @@ public class DoorTests
     [Fact]
     public void The_player_is_refused_by_a_locked_door_until_its_key_is_picked_up_and_then_unlocks_and_opens_it_in_one_press()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var manager = level.Manager;
         var tutorial = level.Get<TutorialManager>();
         var (first, second) = (DoorNamed(level, "Door 2a"), DoorNamed(level, "Door 2g"));
@@ -171,7 +171,7 @@ public class DoorTests
     [Fact]
     public void A_door_locked_for_ever_never_opens_for_the_player()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var cellar = level.Doors.doors0.Single(d => d.lockedForever);
         cellar.opensMe = level.Keys.keys0[0];
         level.Keys.keys0[0].PickUp();
@@ -187,7 +187,7 @@ public class DoorTests
     public void Every_door_opened_wide_leaves_its_doorway_as_open_to_walk_and_plan_straight_through_as_no_leaves_would()
     {
         // The found-hideout hint would stop the time at a hideout just inside a door.
-        using var level = LevelGame.Start(1, true, monsters: false, null, (TutorialManager.FoundHideoutKey, 1));
+        using var level = TestLevel.Start(new() { Monsters = false, Stored = [(StoredKeys.TFoundHideout.Name, 1)] });
         // A scare passed on the way would slam the doors being tried.
         level.Game.Runtime.MakeCurrent();
         var wakeUps = new List<GameObject>();
@@ -248,7 +248,7 @@ public class DoorTests
         Assert.True(blocked.Count == 0, string.Join(Environment.NewLine, blocked));
     }
 
-    static DoorScript DoorNamed(LevelGame level, string name) => level.Game.FindObject(name)!.GetComponent<DoorScript>()!;
+    static DoorScript DoorNamed(TestLevel level, string name) => level.Game.FindObject(name)!.GetComponent<DoorScript>()!;
 
     static List<Transform> Leaves(DoorScript door) => new[] { door.doorNegative, door.doorPositive }.OfType<Transform>().ToList();
 

@@ -1,5 +1,5 @@
 using DimHallow.Tests.Support;
-using static DimHallow.Tests.Support.LevelGame;
+using static DimHallow.Tests.Support.TestLevel;
 
 namespace DimHallow.Tests.House;
 
@@ -382,7 +382,7 @@ public class HideoutTests
     /// A hideout put together where the player stands, facing the way the player faces: its volume round the
     /// player, a bare leaf, and the routes <paramref name="routes"/> makes before the hideout is created.
     /// </summary>
-    static HideoutScript HandMade(LevelGame level, Action<Transform, Transform, HideoutScript> routes)
+    static HideoutScript HandMade(TestLevel level, Action<Transform, Transform, HideoutScript> routes)
     {
         level.Game.Runtime.MakeCurrent();
         var root = new GameObject("Hand-made hideout");

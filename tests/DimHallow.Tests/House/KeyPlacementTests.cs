@@ -1,5 +1,5 @@
 using DimHallow.Tests.Support;
-using static DimHallow.Tests.Support.LevelGame;
+using static DimHallow.Tests.Support.TestLevel;
 
 namespace DimHallow.Tests.House;
 
@@ -11,7 +11,7 @@ public class KeyPlacementTests
     [MemberData(nameof(Seeds))]
     public void Each_floor_gets_an_ordinary_key_and_a_card_key_behind_the_door_it_opens_and_every_other_point_is_off(int seed)
     {
-        using var level = LevelGame.Start(seed, closeStartHint: false);
+        using var level = TestLevel.Start(new() { Seed = seed, CloseStartHint = false });
         var keys = level.Keys;
         var lockedDoors = new List<DoorScript>();
 
@@ -50,7 +50,7 @@ public class KeyPlacementTests
         bool shared = false;
         foreach (int seed in Enumerable.Range(1, 40))
         {
-            using var level = LevelGame.Start(seed, closeStartHint: false);
+            using var level = TestLevel.Start(new() { Seed = seed, CloseStartHint = false });
             var keys = level.Keys;
             var card = HoldingCard(keys, keys.keys1);
             cards.Add(card.Transform.Position.ToString());
@@ -65,7 +65,7 @@ public class KeyPlacementTests
     [Fact]
     public void Picking_up_the_ordinary_ground_floor_key_unlocks_nothing_by_itself()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var cardDoor = level.Doors.doors0.First(d => d.gameDoor).opensMe!.pathFromOperatingRoom[^1];
         cardDoor.opensMe!.PickUp();
         level.Game.Frames(2);
@@ -79,13 +79,18 @@ public class KeyPlacementTests
     public void Among_equally_deep_ground_floor_points_the_card_key_takes_the_first(int one, int other)
     {
         KeyScript[] points = [];
-        using var level = LevelGame.Start(5, false, fresh =>
+        using var level = TestLevel.Start(new()
         {
-            points = fresh.Keys.keys0;
-            var way = Deepest(points).pathFromOperatingRoom;
-            // Two points one door deeper than any other, each still behind its own room's door.
-            foreach (int i in new[] { one, other })
-                points[i].pathFromOperatingRoom = [.. way, points[i].pathFromOperatingRoom[^1]];
+            Seed = 5,
+            CloseStartHint = false,
+            BeforeFirstFrame = fresh =>
+            {
+                points = fresh.Keys.keys0;
+                var way = Deepest(points).pathFromOperatingRoom;
+                // Two points one door deeper than any other, each still behind its own room's door.
+                foreach (int i in new[] { one, other })
+                    points[i].pathFromOperatingRoom = [.. way, points[i].pathFromOperatingRoom[^1]];
+            },
         });
         Assert.Same(points[Math.Min(one, other)], HoldingCard(level.Keys, points));
     }
@@ -97,14 +102,19 @@ public class KeyPlacementTests
         foreach (int seed in Enumerable.Range(1, 24))
         {
             var open = new List<KeyScript>();
-            using var level = LevelGame.Start(seed, false, fresh =>
+            using var level = TestLevel.Start(new()
             {
-                foreach (var points in new[] { fresh.Keys.keys2, fresh.Keys.keys1, fresh.Keys.keys0 })
+                Seed = seed,
+                CloseStartHint = false,
+                BeforeFirstFrame = fresh =>
                 {
-                    var point = points.Where(p => p != Deepest(points)).First();
-                    point.pathFromOperatingRoom = [];
-                    open.Add(point);
-                }
+                    foreach (var points in new[] { fresh.Keys.keys2, fresh.Keys.keys1, fresh.Keys.keys0 })
+                    {
+                        var point = points.Where(p => p != Deepest(points)).First();
+                        point.pathFromOperatingRoom = [];
+                        open.Add(point);
+                    }
+                },
             });
             var keys = level.Keys;
             Assert.All(open, point => Assert.False(HoldsModel(point, keys.cardKeyPrefab!)));

@@ -1,5 +1,5 @@
 using DimHallow.Tests.Support;
-using static DimHallow.Tests.Support.LevelGame;
+using static DimHallow.Tests.Support.TestLevel;
 
 namespace DimHallow.Tests.Level;
 
@@ -8,7 +8,7 @@ public class GameManagerTests
     [Fact]
     public void The_clock_stands_under_the_start_hint_then_pays_five_with_the_notice_at_every_full_minute()
     {
-        using var level = LevelGame.Start(1, closeStartHint: false, ("Gold", 100));
+        using var level = TestLevel.Start(new() { CloseStartHint = false, Stored = [("Gold", 100)] });
         var manager = level.Manager;
         // The hint freezes time from the frame after it opened.
         double shown = manager.timeInSeconds;
@@ -36,7 +36,7 @@ public class GameManagerTests
     [Fact]
     public void Writing_no_income_changes_no_amount_and_refreshes_every_money_label()
     {
-        using var level = LevelGame.With(("Gold", 40));
+        using var level = TestLevel.With(("Gold", 40));
         var manager = level.Manager;
         Assert.NotEmpty(manager.totalMoneys);
         Assert.NotEmpty(manager.incomeMoneys);
@@ -53,7 +53,7 @@ public class GameManagerTests
     [Fact]
     public void Caught_the_clock_stops_the_camera_turns_to_the_monster_for_three_seconds_then_advert_final_panel_frozen_time()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var manager = level.Manager;
         var ui = level.Ui;
         var ads = new AdvertLog(() => $"advert: final panel {Shown(ui.trueGameOver)}, time scale {Time.TimeScale}");
@@ -93,7 +93,7 @@ public class GameManagerTests
     [InlineData(new[] { 0, 1, 2, 3 }, 5)]
     public void A_run_shows_one_unfound_secret_and_completing_counts_and_stores_it(int[] found, int count)
     {
-        using var level = LevelGame.Start(4, true, found.Select(i => ("monster" + i, 1)).ToArray());
+        using var level = TestLevel.Start(new() { Seed = 4, Stored = [.. found.Select(i => ("monster" + i, 1))] });
         var manager = level.Manager;
         var secrets = manager.notMonstersFound.Take(5).ToList();
         var shown = Assert.Single(secrets, Shown);
@@ -115,7 +115,7 @@ public class GameManagerTests
     [Fact]
     public void With_every_secret_found_the_all_found_object_shows_and_completing_stores_nothing()
     {
-        using var level = LevelGame.Start(2, true, Enumerable.Range(0, 5).Select(i => ("monster" + i, 1)).ToArray());
+        using var level = TestLevel.Start(new() { Seed = 2, Stored = [.. Enumerable.Range(0, 5).Select(i => ("monster" + i, 1))] });
         var manager = level.Manager;
         Assert.DoesNotContain(manager.notMonstersFound.Take(5), Shown);
         Assert.True(Shown(manager.notMonstersFound[5]));
@@ -135,7 +135,7 @@ public class GameManagerTests
     public void Completing_level_one_pays_the_reward_freezes_time_and_writes_the_progress_keys(int storedMaxLevel, int maxLevel)
     {
         var stored = storedMaxLevel > 0 ? new[] { ("Gold", 30), ("MaxLevel", storedMaxLevel) } : new[] { ("Gold", 30) };
-        using var level = LevelGame.Start(1, true, stored);
+        using var level = TestLevel.Start(new() { Stored = stored });
         var manager = level.Manager;
         var ads = new AdvertLog(() => $"time scale {Time.TimeScale}");
         level.Game.Runtime.Platform.Ads = ads;
@@ -155,7 +155,7 @@ public class GameManagerTests
     [Fact]
     public void Completing_another_level_than_the_one_played_does_nothing()
     {
-        using var level = LevelGame.With(("Gold", 30));
+        using var level = TestLevel.With(("Gold", 30));
         var manager = level.Manager;
         var ads = new AdvertLog(() => "");
         level.Game.Runtime.Platform.Ads = ads;
@@ -179,7 +179,7 @@ public class GameManagerTests
     [InlineData("CompleteRestartButton", "Level", 1, 1)]
     public void The_leaving_buttons_store_their_key_unfreeze_time_ask_for_an_advert_and_load_their_scene(string button, string key, int value, int scene)
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var first = level.Manager;
         var ads = new AdvertLog(() => $"loading {Shown(level.Ui.loading)}");
         level.Game.Runtime.Platform.Ads = ads;
@@ -196,7 +196,7 @@ public class GameManagerTests
     }
 
     /// <summary>A monster that has caught the player: its decision maker switched off, its eyes on a child.</summary>
-    static Transform AddWatchingMonster(LevelGame level, Vector3 eyes)
+    static Transform AddWatchingMonster(TestLevel level, Vector3 eyes)
     {
         level.Game.Runtime.MakeCurrent();
         var body = new GameObject("Catcher");

@@ -1,5 +1,5 @@
 using DimHallow.Tests.Support;
-using static DimHallow.Tests.Support.LevelGame;
+using static DimHallow.Tests.Support.TestLevel;
 
 namespace DimHallow.Tests.Level;
 
@@ -12,7 +12,7 @@ public class PlaythroughTests
     public void The_level_is_won_by_walking_taking_the_ground_floor_keys_unlocking_their_doors_and_leaving_by_the_game_door(int seed)
     {
         // The level's flow alone: no monster hunts the walk.
-        using var level = LevelGame.Start(seed, true, monsters: false, null, ("Gold", 10));
+        using var level = TestLevel.Start(new() { Seed = seed, Monsters = false, Stored = [("Gold", 10)] });
         var keys = level.Keys;
         var gameDoor = level.Doors.doors0.First(door => door.gameDoor);
         var cardKey = gameDoor.opensMe!;
@@ -43,7 +43,7 @@ public class PlaythroughTests
         Assert.InRange(level.Manager.autoCountingIncome - 70, 0, 5 * level.Manager.previousMinutes);
     }
 
-    static void PickUp(LevelGame level, KeyScript key)
+    static void PickUp(TestLevel level, KeyScript key)
     {
         var ground = key.Transform.Position with { Y = key.pathFromOperatingRoom[^1].Transform.Position.Y };
         Assert.True(level.Pilot.GoTo(ground, 0.3f, () => level.AtKey(key)), $"Could not reach the key at {ground}.");

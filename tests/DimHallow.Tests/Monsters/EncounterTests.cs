@@ -1,6 +1,5 @@
 using DimHallow.Tests.Support;
-using static DimHallow.Tests.Monsters.MonsterScene;
-using static DimHallow.Tests.Support.LevelGame;
+using static DimHallow.Tests.Support.TestLevel;
 
 namespace DimHallow.Tests.Monsters;
 
@@ -12,8 +11,8 @@ public class EncounterTests
         var chosen = new HashSet<int>();
         for (int seed = 1; seed <= 10; seed++)
         {
-            using var level = LevelGame.Start(seed, closeStartHint: false);
-            var candidates = Candidates(level);
+            using var level = TestLevel.Start(new() { Seed = seed, CloseStartHint = false });
+            var candidates = level.Candidates;
             Assert.Equal(["WaitingMonster", "NurseMonster", "WaitingMonster", "BigMonster"], candidates.Select(c => c.Name));
             var inCharge = Assert.Single(candidates, c => c.inCharge);
             chosen.Add(Array.IndexOf(candidates, inCharge));
@@ -29,9 +28,9 @@ public class EncounterTests
     [Fact]
     public void Only_the_ward_monsters_wait_out_of_sight_until_the_wake_up_flings_its_door_open()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var wakeUp = level.Game.FindObject("Wake-up 1.2")!.GetComponent<MonsterWakeUp>()!;
-        var ward = Candidates(level).Where(c => c.shouldActivateBody).ToArray();
+        var ward = level.Candidates.Where(c => c.shouldActivateBody).ToArray();
         Assert.Equal(["WaitingMonster", "BigMonster"], ward.Select(c => c.Name));
         var door = Assert.Single(wakeUp.correspondents.OfType<DoorScript>());
         Assert.Equal("Door 2c", door.Name);
@@ -54,7 +53,7 @@ public class EncounterTests
     [InlineData(4, true)]
     public void A_single_candidate_is_always_in_charge(int seed, bool outOfSight)
     {
-        using var level = LevelGame.Start(seed, closeStartHint: false);
+        using var level = TestLevel.Start(new() { Seed = seed, CloseStartHint = false });
         level.Game.Runtime.MakeCurrent();
         var candidate = new GameObject("Candidate");
         candidate.SetActive(false);
@@ -73,9 +72,9 @@ public class EncounterTests
     [Fact]
     public void Walking_into_the_stairs_wake_up_flings_the_locked_ward_open_wakes_only_the_candidate_in_charge_and_fires_once()
     {
-        using var level = LevelGame.Start(3);
+        using var level = TestLevel.Start(new() { Seed = 3 });
         var wakeUp = level.Game.FindObject("Wake-up 1.2")!.GetComponent<MonsterWakeUp>()!;
-        var candidates = Candidates(level);
+        var candidates = level.Candidates;
         Assert.Equal([.. candidates, .. wakeUp.correspondents.OfType<DoorScript>()], wakeUp.correspondents);
         var door = (DoorScript)wakeUp.correspondents[^1];
         door.locked = true;
@@ -99,8 +98,8 @@ public class EncounterTests
     [Fact]
     public void A_greeting_fired_twice_stays_woken_and_one_not_in_charge_never_wakes()
     {
-        using var level = LevelGame.Start(5);
-        var candidates = Candidates(level);
+        using var level = TestLevel.Start(new() { Seed = 5 });
+        var candidates = level.Candidates;
         var inCharge = candidates.Single(c => c.inCharge);
         var other = candidates.First(c => !c.inCharge);
 

@@ -1,4 +1,5 @@
-using static DimHallow.Tests.Monsters.MonsterStage;
+using DimHallow.Tests.Support;
+using static DimHallow.Tests.Support.TestLevel;
 
 namespace DimHallow.Tests.Monsters;
 
@@ -46,11 +47,11 @@ public class MonsterDoorTests
     /// sensors report <paramref name="door"/> ahead from outside. (A warp straight onto the spot drops the path, and the
     /// sensors hear of the volumes only at the next physics step, which not every frame has.)
     /// </summary>
-    static void WalkUpTo(MonsterStage stage, DoorScript door, Vector3 front)
+    static void WalkUpTo(TestLevel stage, DoorScript door, Vector3 front)
     {
         stage.Place(front - new Vector3(1.5f, 0f, 0f), yaw: 90f);
         Assert.True(stage.Agent.SetDestination(front));
-        Assert.True(stage.Level.RunUntil(() => stage.Triggers.approachingTheDoorFromOutside && stage.Triggers.GetTheDoor() == door, 2f),
+        Assert.True(stage.RunUntil(() => stage.MonsterTriggers.approachingTheDoorFromOutside && stage.MonsterTriggers.GetTheDoor() == door, 2f),
             $"The monster never met {door.Name}.");
     }
 
@@ -67,12 +68,16 @@ public class MonsterDoorTests
     [MemberData(nameof(ChaseEndings))]
     public void A_chase_that_ends_unseeing_at_a_closed_door_ends_in_a_pause_or_an_attempt_to_open_it(string story, bool opens, bool fakes, bool locked, float pause)
     {
-        using var stage = MonsterStage.Start(tune: m =>
+        using var stage = TestLevel.Start(new()
         {
-            Quiet(m);
-            m.opensDoorWhileChasing = opens;
-            m.fakesOpeningTheDoor = fakes;
-            m.timeToOpenDoorWhileChasing = 0.5f;
+            LoneMonster = MonsterKind.Patroller,
+            Tune = m =>
+            {
+                Quiet(m);
+                m.opensDoorWhileChasing = opens;
+                m.fakesOpeningTheDoor = fakes;
+                m.timeToOpenDoorWhileChasing = 0.5f;
+            },
         });
         var mind = stage.Mind;
         var door = stage.Door(DiningDoor);
@@ -82,10 +87,10 @@ public class MonsterDoorTests
         stage.PlacePlayer(BehindDiningDoor);
         stage.LoudStep();
 
-        Assert.True(stage.Level.RunUntil(() => !mind.IsChasingPlayer, 5f), story);
+        Assert.True(stage.RunUntil(() => !mind.IsChasingPlayer, 5f), story);
         Assert.False(mind.CanSeePlayer);
-        Assert.True(stage.Triggers.approachingTheDoorFromOutside);
-        Assert.Same(door, stage.Triggers.GetTheDoor());
+        Assert.True(stage.MonsterTriggers.approachingTheDoorFromOutside);
+        Assert.Same(door, stage.MonsterTriggers.GetTheDoor());
         Assert.False(door.isOpened);
         int log = stage.Game.Log.Count;
         if (opens)
@@ -96,7 +101,7 @@ public class MonsterDoorTests
             stage.Game.Frames(28);
             Assert.True(mind.IsOpeningTheDoor);
             Assert.False(door.isOpened);
-            Assert.True(stage.Level.RunUntil(() => !mind.IsOpeningTheDoor, 0.1f));
+            Assert.True(stage.RunUntil(() => !mind.IsOpeningTheDoor, 0.1f));
             Assert.Equal(!locked, door.isOpened);
             Assert.Contains(locked ? SoundNames.DoorLocked : SoundNames.DoorOpen, stage.DoorSounds(door));
             Assert.Same(locked ? null : door, mind.ParticularDoorForNewRoute);
@@ -121,10 +126,14 @@ public class MonsterDoorTests
     [InlineData(0.0011f, true)]
     public void On_patrol_the_chance_to_open_a_closed_door_met_from_outside_is_rolled_only_above_a_thousandth(float chance, bool rolled)
     {
-        using var stage = MonsterStage.Start(tune: m =>
+        using var stage = TestLevel.Start(new()
         {
-            Quiet(m);
-            m.chanceToOpenDoorWhilePatroling = chance;
+            LoneMonster = MonsterKind.Patroller,
+            Tune = m =>
+            {
+                Quiet(m);
+                m.chanceToOpenDoorWhilePatroling = chance;
+            },
         });
         var mind = stage.Mind;
         var door = stage.Door(DiningDoor);
@@ -141,10 +150,14 @@ public class MonsterDoorTests
     [Fact]
     public void The_patrol_chance_is_rolled_once_for_a_door_met_again_and_again_and_again_after_another_door()
     {
-        using var stage = MonsterStage.Start(tune: m =>
+        using var stage = TestLevel.Start(new()
         {
-            Quiet(m);
-            m.chanceToOpenDoorWhilePatroling = 0.0011f;
+            LoneMonster = MonsterKind.Patroller,
+            Tune = m =>
+            {
+                Quiet(m);
+                m.chanceToOpenDoorWhilePatroling = 0.0011f;
+            },
         });
         var mind = stage.Mind;
         var dining = stage.Door(DiningDoor);
@@ -158,14 +171,14 @@ public class MonsterDoorTests
         // A certain chance from now on, which the same door in a row does not get.
         mind.chanceToOpenDoorWhilePatroling = 1f;
         int patrolFramesAtTheDoor = 0;
-        for (int frame = 0; frame < 600 && (patrolFramesAtTheDoor == 0 || stage.Triggers.GetTheDoor() == dining); frame++)
+        for (int frame = 0; frame < 600 && (patrolFramesAtTheDoor == 0 || stage.MonsterTriggers.GetTheDoor() == dining); frame++)
         {
             stage.Game.Frames(1);
-            if (stage.Triggers.GetTheDoor() != dining)
+            if (stage.MonsterTriggers.GetTheDoor() != dining)
                 continue;
             Assert.False(mind.IsOpeningTheDoor);
             Assert.False(dining.isOpened);
-            if (!mind.IsRelaxing && stage.Triggers.approachingTheDoorFromOutside)
+            if (!mind.IsRelaxing && stage.MonsterTriggers.approachingTheDoorFromOutside)
                 patrolFramesAtTheDoor++;
         }
         Assert.True(patrolFramesAtTheDoor > 0);
@@ -187,11 +200,15 @@ public class MonsterDoorTests
     [InlineData(false, true)]
     public void On_patrol_an_open_door_met_from_outside_is_shut_or_looked_behind_after_a_pause(bool closes, bool inspects)
     {
-        using var stage = MonsterStage.Start(tune: m =>
+        using var stage = TestLevel.Start(new()
         {
-            Quiet(m);
-            m.closesDoorWhilePassingBy = closes;
-            m.checksEveryOpenRoom = inspects;
+            LoneMonster = MonsterKind.Patroller,
+            Tune = m =>
+            {
+                Quiet(m);
+                m.closesDoorWhilePassingBy = closes;
+                m.checksEveryOpenRoom = inspects;
+            },
         });
         var mind = stage.Mind;
         var door = stage.Door(DiningDoor);
@@ -206,7 +223,7 @@ public class MonsterDoorTests
         Assert.Equal(!closes, door.isOpened);
         Assert.Equal(closes, stage.DoorSounds(door).Contains(SoundNames.DoorClose));
         Assert.Same(inspects ? door : null, mind.ParticularDoorForNewRoute);
-        Assert.True(stage.Level.RunUntil(() => !mind.IsRelaxing, 2.1f));
+        Assert.True(stage.RunUntil(() => !mind.IsRelaxing, 2.1f));
         Assert.Equal(inspects ? 1 : 0, stage.LogSince(log).Count(l => l == LookBehind));
         Assert.Null(mind.ParticularDoorForNewRoute);
         Assert.NotNull(stage.RouteTarget());
@@ -215,10 +232,14 @@ public class MonsterDoorTests
     [Fact]
     public void A_monster_looking_behind_the_open_doors_it_passes_logs_it_once_a_door()
     {
-        using var stage = MonsterStage.Start(tune: m =>
+        using var stage = TestLevel.Start(new()
         {
-            Quiet(m);
-            m.checksEveryOpenRoom = true;
+            LoneMonster = MonsterKind.Patroller,
+            Tune = m =>
+            {
+                Quiet(m);
+                m.checksEveryOpenRoom = true;
+            },
         });
         var mind = stage.Mind;
         var dining = OpenDoor(stage);
@@ -230,7 +251,7 @@ public class MonsterDoorTests
             stage.UntilPatrolling();
             WalkUpTo(stage, door, front);
             Assert.Same(door, mind.ParticularDoorForNewRoute);
-            Assert.True(stage.Level.RunUntil(() => mind.ParticularDoorForNewRoute is null, 2.1f));
+            Assert.True(stage.RunUntil(() => mind.ParticularDoorForNewRoute is null, 2.1f));
         }
 
         // Three looks behind a door, the same choice each time (the route points are doors): a line for each door.
@@ -265,13 +286,13 @@ public class MonsterDoorTests
 
         // The door's sounds fade within a second or two, so they are gathered along the way.
         var heard = new HashSet<string>();
-        bool through = stage.Level.RunUntil(() =>
+        bool through = stage.RunUntil(() =>
         {
             heard.UnionWith(stage.DoorSounds(door));
             // Straight out of the door the hall is too narrow to stand clear of the doorway: on along it.
             if (leaving && mind.Transform.Position.Z < -8.6f && !stage.Agent.HasPath)
                 stage.Agent.SetDestination(InHall);
-            return stage.Triggers.GetTheDoor() is null && (leaving ? mind.Transform.Position.Z < -8f : mind.Transform.Position.Z > -6f);
+            return stage.MonsterTriggers.GetTheDoor() is null && (leaving ? mind.Transform.Position.Z < -8f : mind.Transform.Position.Z > -6f);
         }, 8f);
 
         Assert.Equal(!locked, through);
@@ -286,12 +307,12 @@ public class MonsterDoorTests
     public void Across_a_narrow_hall_a_monster_walking_into_a_room_takes_its_door_for_the_one_it_is_at_not_the_locked_one_facing_it()
     {
         // Floor 1: the bathroom's door and, a step away across the hall, the guest room's, locked.
-        using var stage = MonsterStage.Start(tune: Quiet);
+        using var stage = TestLevel.Start(new() { LoneMonster = MonsterKind.Patroller, Tune = Quiet });
         var mind = stage.Mind;
         var bathroom = stage.Game.FindObject("Door 1d")!.GetComponent<DoorScript>()!;
         var guestRoom = stage.Game.FindObject("Door 1i")!.GetComponent<DoorScript>()!;
         guestRoom.locked = true;
-        guestRoom.opensMe = stage.Level.Keys.keys1[0];
+        guestRoom.opensMe = stage.Keys.keys1[0];
         Assert.True(bathroom.BotTrigger(true));
         stage.UntilPatrolling();
         // Along the hall from the east and in at the bathroom door.
@@ -300,9 +321,9 @@ public class MonsterDoorTests
         int log = stage.Game.Log.Count;
 
         bool metTheWrongDoor = false;
-        Assert.True(stage.Level.RunUntil(() =>
+        Assert.True(stage.RunUntil(() =>
         {
-            metTheWrongDoor |= stage.Triggers.approachingTheDoorFromInside && stage.Triggers.GetTheDoor() == guestRoom;
+            metTheWrongDoor |= stage.MonsterTriggers.approachingTheDoorFromInside && stage.MonsterTriggers.GetTheDoor() == guestRoom;
             return mind.Transform.Position.Z > -5f;
         }, 4f), "The monster never got into the bathroom.");
 
@@ -317,10 +338,14 @@ public class MonsterDoorTests
     public void On_patrol_a_monster_walks_out_through_an_open_door_without_stopping_and_one_that_shuts_doors_behind_it_shuts_it_once(bool nurse)
     {
         // The patroller looks behind open doors it meets from outside; the nurse also shuts them, and shuts doors behind her.
-        using var stage = MonsterStage.Start(nurse, tune: m =>
+        using var stage = TestLevel.Start(new()
         {
-            m.chanceToOpenDoorWhilePatroling = 0f;
-            m.newRouteSwitchPeriod = 60f;
+            LoneMonster = nurse ? MonsterKind.Nurse : MonsterKind.Patroller,
+            Tune = m =>
+            {
+                m.chanceToOpenDoorWhilePatroling = 0f;
+                m.newRouteSwitchPeriod = 60f;
+            },
         });
         var mind = stage.Mind;
         var door = OpenDoor(stage);
@@ -331,14 +356,14 @@ public class MonsterDoorTests
         var before = DoorVoices(stage, door).Select(v => v.Id).ToHashSet();
         var swung = new Dictionary<int, string>();
         bool stopped = false;
-        bool through = stage.Level.RunUntil(() =>
+        bool through = stage.RunUntil(() =>
         {
             foreach (var voice in DoorVoices(stage, door))
                 if (!before.Contains(voice.Id))
                     swung[voice.Id] = voice.Clip.Name;
             var destination = stage.Agent.Destination;
             stopped |= mind.IsRelaxing || new Vector2(destination.X - along.X, destination.Z - along.Z).Length() > 0.1f;
-            return stage.Triggers.GetTheDoor() is null && mind.Transform.Position.Z < -8f;
+            return stage.MonsterTriggers.GetTheDoor() is null && mind.Transform.Position.Z < -8f;
         }, 8f);
 
         Assert.True(through, "The monster never got out into the hall.");
@@ -356,7 +381,7 @@ public class MonsterDoorTests
         stage.UntilPatrolling();
         stage.Place(InDiningRoom);
         Assert.True(stage.Agent.SetDestination(OutOfDiningDoor));
-        Assert.True(stage.Level.RunUntil(() => stage.Triggers.approachingTheDoorFromInside, 3f), "The monster never came to the door.");
+        Assert.True(stage.RunUntil(() => stage.MonsterTriggers.approachingTheDoorFromInside, 3f), "The monster never came to the door.");
         int log = stage.Game.Log.Count;
         var before = DoorVoices(stage, door).Select(v => v.Id).ToHashSet();
         var rattles = new HashSet<int>();
@@ -383,14 +408,14 @@ public class MonsterDoorTests
         var justIn = new Vector3(12f, 0f, -6.05f);
         stage.Place(OutOfDiningDoor);
         Assert.True(stage.Agent.SetDestination(justIn));
-        Assert.True(stage.Level.RunUntil(() => mind.IsRelaxing, 5f), "The monster never got in.");
+        Assert.True(stage.RunUntil(() => mind.IsRelaxing, 5f), "The monster never got in.");
         Assert.False(door.isOpened);
-        Assert.True(stage.Triggers.exitingTheRoom);
+        Assert.True(stage.MonsterTriggers.exitingTheRoom);
         stage.UntilPatrolling();
 
         Assert.True(stage.Agent.SetDestination(OutOfDiningDoor));
 
-        Assert.True(stage.Level.RunUntil(() => mind.Transform.Position.Z < -8.5f, 6f), "The monster stayed shut in.");
+        Assert.True(stage.RunUntil(() => mind.Transform.Position.Z < -8.5f, 6f), "The monster stayed shut in.");
         Assert.True(door.isOpened);
     }
 
@@ -406,25 +431,30 @@ public class MonsterDoorTests
         var door = OpenDoor(stage, "Door 0f");
         stage.Place(new Vector3(6f, 0f, -8.75f));
         Assert.True(stage.Agent.SetDestination(new Vector3(6f, 0f, -12f)));
-        Assert.True(stage.Level.RunUntil(() => mind.IsRelaxing, 5f), "The monster never got in.");
+        Assert.True(stage.RunUntil(() => mind.IsRelaxing, 5f), "The monster never got in.");
         Assert.False(door.isOpened);
 
         // Wherever its ways to the other doors end, it comes to its own door from inside and opens it; the leaf
         // swings into the room, and must not shut it in the corner behind it.
-        Assert.True(stage.Level.RunUntil(() => mind.Transform.Position.Z > -9.5f, 20f), "The monster stayed shut in.");
+        Assert.True(stage.RunUntil(() => mind.Transform.Position.Z > -9.5f, 20f), "The monster stayed shut in.");
         Assert.True(door.isOpened);
     }
 
     /// <summary>The patroller, leaving doors alone but for shutting them behind it when <paramref name="shuts"/>, on a long route.</summary>
-    static MonsterStage Shutter(bool shuts, int seed = 1) => MonsterStage.Start(seed: seed, tune: m =>
+    static TestLevel Shutter(bool shuts, int seed = 1) => TestLevel.Start(new()
     {
-        Quiet(m);
-        m.closesDoorWhileExitingRoom = shuts;
-        m.newRouteSwitchPeriod = 60f;
+        LoneMonster = MonsterKind.Patroller,
+        Tune = m =>
+        {
+            Quiet(m);
+            m.closesDoorWhileExitingRoom = shuts;
+            m.newRouteSwitchPeriod = 60f;
+        },
+        Seed = seed,
     });
 
     /// <summary>Unlocks and opens a door (the dining room's unless named); returns once its leaf has swung open and the monster walks a route.</summary>
-    static DoorScript OpenDoor(MonsterStage stage, string name = DiningDoor)
+    static DoorScript OpenDoor(TestLevel stage, string name = DiningDoor)
     {
         var door = stage.Door(name);
         door.locked = false;
@@ -435,6 +465,6 @@ public class MonsterDoorTests
     }
 
     /// <summary>Every voice the leaves of <paramref name="door"/> play now.</summary>
-    static IEnumerable<AudioVoice> DoorVoices(MonsterStage stage, DoorScript door) =>
-        new[] { door.doorPositive, door.doorNegative }.Where(l => l is not null).SelectMany(l => stage.Level.VoicesOf(l!.GetComponent<AudioSource>()));
+    static IEnumerable<AudioVoice> DoorVoices(TestLevel stage, DoorScript door) =>
+        new[] { door.doorPositive, door.doorNegative }.Where(l => l is not null).SelectMany(l => stage.VoicesOf(l!.GetComponent<AudioSource>()));
 }

@@ -1,14 +1,14 @@
 using DimHallow.Tests.Support;
-using static DimHallow.Tests.Monsters.MonsterScene;
+using static DimHallow.Tests.Support.TestLevel;
 
 namespace DimHallow.Tests.Monsters;
 
 public class MonsterGaitTests
 {
     /// <summary>The patroller, its decision maker off, walking the ground-floor hall westward at <paramref name="speed"/>.</summary>
-    static (MonsterMind Patroller, Animator Animator, NavMeshAgent Agent) Walk(LevelGame level, float speed)
+    static (MonsterMind Patroller, Animator Animator, NavMeshAgent Agent) Walk(TestLevel level, float speed)
     {
-        var patroller = Patroller(level);
+        var patroller = level.Patroller;
         patroller.Enabled = false;
         var agent = patroller.GetComponent<NavMeshAgent>()!;
         agent.Speed = speed;
@@ -17,7 +17,7 @@ public class MonsterGaitTests
     }
 
     /// <summary>Runs frames setting the animator's parameters as the decision maker does while it walks.</summary>
-    static void Frames(LevelGame level, Animator animator, NavMeshAgent agent, float seconds, Action? eachFrame = null)
+    static void Frames(TestLevel level, Animator animator, NavMeshAgent agent, float seconds, Action? eachFrame = null)
     {
         for (int i = 0; i < (int)(seconds / HeadlessGame.FrameSeconds); i++)
         {
@@ -36,7 +36,7 @@ public class MonsterGaitTests
     [InlineData(4.5f)]
     public void A_walking_monster_steps_as_each_foot_lands_so_faster_walking_steps_faster(float speed)
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var (patroller, animator, agent) = Walk(level, speed);
         var start = patroller.Transform.Position;
         int steps = 0;
@@ -53,8 +53,8 @@ public class MonsterGaitTests
     [Fact]
     public void The_limbs_swing_wider_at_a_run_than_at_a_walk_and_come_to_rest_when_the_monster_stops()
     {
-        using var level = LevelGame.Start();
-        var gait = Patroller(level).GetComponent<MonsterGait>()!;
+        using var level = TestLevel.Start();
+        var gait = level.Patroller.GetComponent<MonsterGait>()!;
         var rest = new[] { gait.leftLeg!.LocalRotation, gait.rightArm!.LocalRotation };
 
         float Widest(float speed)
@@ -68,9 +68,9 @@ public class MonsterGaitTests
         float running = Widest(4.5f);
         Assert.InRange(walking, 5f, running - 5f);
 
-        var stopped = Patroller(level).GetComponent<Animator>()!;
+        var stopped = level.Patroller.GetComponent<Animator>()!;
         stopped.SetBool("Walking", false);
-        Patroller(level).GetComponent<NavMeshAgent>()!.ResetPath();
+        level.Patroller.GetComponent<NavMeshAgent>()!.ResetPath();
         int steps = 0;
         stopped.Bind(MonsterGait.StepEvent, () => steps++);
         level.Game.Step(1f);

@@ -1,4 +1,4 @@
-using static DimHallow.Tests.Monsters.MonsterStage;
+using static DimHallow.Tests.Support.TestLevel;
 using DimHallow.Tests.Support;
 
 namespace DimHallow.Tests.Monsters;
@@ -20,12 +20,12 @@ public class MonsterHearingAndCatchTests
     [InlineData(-1f, false)]
     public void A_loud_step_closer_than_the_hearing_distance_starts_a_chase_toward_it_even_while_pausing(float margin, bool heard)
     {
-        using var stage = MonsterStage.Start();
+        using var stage = TestLevel.Start(new() { LoneMonster = MonsterKind.Patroller });
         var mind = stage.Mind;
         stage.Place(InHall, yaw: 90f);
         stage.PlacePlayer(BehindTheDoor);
-        Assert.True(stage.Level.RunUntil(() => mind.IsRelaxing, 2f));
-        mind.noticeSoundDistance = Vector3.Distance(stage.Level.Player.Position, mind.Transform.Position) + margin;
+        Assert.True(stage.RunUntil(() => mind.IsRelaxing, 2f));
+        mind.noticeSoundDistance = Vector3.Distance(stage.Player.Position, mind.Transform.Position) + margin;
         int log = stage.Game.Log.Count;
 
         stage.LoudStep();
@@ -46,7 +46,7 @@ public class MonsterHearingAndCatchTests
     [InlineData(true, 3)]
     public void A_monster_s_hearing_is_logged_once_a_chase_not_for_every_step_it_hears(bool chaseEndsBetween, int lines)
     {
-        using var stage = MonsterStage.Start(tune: MonsterDoorTests.Quiet);
+        using var stage = TestLevel.Start(new() { LoneMonster = MonsterKind.Patroller, Tune = MonsterDoorTests.Quiet });
         var mind = stage.Mind;
         stage.UntilPatrolling();
         stage.Place(InHall, yaw: -90f);
@@ -60,7 +60,7 @@ public class MonsterHearingAndCatchTests
             Assert.True(mind.IsChasingPlayer);
             stage.Game.Step(0.25f);
             if (chaseEndsBetween)
-                Assert.True(stage.Level.RunUntil(() => !mind.IsChasingPlayer, 3f), "The chase never ended.");
+                Assert.True(stage.RunUntil(() => !mind.IsChasingPlayer, 3f), "The chase never ended.");
         }
 
         // Three steps heard, in one chase or in three.
@@ -70,15 +70,15 @@ public class MonsterHearingAndCatchTests
     [Fact]
     public void A_step_heard_while_pausing_is_chased_only_once_the_pause_is_over_along_the_route_then_chosen_at_patrol_speed()
     {
-        using var stage = MonsterStage.Start();
+        using var stage = TestLevel.Start(new() { LoneMonster = MonsterKind.Patroller });
         var mind = stage.Mind;
         stage.Place(InHall, yaw: 90f);
         stage.PlacePlayer(BehindTheDoor);
-        Assert.True(stage.Level.RunUntil(() => mind.IsRelaxing, 2f));
+        Assert.True(stage.RunUntil(() => mind.IsRelaxing, 2f));
         stage.LoudStep();
         Assert.True(mind.IsChasingPlayer);
 
-        Assert.True(stage.Level.RunUntil(() => !mind.IsRelaxing, 3f));
+        Assert.True(stage.RunUntil(() => !mind.IsRelaxing, 3f));
 
         Assert.True(mind.IsChasingPlayer);
         Assert.Equal(mind.patrolSpeed, stage.Agent.Speed);
@@ -90,15 +90,15 @@ public class MonsterHearingAndCatchTests
     public void A_monster_that_hears_a_step_during_its_pause_runs_at_it_with_its_walk_and_footsteps_and_stands_once_there()
     {
         // The step heard leaves this much of the pause: time to run up to the shut door.
-        using var stage = MonsterStage.Start(tune: m => m.checkPlayerWhileChasingPeriod = 2f);
+        using var stage = TestLevel.Start(new() { LoneMonster = MonsterKind.Patroller, Tune = m => m.checkPlayerWhileChasingPeriod = 2f });
         var mind = stage.Mind;
         var audio = mind.GetComponent<MonsterAudio>()!;
         stage.UntilPatrolling();
         // Put down on the spot with no way to walk, it pauses at once.
         stage.Place(Hall(32, 17), yaw: 90f);
         stage.PlacePlayer(BehindTheDoor);
-        Assert.True(stage.Level.RunUntil(() => mind.IsRelaxing, 0.1f));
-        mind.noticeSoundDistance = Vector3.Distance(stage.Level.Player.Position, mind.Transform.Position) + 0.01f;
+        Assert.True(stage.RunUntil(() => mind.IsRelaxing, 0.1f));
+        mind.noticeSoundDistance = Vector3.Distance(stage.Player.Position, mind.Transform.Position) + 0.01f;
         int steps = 0;
         stage.Animator.Bind(MonsterGait.StepEvent, () => steps++);
         var footsteps = new HashSet<int>();
@@ -107,9 +107,9 @@ public class MonsterHearingAndCatchTests
         stage.Game.Frames(1);
 
         // The run and the stand that follow, all within the pause.
-        Assert.True(stage.Level.RunUntil(() =>
+        Assert.True(stage.RunUntil(() =>
         {
-            footsteps.UnionWith(stage.Level.VoicesOf(audio.footstep).Select(v => v.Id));
+            footsteps.UnionWith(stage.VoicesOf(audio.footstep).Select(v => v.Id));
             if (stage.Agent.HasPath)
                 Assert.Equal(MonsterGait.WalkState, stage.Animator.CurrentStateName);
             return !stage.Agent.HasPath;
@@ -127,7 +127,7 @@ public class MonsterHearingAndCatchTests
     [Fact]
     public void A_monster_kept_at_a_shut_door_by_steps_it_hears_behind_it_sets_out_where_it_can_get_to_after_a_few_seconds()
     {
-        using var stage = MonsterStage.Start(tune: MonsterDoorTests.Quiet);
+        using var stage = TestLevel.Start(new() { LoneMonster = MonsterKind.Patroller, Tune = MonsterDoorTests.Quiet });
         var mind = stage.Mind;
         stage.UntilPatrolling();
         stage.Place(InHall, yaw: -90f);
@@ -161,19 +161,19 @@ public class MonsterHearingAndCatchTests
     [Fact]
     public void A_monster_that_hears_the_player_in_the_open_while_pausing_catches_them_on_reaching_them_not_after_its_pause()
     {
-        using var stage = MonsterStage.Start();
+        using var stage = TestLevel.Start(new() { LoneMonster = MonsterKind.Patroller });
         var mind = stage.Mind;
         stage.Place(InHall, yaw: 90f);
         stage.PlacePlayer(InHall + new Vector3(2.5f, 0f, 0f), yaw: -90f);
-        Assert.True(stage.Level.RunUntil(() => mind.IsRelaxing, 2f));
+        Assert.True(stage.RunUntil(() => mind.IsRelaxing, 2f));
         mind.noticeSoundDistance = 3f;
         stage.LoudStep();
 
-        Assert.True(stage.Level.RunUntil(() => mind.watchOnMe, 2f));
+        Assert.True(stage.RunUntil(() => mind.watchOnMe, 2f));
 
         // It runs up and stops within reach, face to face, instead of standing inside the player until the pause is over.
-        Assert.InRange(Vector3.Distance(mind.Transform.Position, stage.Level.Player.Position), 0.5f, 1f);
-        Assert.True(LevelGame.Shown(stage.Level.Ui.initGameOver));
+        Assert.InRange(Vector3.Distance(mind.Transform.Position, stage.Player.Position), 0.5f, 1f);
+        Assert.True(TestLevel.Shown(stage.Ui.initGameOver));
     }
 
     [Theory]
@@ -181,9 +181,9 @@ public class MonsterHearingAndCatchTests
     [InlineData(true)]
     public void A_chasing_monster_within_one_unit_catches_the_player_unless_the_invincibility_booster_is_on(bool invincible)
     {
-        using var stage = MonsterStage.Start(stored: ("invincible", 1));
+        using var stage = TestLevel.Start(new() { LoneMonster = MonsterKind.Patroller, Stored = [("invincible", 1)] });
         var mind = stage.Mind;
-        var level = stage.Level;
+        var level = stage;
         if (invincible)
             Assert.True(stage.Game.Press("BoosterInvincible"));
         stage.UntilPatrolling();
@@ -194,7 +194,7 @@ public class MonsterHearingAndCatchTests
         stage.Game.Frames(1);
 
         Assert.Equal(!invincible, mind.watchOnMe);
-        Assert.Equal(!invincible, LevelGame.Shown(level.Ui.initGameOver));
+        Assert.Equal(!invincible, TestLevel.Shown(level.Ui.initGameOver));
         if (invincible)
         {
             Assert.True(mind.IsChasingPlayer);
@@ -221,7 +221,7 @@ public class MonsterHearingAndCatchTests
     [InlineData(false, false)]
     public void A_monster_within_one_unit_catches_only_with_nothing_solid_between_and_a_shut_door_is_solid(bool doorOpen, bool caught)
     {
-        using var stage = MonsterStage.Start(tune: MonsterDoorTests.Quiet);
+        using var stage = TestLevel.Start(new() { LoneMonster = MonsterKind.Patroller, Tune = MonsterDoorTests.Quiet });
         var mind = stage.Mind;
         var door = stage.Door(MonsterDoorTests.DiningDoor);
         door.locked = false;
@@ -237,21 +237,21 @@ public class MonsterHearingAndCatchTests
         for (int frame = 0; frame < 120 && !mind.watchOnMe; frame++)
         {
             stage.Game.Frames(1);
-            closest = MathF.Min(closest, Vector3.Distance(mind.Transform.Position, stage.Level.Player.Position));
+            closest = MathF.Min(closest, Vector3.Distance(mind.Transform.Position, stage.Player.Position));
         }
 
         Assert.True(closest < 1f, $"The monster came no closer than {closest}.");
         Assert.Equal(caught, mind.watchOnMe);
-        Assert.Equal(caught, LevelGame.Shown(stage.Level.Ui.initGameOver));
+        Assert.Equal(caught, TestLevel.Shown(stage.Ui.initGameOver));
     }
 
     [Fact]
     public void A_monster_chasing_a_player_who_hides_does_not_catch_them_even_within_one_unit()
     {
-        using var stage = MonsterStage.Start();
+        using var stage = TestLevel.Start(new() { LoneMonster = MonsterKind.Patroller });
         var mind = stage.Mind;
         mind.chanceToRevealHidingPlayer = 0f;
-        var level = stage.Level;
+        var level = stage;
         var wardrobe = HideoutNear(stage, Hall(28, 20));
         stage.UntilPatrolling();
         stage.Place(InHall, yaw: 180f);
@@ -268,7 +268,7 @@ public class MonsterHearingAndCatchTests
         Assert.False(mind.IsChasingPlayer);
         Assert.True(closest < 1f, $"The monster came no closer than {closest}.");
         Assert.False(mind.watchOnMe);
-        Assert.False(LevelGame.Shown(level.Ui.initGameOver));
+        Assert.False(TestLevel.Shown(level.Ui.initGameOver));
     }
 
     // The causes of death of a revealing monster, as the screen shows them.
@@ -291,9 +291,9 @@ public class MonsterHearingAndCatchTests
     [MemberData(nameof(Reveals))]
     public void A_monster_walking_into_the_hideout_the_player_has_hidden_in_long_enough_finds_and_catches_them(string story, float maxHiding, string? cause)
     {
-        using var stage = MonsterStage.Start(stored: [("invincible", 1), ("invisible", 1)]);
+        using var stage = TestLevel.Start(new() { LoneMonster = MonsterKind.Patroller, Stored = [("invincible", 1), ("invisible", 1)] });
         var mind = stage.Mind;
-        var level = stage.Level;
+        var level = stage;
         mind.chanceToRevealHidingPlayer = 1f;
         mind.maxPlayerHidingTime = maxHiding;
         var wardrobe = HideoutNear(stage, Hall(28, 20));
@@ -314,7 +314,7 @@ public class MonsterHearingAndCatchTests
 
         Assert.Equal(cause is not null, mind.watchOnMe);
         Assert.Equal(cause ?? "", level.Ui.causeOfDeath!.Text);
-        Assert.Equal(cause is not null, LevelGame.Shown(level.Ui.initGameOver));
+        Assert.Equal(cause is not null, TestLevel.Shown(level.Ui.initGameOver));
     }
 
     public static TheoryData<string, string?> RevealLimits => new()
@@ -330,9 +330,9 @@ public class MonsterHearingAndCatchTests
     [MemberData(nameof(RevealLimits))]
     public void Hiding_reveals_only_strictly_longer_than_the_limit_and_the_message_says_whether_hideouts_work_at_all(string limit, string? cause)
     {
-        using var stage = MonsterStage.Start();
+        using var stage = TestLevel.Start(new() { LoneMonster = MonsterKind.Patroller });
         var mind = stage.Mind;
-        var level = stage.Level;
+        var level = stage;
         mind.chanceToRevealHidingPlayer = 1f;
         var wardrobe = HideoutNear(stage, Hall(28, 20));
         stage.Place(InHall);
@@ -358,9 +358,9 @@ public class MonsterHearingAndCatchTests
     [Fact]
     public void The_chance_to_reveal_is_rolled_once_per_entry_into_the_hideout_s_volume()
     {
-        using var stage = MonsterStage.Start();
+        using var stage = TestLevel.Start(new() { LoneMonster = MonsterKind.Patroller });
         var mind = stage.Mind;
-        var level = stage.Level;
+        var level = stage;
         mind.maxPlayerHidingTime = 0f;
         mind.chanceToRevealHidingPlayer = 0f;
         var wardrobe = HideoutNear(stage, Hall(28, 20));
@@ -393,10 +393,10 @@ public class MonsterHearingAndCatchTests
     [InlineData("walks into the player's hideout")]
     public void A_caught_player_is_caught_once_a_second_monster_arriving_during_the_look_at_the_first_changes_nothing(string second)
     {
-        using var stage = MonsterStage.Start();
-        var level = stage.Level;
+        using var stage = TestLevel.Start(new() { LoneMonster = MonsterKind.Patroller });
+        var level = stage;
         var first = stage.Mind;
-        var other = MonsterScene.All(level).Single(m => m.Name == "NurseMonster");
+        var other = level.Minds.Single(m => m.Name == "NurseMonster");
         foreach (var mind in new[] { first, other })
         {
             mind.chanceToRevealHidingPlayer = 1f;
@@ -436,13 +436,13 @@ public class MonsterHearingAndCatchTests
         left = level.Manager.trueGameOverTimer;
         level.Movement.Die();
         Assert.Equal(left, level.Manager.trueGameOverTimer);
-        Assert.True(level.RunUntil(() => LevelGame.Shown(level.Ui.trueGameOver), left + 0.1f));
+        Assert.True(level.RunUntil(() => TestLevel.Shown(level.Ui.trueGameOver), left + 0.1f));
     }
 
     /// <summary>The player walks up to the hideout and hides in it.</summary>
-    static void HideIn(MonsterStage stage, HideoutScript hideout)
+    static void HideIn(TestLevel stage, HideoutScript hideout)
     {
-        var level = stage.Level;
+        var level = stage;
         stage.PlacePlayer(FrontOf(hideout));
         stage.Game.Frames(2);
         level.CloseHints();
@@ -452,9 +452,9 @@ public class MonsterHearingAndCatchTests
     }
 
     /// <summary>The volumes the monster's sensor stands in now.</summary>
-    static Collider[] Overlapping(MonsterStage stage)
+    static Collider[] Overlapping(TestLevel stage)
     {
-        var sensor = stage.Triggers.GetComponent<Collider>()!;
+        var sensor = stage.MonsterTriggers.GetComponent<Collider>()!;
         var found = new Collider[16];
         int count = Physics.OverlapSphere(sensor.Bounds.Center, 0.3f, found, includeTriggers: true);
         return found[..count];
@@ -462,7 +462,7 @@ public class MonsterHearingAndCatchTests
 
     static Collider VolumeOf(HideoutScript hideout) => hideout.Transform.Children.Single(c => c.Name == "Hideout").GetComponent<Collider>()!;
 
-    static HideoutScript HideoutNear(MonsterStage stage, Vector3 point) =>
+    static HideoutScript HideoutNear(TestLevel stage, Vector3 point) =>
         stage.Game.FindAll<HideoutScript>().Where(h => MathF.Abs(h.Transform.Position.Y - point.Y) < 0.5f)
             .MinBy(h => Vector3.Distance(h.Transform.Position, point))!;
 

@@ -1,5 +1,5 @@
 using DimHallow.Tests.Support;
-using static DimHallow.Tests.Monsters.MonsterScene;
+using static DimHallow.Tests.Support.TestLevel;
 
 namespace DimHallow.Tests.Monsters;
 
@@ -14,31 +14,35 @@ public class MonsterMoanTests
     static Walk TakeSteps(int seed, string monster, bool withoutAltMoan = false)
     {
         Walk? walk = null;
-        using var level = LevelGame.Start(seed, true, level =>
+        using var level = TestLevel.Start(new()
         {
-            var mind = All(level).Single(m => m.Name == monster);
-            // A candidate not chosen waits switched off; its sounds are made once it is on.
-            mind.GameObject.SetActive(true);
-            var audio = mind.GetComponent<MonsterAudio>()!;
-            if (withoutAltMoan)
-                audio.moanSoundAlt = null;
-            walk = new Walk(audio, [], []);
-            int lastMoan = Newest(level, audio.mouth!).Id;
-            for (int step = 1; step <= Steps; step++)
+            Seed = seed,
+            BeforeFirstFrame = level =>
             {
-                audio.PlayFootStep();
-                walk.StepClips.Add(Newest(level, audio.footstep!).Clip.Name);
-                var moan = Newest(level, audio.mouth!);
-                if (moan.Id != lastMoan)
-                    walk.Moans.Add((step, moan.Clip.Name));
-                lastMoan = moan.Id;
-            }
+                var mind = level.Minds.Single(m => m.Name == monster);
+                // A candidate not chosen waits switched off; its sounds are made once it is on.
+                mind.GameObject.SetActive(true);
+                var audio = mind.GetComponent<MonsterAudio>()!;
+                if (withoutAltMoan)
+                    audio.moanSoundAlt = null;
+                walk = new Walk(audio, [], []);
+                int lastMoan = Newest(level, audio.mouth!).Id;
+                for (int step = 1; step <= Steps; step++)
+                {
+                    audio.PlayFootStep();
+                    walk.StepClips.Add(Newest(level, audio.footstep!).Clip.Name);
+                    var moan = Newest(level, audio.mouth!);
+                    if (moan.Id != lastMoan)
+                        walk.Moans.Add((step, moan.Clip.Name));
+                    lastMoan = moan.Id;
+                }
+            },
         });
         return walk!;
     }
 
     /// <summary>The voice <paramref name="source"/> started last (id 0 when it plays none).</summary>
-    static AudioVoice Newest(LevelGame level, AudioSource source)
+    static AudioVoice Newest(TestLevel level, AudioSource source)
     {
         AudioVoice newest = default;
         foreach (var voice in level.Game.Runtime.Audio.Voices)

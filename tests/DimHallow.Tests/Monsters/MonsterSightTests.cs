@@ -1,4 +1,4 @@
-using static DimHallow.Tests.Monsters.MonsterStage;
+using static DimHallow.Tests.Support.TestLevel;
 using DimHallow.Tests.Support;
 
 namespace DimHallow.Tests.Monsters;
@@ -32,8 +32,12 @@ public class MonsterSightTests
     public void The_eyes_see_the_player_in_the_frustum_with_a_clear_line_to_the_head_unless_hiding_or_invisible(
         string between, int monsterCol, int monsterRow, int playerCol, int playerRow, string turn, bool inView, bool seen)
     {
-        using var stage = MonsterStage.Start(stored: [("invisible", 1), (TutorialManager.FoundHideoutKey, 1)]);
-        var level = stage.Level;
+        using var stage = TestLevel.Start(new()
+        {
+            LoneMonster = MonsterKind.Patroller,
+            Stored = [("invisible", 1), (StoredKeys.TFoundHideout.Name, 1)],
+        });
+        var level = stage;
         // The eyes alone: the decision maker would turn and walk the monster.
         stage.Mind.Enabled = false;
         var door = stage.Door(DiningDoor);
@@ -89,7 +93,7 @@ public class MonsterSightTests
     public void A_patrolling_monster_looks_once_a_second_and_chases_the_player_it_sees_toward_where_they_stand()
     {
         // Standing still on its route, so that it keeps facing down the hall.
-        using var stage = MonsterStage.Start(tune: m => m.patrolSpeed = 0f);
+        using var stage = TestLevel.Start(new() { LoneMonster = MonsterKind.Patroller, Tune = m => m.patrolSpeed = 0f });
         var mind = stage.Mind;
         stage.PlacePlayer(Hall(12, 17));
         stage.Place(Hall(20, 17), yaw: 90f);
@@ -110,7 +114,7 @@ public class MonsterSightTests
         Assert.True(mind.CanSeePlayer);
         Assert.Equal(mind.chaseSpeed, stage.Agent.Speed);
         Assert.Equal(mind.checkPlayerWhileChasingPeriod, mind.CurrentActionTimer);
-        Assert.True(Vector3.Distance(stage.Agent.Destination, stage.Level.Player.Position) < 0.1f, "the chase does not head for the player");
+        Assert.True(Vector3.Distance(stage.Agent.Destination, stage.Player.Position) < 0.1f, "the chase does not head for the player");
     }
 
     /// <summary>Turns the monster so that its eyes look <paramref name="offset"/> degrees to the left of <paramref name="target"/>.</summary>

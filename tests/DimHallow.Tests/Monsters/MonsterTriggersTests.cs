@@ -46,12 +46,16 @@ public class MonsterTriggersTests
     };
 
     /// <summary>The stage with the dining room's door unlocked and open or shut, and a monster that leaves doors alone.</summary>
-    static MonsterStage Stage(bool diningDoorOpen)
+    static TestLevel Stage(bool diningDoorOpen)
     {
-        var stage = MonsterStage.Start(tune: m =>
+        var stage = TestLevel.Start(new()
         {
-            Quiet(m);
-            m.newRouteSwitchPeriod = 60f;
+            LoneMonster = MonsterKind.Patroller,
+            Tune = m =>
+            {
+                Quiet(m);
+                m.newRouteSwitchPeriod = 60f;
+            },
         });
         var dining = stage.Door(DiningDoor);
         dining.locked = false;
@@ -61,9 +65,9 @@ public class MonsterTriggersTests
     }
 
     /// <summary>Walks the monster from <paramref name="from"/> to <paramref name="to"/> (<paramref name="walk"/> says how); the sensors' readings on the way, each change once.</summary>
-    static List<string> Walk(MonsterStage stage, string walk, Vector3 from, Vector3 to) => Walk(stage.Level, stage.Mind, walk, from, to);
+    static List<string> Walk(TestLevel stage, string walk, Vector3 from, Vector3 to) => Walk(stage, stage.Mind, walk, from, to);
 
-    static List<string> Walk(LevelGame level, MonsterMind monster, string walk, Vector3 from, Vector3 to, DoorScript? only = null)
+    static List<string> Walk(TestLevel level, MonsterMind monster, string walk, Vector3 from, Vector3 to, DoorScript? only = null)
     {
         level.Game.Runtime.MakeCurrent();
         var agent = monster.GetComponent<NavMeshAgent>()!;
@@ -112,7 +116,7 @@ public class MonsterTriggersTests
         var before = doors.ConvertAll(d => (d.isOpened, d.inProcess, d.relative));
         var playing = doors.ConvertAll(d => stage.DoorSounds(d).Count);
 
-        Assert.False(stage.Triggers.DoorInteract(toOpen));
+        Assert.False(stage.MonsterTriggers.DoorInteract(toOpen));
 
         Assert.Equal(before, doors.ConvertAll(d => (d.isOpened, d.inProcess, d.relative)));
         Assert.Equal(playing, doors.ConvertAll(d => stage.DoorSounds(d).Count));
@@ -124,7 +128,7 @@ public class MonsterTriggersTests
     [MemberData(nameof(Kinds))]
     public void Through_every_doorway_of_the_house_either_way_a_monster_reads_the_side_it_comes_from_and_then_that_it_leaves(MonsterKind kind)
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var monster = OnlyLegsAndSensorsOf(level, kind);
         float reach = ((CapsuleCollider)monster.GetComponentInChildren<MonsterTriggers>()!.GetComponent<Collider>()!).Radius;
         var doors = level.Game.FindAll<DoorScript>();
@@ -164,9 +168,9 @@ public class MonsterTriggersTests
     }
 
     /// <summary>The monster of <paramref name="kind"/> awake with its decision maker off, every other monster switched off.</summary>
-    static MonsterMind OnlyLegsAndSensorsOf(LevelGame level, MonsterKind kind)
+    static MonsterMind OnlyLegsAndSensorsOf(TestLevel level, MonsterKind kind)
     {
-        var monsters = MonsterScene.All(level);
+        var monsters = level.Minds;
         var chosen = monsters.First(m => m.Name == $"{kind}Monster");
         foreach (var other in monsters)
             other.GameObject.SetActive(other == chosen);
@@ -180,7 +184,7 @@ public class MonsterTriggersTests
     /// <paramref name="reach"/> is out of the doorway's volume; in a room too small for that, the nearest spot to it.
     /// <c>Clear</c> tells which.
     /// </summary>
-    static (Vector3 Spot, bool Clear) Beyond(LevelGame level, DoorScript door, string side, float reach)
+    static (Vector3 Spot, bool Clear) Beyond(TestLevel level, DoorScript door, string side, float reach)
     {
         level.Game.Runtime.MakeCurrent();
         var surface = level.Get<NavSurface>();

@@ -1,4 +1,5 @@
-using static DimHallow.Tests.Monsters.MonsterStage;
+using DimHallow.Tests.Support;
+using static DimHallow.Tests.Support.TestLevel;
 
 namespace DimHallow.Tests.Monsters;
 
@@ -19,16 +20,20 @@ public class NursePloyTests
     /// The nurse, who opens a door a chase ends at after <paramref name="openingDelay"/> seconds and meets doors no other
     /// way, chases the player's loud step from the hall to the shut dining-room door and starts to open it.
     /// </summary>
-    static MonsterStage ChaseToTheDoor(float openingDelay)
+    static TestLevel ChaseToTheDoor(float openingDelay)
     {
-        var stage = MonsterStage.Start(nurse: true, tune: m =>
+        var stage = TestLevel.Start(new()
         {
-            m.opensDoorWhileChasing = true;
-            m.timeToOpenDoorWhileChasing = openingDelay;
-            m.chanceToOpenDoorWhilePatroling = 0f;
-            m.checksEveryOpenRoom = false;
-            m.closesDoorWhilePassingBy = false;
-            m.closesDoorWhileExitingRoom = false;
+            LoneMonster = MonsterKind.Nurse,
+            Tune = m =>
+            {
+                m.opensDoorWhileChasing = true;
+                m.timeToOpenDoorWhileChasing = openingDelay;
+                m.chanceToOpenDoorWhilePatroling = 0f;
+                m.checksEveryOpenRoom = false;
+                m.closesDoorWhilePassingBy = false;
+                m.closesDoorWhileExitingRoom = false;
+            },
         });
         var mind = stage.Mind;
         Assert.True(mind.iAmNurse);
@@ -41,9 +46,9 @@ public class NursePloyTests
         stage.PlacePlayer(BehindDiningDoor);
         stage.LoudStep();
 
-        Assert.True(stage.Level.RunUntil(() => !mind.IsChasingPlayer, 5f), "the chase never ended");
+        Assert.True(stage.RunUntil(() => !mind.IsChasingPlayer, 5f), "the chase never ended");
         Assert.True(mind.IsOpeningTheDoor);
-        Assert.Same(door, stage.Triggers.GetTheDoor());
+        Assert.Same(door, stage.MonsterTriggers.GetTheDoor());
         Assert.Equal([true, false, false, false, false], States(mind));
         return stage;
     }
@@ -57,14 +62,14 @@ public class NursePloyTests
         var mind = stage.Mind;
         var door = stage.Door(DiningDoor);
 
-        Assert.True(stage.Level.RunUntil(() => !mind.IsOpeningTheDoor, 1f));
+        Assert.True(stage.RunUntil(() => !mind.IsOpeningTheDoor, 1f));
         Assert.True(door.isOpened);
         Assert.Same(door, mind.ParticularDoorForNewRoute);
         Assert.Equal([true, true, false, false, false], States(mind));
         Assert.True(mind.IsRelaxing);
         int log = stage.Game.Log.Count;
 
-        Assert.True(stage.Level.RunUntil(() => !mind.IsRelaxing, 1.5f));
+        Assert.True(stage.RunUntil(() => !mind.IsRelaxing, 1.5f));
 
         // The route points are the ground floor's doors, so nothing behind the door qualifies: the ploy ends here.
         Assert.All(mind.RoutePoints, p => Assert.NotNull(p.GetComponent<DoorScript>()));
@@ -83,16 +88,16 @@ public class NursePloyTests
         // She turns down the hall, where the player steps into view within earshot.
         stage.Place(mind.Transform.Position, yaw: 90f);
         stage.PlacePlayer(Hall(38, 17));
-        mind.noticeSoundDistance = Vector3.Distance(mind.Transform.Position, stage.Level.Player.Position) + 1f;
+        mind.noticeSoundDistance = Vector3.Distance(mind.Transform.Position, stage.Player.Position) + 1f;
         stage.Game.Frames(1);
         stage.LoudStep();
         Assert.True(mind.IsChasingPlayer);
         Assert.Equal([true, false, false, false, false], States(mind));
 
-        Assert.True(stage.Level.RunUntil(() => mind.CanSeePlayer, mind.checkPlayerWhileChasingPeriod + 0.1f), "the re-check never saw the player");
+        Assert.True(stage.RunUntil(() => mind.CanSeePlayer, mind.checkPlayerWhileChasingPeriod + 0.1f), "the re-check never saw the player");
 
         Assert.Equal(new bool[NurseStates], States(mind));
         Assert.True(mind.IsChasingPlayer);
-        Assert.True(Vector3.Distance(stage.Agent.Destination, stage.Level.Player.Position) < 0.1f);
+        Assert.True(Vector3.Distance(stage.Agent.Destination, stage.Player.Position) < 0.1f);
     }
 }

@@ -1,16 +1,16 @@
 using DimHallow.Tests.Support;
-using static DimHallow.Tests.Monsters.MonsterScene;
+using static DimHallow.Tests.Support.TestLevel;
 
 namespace DimHallow.Tests.Monsters;
 
 public class RedEyesTests
 {
-    static RedEyes Overlay(LevelGame level) => level.Game.FindObject("LevelHud")!.GetComponentInChildren<RedEyes>(includeInactive: true)!;
+    static RedEyes Overlay(TestLevel level) => level.Game.FindObject("LevelHud")!.GetComponentInChildren<RedEyes>(includeInactive: true)!;
 
     /// <summary>The patroller as the game sees it once it has caught the player.</summary>
-    static void Watching(LevelGame level)
+    static void Watching(TestLevel level)
     {
-        var patroller = Patroller(level);
+        var patroller = level.Patroller;
         if (!level.Movement.active.Contains(patroller))
             level.Movement.active.Add(patroller);
         patroller.watchOnMe = true;
@@ -19,7 +19,7 @@ public class RedEyesTests
     [Fact]
     public void A_catch_switches_the_red_overlay_on_the_hud()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var overlay = Overlay(level);
         Assert.Equal("RedOverlay", overlay.Name);
         Assert.Same(overlay.GetComponent<Image>(), overlay.img);
@@ -35,7 +35,7 @@ public class RedEyesTests
     [Fact]
     public void The_overlay_fades_to_red_over_04_seconds_keeps_its_last_opacity_and_never_fades_again()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var overlay = Overlay(level);
         var image = overlay.img!;
         Watching(level);

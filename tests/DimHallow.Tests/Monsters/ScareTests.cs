@@ -10,7 +10,7 @@ public class ScareTests
     [Fact]
     public void The_dining_room_wake_up_fires_the_scare()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var wakeUp = level.Game.FindAll<MonsterWakeUp>().Single(w => w.correspondents.Any(t => t is GirlGreetSpecial));
         Assert.Equal("Wake-up 0.1", wakeUp.Name);
         Assert.Same(level.Get<GirlGreetSpecial>(), Assert.Single(wakeUp.correspondents));
@@ -20,7 +20,7 @@ public class ScareTests
     [Fact]
     public void One_and_a_half_seconds_after_its_last_trigger_the_scare_cries_and_slams_every_ground_floor_door()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var doors = level.Doors.doors0;
         var opened = doors.Where(d => !d.locked && !d.lockedForever).Take(2).ToList();
         opened.ForEach(d => d.BotTrigger(true));

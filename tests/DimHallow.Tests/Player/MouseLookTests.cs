@@ -7,7 +7,7 @@ public class MouseLookTests
     [Fact]
     public void A_drag_turns_the_body_right_and_tilts_the_view_up_by_the_sensitivity_per_screen_from_the_pose_at_its_start()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var look = level.Look;
         float width = look.sizeW, height = look.sizeH;
         var from = level.LookPoint();
@@ -44,7 +44,7 @@ public class MouseLookTests
     [Fact]
     public void Only_the_finger_that_began_the_drag_looks_and_after_it_lifts_the_next_new_touch_starts_a_drag()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var look = level.Look;
         var from = level.LookPoint();
         float yaw = Yaw(level);
@@ -78,7 +78,7 @@ public class MouseLookTests
     [Fact]
     public void Switching_looking_off_drops_the_drag_and_switching_it_on_waits_for_a_new_touch()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var look = level.Look;
         var from = level.LookPoint();
         level.Game.TouchDown(0, from);
@@ -108,7 +108,7 @@ public class MouseLookTests
     [InlineData(ControlType.Desktop, -1f)]
     public void Looking_far_up_or_down_stops_just_short_of_the_vertical_and_the_next_look_goes_on_from_there(ControlType control, float up)
     {
-        using var level = LevelGame.With((MouseLook.ControlTypeKey, (int)control));
+        using var level = TestLevel.With((StoredKeys.ControlType.Name, (int)control));
         float yaw = Yaw(level);
 
         // Three sweeps of nearly half the screen each: well past the vertical.
@@ -126,7 +126,7 @@ public class MouseLookTests
     [Fact]
     public void While_playing_the_mouse_looks_around_and_a_half_turn_takes_a_comfortable_sweep_of_the_hand()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         level.Game.Frames(1);
         Assert.True(level.Game.Runtime.Input.IsPointerCaptured);
         float yaw = Yaw(level), pitch = Pitch(level);
@@ -146,7 +146,7 @@ public class MouseLookTests
     [Fact]
     public void With_the_touch_control_type_the_pointer_stays_free_and_a_drag_looks()
     {
-        using var level = LevelGame.With((MouseLook.ControlTypeKey, (int)ControlType.Touch));
+        using var level = TestLevel.With((StoredKeys.ControlType.Name, (int)ControlType.Touch));
         level.Game.Frames(2);
         Assert.False(level.Game.Runtime.Input.PointerCaptureRequested);
         float yaw = Yaw(level);
@@ -166,7 +166,7 @@ public class MouseLookTests
     [InlineData(Need.GameOver)]
     public void The_pointer_is_freed_while_the_interface_needs_it_and_captured_again_afterwards(Need need)
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var game = level.Game;
         var input = game.Runtime.Input;
         game.Frames(1);
@@ -209,12 +209,12 @@ public class MouseLookTests
     }
 
     /// <summary>Tilts the view up by <paramref name="degrees"/> (down when negative) with a drag or the mouse.</summary>
-    static void Tilt(LevelGame level, ControlType control, float degrees) => Look(level, control, new Vector2(0f, degrees));
+    static void Tilt(TestLevel level, ControlType control, float degrees) => Look(level, control, new Vector2(0f, degrees));
 
     /// <summary>Turns the body right by <paramref name="degrees"/> with a drag or the mouse.</summary>
-    static void Turn(LevelGame level, ControlType control, float degrees) => Look(level, control, new Vector2(degrees, 0f));
+    static void Turn(TestLevel level, ControlType control, float degrees) => Look(level, control, new Vector2(degrees, 0f));
 
-    static void Look(LevelGame level, ControlType control, Vector2 degrees)
+    static void Look(TestLevel level, ControlType control, Vector2 degrees)
     {
         var look = level.Look;
         if (control == ControlType.Desktop)
@@ -234,10 +234,10 @@ public class MouseLookTests
         Assert.True(MathF.Abs(difference) < 1e-3f, $"Expected {expected}°, got {actual}°.");
     }
 
-    static float Yaw(LevelGame level) => Euler.FromQuaternion(level.Look.trX!.Rotation).Y;
+    static float Yaw(TestLevel level) => Euler.FromQuaternion(level.Look.trX!.Rotation).Y;
 
     // Signed, so a tilt up reads as a negative pitch.
-    static float Pitch(LevelGame level)
+    static float Pitch(TestLevel level)
     {
         float x = level.Look.trY!.LocalEulerAngles.X;
         return x > 180f ? x - 360f : x;

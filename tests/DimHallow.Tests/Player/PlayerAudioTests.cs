@@ -7,7 +7,7 @@ public class PlayerAudioTests
     [Fact]
     public void Footsteps_alternate_left_and_right_and_never_repeat_the_previous_clip()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var audio = level.Audio;
         int heard = 0;
         audio.NotifyLoudStep += () => heard++;
@@ -35,7 +35,7 @@ public class PlayerAudioTests
     [Fact]
     public void The_silent_booster_mutes_steps_and_their_noise_and_the_next_audible_step_continues_the_alternation()
     {
-        using var level = LevelGame.With(("silent", 1));
+        using var level = TestLevel.With(("silent", 1));
         var audio = level.Audio;
         int loud = 0;
         audio.NotifyLoudStep += () => loud++;
@@ -66,7 +66,7 @@ public class PlayerAudioTests
     [InlineData(0.2f, false)]
     public void A_step_plays_at_its_volume_and_only_one_louder_than_half_is_heard_by_the_monsters(float volume, bool heard)
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var audio = level.Audio;
         int loud = 0;
         audio.NotifyLoudStep += () => loud++;
@@ -81,7 +81,7 @@ public class PlayerAudioTests
     [Fact]
     public void Every_subscription_hears_each_loud_step_again()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var audio = level.Audio;
         level.Game.Runtime.MakeCurrent();
         // Switched off before it can wake: a waking monster subscribes itself.
@@ -97,7 +97,7 @@ public class PlayerAudioTests
     [Fact]
     public void Caught_the_first_game_over_sound_plays_at_once_and_the_second_a_second_later_restarted_by_a_second_catch()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var audio = level.Audio;
 
         audio.PlayGameOver();
@@ -129,7 +129,7 @@ public class PlayerAudioTests
     }
 
     /// <summary>Walks straight on until <paramref name="count"/> more footsteps have fallen.</summary>
-    static void WalkSteps(LevelGame level, int count)
+    static void WalkSteps(TestLevel level, int count)
     {
         int heard = 0;
         void Count() => heard++;

@@ -1,5 +1,5 @@
 using DimHallow.Tests.Support;
-using static DimHallow.Tests.Support.LevelGame;
+using static DimHallow.Tests.Support.TestLevel;
 
 namespace DimHallow.Tests.Player;
 
@@ -8,7 +8,7 @@ public class PlayerBoostersTests
     [Fact]
     public void An_owned_booster_sounds_runs_its_duration_ends_with_the_end_sound_and_is_used_up_on_leaving()
     {
-        using var level = LevelGame.With(("silent", 1), ("speedUp", 1));
+        using var level = TestLevel.With(("silent", 1), ("speedUp", 1));
         var boosters = level.Boosters;
         var audio = level.Audio;
         Assert.True(boosters.silent_available);
@@ -39,7 +39,7 @@ public class PlayerBoostersTests
     [Fact]
     public void A_second_press_of_a_running_booster_does_nothing()
     {
-        using var level = LevelGame.With(("speedUp", 1));
+        using var level = TestLevel.With(("speedUp", 1));
         var boosters = level.Boosters;
         Assert.True(level.Game.Press("BoosterSpeedUp"));
         var sound = level.Audio.boosterAudios[0];
@@ -59,7 +59,7 @@ public class PlayerBoostersTests
     [Fact]
     public void Boosters_started_apart_end_apart_and_the_screen_effect_lasts_until_the_last_one_ends()
     {
-        using var level = LevelGame.With(("invisible", 1), ("invincible", 1));
+        using var level = TestLevel.With(("invisible", 1), ("invincible", 1));
         var boosters = level.Boosters;
         var effect = level.Get<UIBoosters>().boosterEffect;
         Assert.False(Shown(effect));
@@ -84,7 +84,7 @@ public class PlayerBoostersTests
     [Fact]
     public void Boosters_not_owned_cannot_start()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var boosters = level.Boosters;
         boosters.TrySpeedUp();
         boosters.TryInvisible();

@@ -1,5 +1,5 @@
 using DimHallow.Tests.Support;
-using static DimHallow.Tests.Support.LevelGame;
+using static DimHallow.Tests.Support.TestLevel;
 
 namespace DimHallow.Tests.Player;
 
@@ -16,7 +16,7 @@ public class PlayerMovementTests
     [InlineData(1f, 1f, true, 8f)]
     public void Walks_four_metres_a_second_at_full_deflection_diagonals_no_faster_and_twice_as_far_sped_up(float h, float v, bool boosted, float metresPerSecond)
     {
-        using var level = boosted ? LevelGame.With(("speedUp", 1)) : LevelGame.Start();
+        using var level = boosted ? TestLevel.With(("speedUp", 1)) : TestLevel.Start();
         if (boosted)
             Assert.True(level.Game.Press("BoosterSpeedUp"));
         var input = level.OpenInput(new Vector2(h, v), metresPerSecond * 0.25f + 0.6f);
@@ -38,7 +38,7 @@ public class PlayerMovementTests
     [InlineData(Walk.Script)]
     public void With_the_map_open_no_way_of_walking_moves_the_player_and_with_it_closed_they_walk_again(Walk way)
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var input = level.OpenInput(new Vector2(0f, 1f), 1.6f);
         level.Game.PressKey(Key.M);
         Assert.True(Shown(level.Ui.mapView));
@@ -63,7 +63,7 @@ public class PlayerMovementTests
     [Fact]
     public void The_head_sinks_through_the_first_step_then_a_footstep_falls_at_every_step_boundary()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var movement = level.Movement;
         int steps = 0;
         level.Audio.NotifyLoudStep += () => steps++;
@@ -102,7 +102,7 @@ public class PlayerMovementTests
     [Fact]
     public void After_dying_input_and_drags_change_nothing_the_head_is_let_go_and_the_game_over_begins()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var movement = level.Movement;
         var head = movement.head!;
         var lookPoint = level.LookPoint();

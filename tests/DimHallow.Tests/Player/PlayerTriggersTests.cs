@@ -1,5 +1,5 @@
 using DimHallow.Tests.Support;
-using static DimHallow.Tests.Support.LevelGame;
+using static DimHallow.Tests.Support.TestLevel;
 
 namespace DimHallow.Tests.Player;
 
@@ -8,7 +8,7 @@ public class PlayerTriggersTests
     [Fact]
     public void The_door_button_shows_in_a_still_doors_volume_stays_while_it_swings_and_goes_on_leaving()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var door = DoorNamed(level, "Door 2a");
         var volume = door.GetComponent<Collider>();
         var start = level.Player.Position;
@@ -33,7 +33,7 @@ public class PlayerTriggersTests
     [Fact]
     public void A_door_swinging_when_the_player_enters_its_volume_gets_no_button_until_entered_again()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var door = DoorNamed(level, "Door 2a");
         var volume = door.GetComponent<Collider>()!;
         var start = level.Player.Position;
@@ -58,7 +58,7 @@ public class PlayerTriggersTests
     [Fact]
     public void Picking_up_a_key_takes_it_hides_the_button_and_keeps_its_volume_as_the_current_one()
     {
-        using var level = LevelGame.Start(2);
+        using var level = TestLevel.Start(new() { Seed = 2 });
         var (key, volume) = ReachKey(level);
         Assert.True(Shown(level.Ui.pickBtn));
         Assert.True(level.Game.Press("PickUpButton"));
@@ -74,7 +74,7 @@ public class PlayerTriggersTests
     [Fact]
     public void Hiding_counts_the_time_hidden_also_while_the_interaction_is_switched_off_and_coming_out_restarts_it()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var triggers = level.Triggers;
         var (hideout, volume) = ReachHideout(level);
         var tutorial = level.Get<TutorialManager>();
@@ -111,7 +111,7 @@ public class PlayerTriggersTests
     [Fact]
     public void A_hidden_player_gets_no_pick_up_button_from_a_key_volume()
     {
-        using var level = LevelGame.Start(2);
+        using var level = TestLevel.Start(new() { Seed = 2 });
         // The hiding state alone keeps the button off; a hideout would also switch the whole interaction off
         // for as long as the player hides, so here the player walks while marked hidden.
         level.Triggers.isHiding = true;
@@ -127,7 +127,7 @@ public class PlayerTriggersTests
     [Fact]
     public void A_wake_up_volume_flings_its_door_open_even_when_locked_and_fires_once()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var wakeUp = level.Game.FindObject("Wake-up 1.2")!.GetComponent<MonsterWakeUp>()!;
         var door = Assert.Single(wakeUp.correspondents.OfType<DoorScript>());
         door.locked = true;
@@ -145,7 +145,7 @@ public class PlayerTriggersTests
     }
 
     /// <summary>Walks into the volume of a key of floor 2 that lies behind no locked door (the player's middle inside it, when hidden).</summary>
-    static (KeyScript Key, Collider Volume) ReachKey(LevelGame level, bool hidden = false)
+    static (KeyScript Key, Collider Volume) ReachKey(TestLevel level, bool hidden = false)
     {
         foreach (var key in level.Keys.keys2.Where(k => Shown(k.GameObject) && k.pathFromOperatingRoom.All(door => !door.locked)))
         {
@@ -157,7 +157,7 @@ public class PlayerTriggersTests
         throw new InvalidOperationException("No key of floor 2 could be reached.");
     }
 
-    static (HideoutScript Hideout, Collider Volume) ReachHideout(LevelGame level)
+    static (HideoutScript Hideout, Collider Volume) ReachHideout(TestLevel level)
     {
         var floor2 = level.Floors.floors[2].Transform;
         foreach (var hideout in level.Game.FindAll<HideoutScript>().Where(h => h.Transform.IsChildOf(floor2)).OrderBy(h => Vector3.Distance(h.Transform.Position, level.Player.Position)))
@@ -170,9 +170,9 @@ public class PlayerTriggersTests
         throw new InvalidOperationException("No hideout of floor 2 could be reached.");
     }
 
-    static DoorScript DoorNamed(LevelGame level, string name) => level.Game.FindObject(name)!.GetComponent<DoorScript>()!;
+    static DoorScript DoorNamed(TestLevel level, string name) => level.Game.FindObject(name)!.GetComponent<DoorScript>()!;
 
     static Vector3 Ground(KeyScript key) => key.Transform.Position with { Y = key.pathFromOperatingRoom[^1].Transform.Position.Y };
 
-    static bool Inside(LevelGame level, Collider volume) => volume.Bounds.Contains(level.Player.Position + Vector3.UnitY);
+    static bool Inside(TestLevel level, Collider volume) => volume.Bounds.Contains(level.Player.Position + Vector3.UnitY);
 }

@@ -6,13 +6,13 @@ sealed class HideoutVisit
     /// <summary>Longer than any way in or out takes.</summary>
     const float PathSeconds = 5f;
 
-    readonly LevelGame level;
+    readonly TestLevel level;
 
-    public HideoutVisit(LevelGame level) => this.level = level;
+    public HideoutVisit(TestLevel level) => this.level = level;
 
     /// <summary>The level, booted with the found-hideout hint already seen, so that no hint stops the time.</summary>
-    public static LevelGame StartLevel(int seed = 1, bool monsters = true) =>
-        LevelGame.Start(seed, true, monsters, null, (TutorialManager.FoundHideoutKey, 1));
+    public static TestLevel StartLevel(int seed = 1, bool monsters = true) =>
+        TestLevel.Start(new() { Seed = seed, Monsters = monsters, Stored = [(StoredKeys.TFoundHideout.Name, 1)] });
 
     public NavMeshAgent Agent => level.Movement.m_Agent!;
 
@@ -36,7 +36,7 @@ sealed class HideoutVisit
     {
         var volume = VolumeOf(hideout);
         Assert.True(Agent.Warp(volume.Bounds.Center with { Y = hideout.Transform.Position.Y }));
-        Assert.True(level.RunUntil(() => level.Triggers.currentHideout == volume && LevelGame.Shown(level.Ui.hideBtn), 1f),
+        Assert.True(level.RunUntil(() => level.Triggers.currentHideout == volume && TestLevel.Shown(level.Ui.hideBtn), 1f),
             $"the hide button did not show at {hideout.GameObject.Name} {hideout.Transform.Position}");
     }
 
@@ -44,7 +44,7 @@ sealed class HideoutVisit
     public void Hide()
     {
         Assert.True(level.Game.Press("HideButton"));
-        Assert.True(level.RunUntil(() => LevelGame.Shown(level.Ui.revealBtn), PathSeconds), "the come-out button never showed");
+        Assert.True(level.RunUntil(() => TestLevel.Shown(level.Ui.revealBtn), PathSeconds), "the come-out button never showed");
     }
 
     /// <summary>Presses the come-out button and runs the way out.</summary>

@@ -1,5 +1,5 @@
 using DimHallow.Tests.Support;
-using static DimHallow.Tests.Support.LevelGame;
+using static DimHallow.Tests.Support.TestLevel;
 
 namespace DimHallow.Tests.World;
 
@@ -8,7 +8,7 @@ public class FloorsAndLampsTests
     [Fact]
     public void The_level_starts_with_floors_one_and_two_drawn_and_lit_and_floor_zero_hidden()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         AssertFloors(level, false, true, true);
     }
 
@@ -20,7 +20,7 @@ public class FloorsAndLampsTests
     [InlineData(false, false, false)]
     public void A_floor_volume_shows_exactly_its_floors(bool floor0, bool floor1, bool floor2)
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         level.Game.Runtime.MakeCurrent();
         var volume = new GameObject("Test floor volume").AddComponent<FloorTrigger>();
         (volume.floor0, volume.floor1, volume.floor2) = (floor0, floor1, floor2);
@@ -33,7 +33,7 @@ public class FloorsAndLampsTests
     [Fact]
     public void The_floor_volumes_on_the_stairs_show_the_two_floors_they_join()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var volumes = level.Game.FindAll<FloorTrigger>();
         Assert.Equal(2, volumes.Count);
         foreach (var volume in volumes)
@@ -47,7 +47,7 @@ public class FloorsAndLampsTests
     [Fact]
     public void Lamps_stay_dark_10_to_40_seconds_then_flash_3_to_5_times_for_2_to_5_seconds_in_all()
     {
-        using var level = LevelGame.Start(9);
+        using var level = TestLevel.Start(new() { Seed = 9 });
         var world = level.Game.Runtime.Rendering;
         var lamps = level.Game.FindAll<LampLight>();
         Assert.True(lamps.Count > 20);
@@ -92,7 +92,7 @@ public class FloorsAndLampsTests
     [Fact]
     public void A_lamp_shown_again_with_its_floor_starts_a_fresh_dark_pause_whatever_it_was_doing()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var floors = level.Floors;
         var lamps = floors.f_lamps[1].Select(obj => obj.GetComponent<LampLight>()!).ToList();
         Assert.True(level.RunUntil(() => lamps.Any(lamp => lamp.isBlinking && lamp.targetLight!.Enabled), 45f));
@@ -113,7 +113,7 @@ public class FloorsAndLampsTests
     [Fact]
     public void While_the_game_is_paused_the_lamps_keep_their_state()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var lamps = level.Game.FindAll<LampLight>();
         Assert.True(level.RunUntil(() => lamps.Any(lamp => lamp.isBlinking), 45f));
         Assert.True(level.Game.Press("PauseButton"));
@@ -127,7 +127,7 @@ public class FloorsAndLampsTests
     [Fact]
     public void Between_bursts_only_the_players_own_faint_short_light_shows_the_way()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         var world = level.Game.Runtime.Rendering;
         var lamp = level.Game.Find<LampLight>()!.targetLight!;
 
@@ -170,7 +170,7 @@ public class FloorsAndLampsTests
         Assert.Equal(lamp.initSparkle[0], lamp.uniTimer);
     }
 
-    static void AssertFloors(LevelGame level, params bool[] shown)
+    static void AssertFloors(TestLevel level, params bool[] shown)
     {
         var floors = level.Floors;
         Assert.Equal(shown, new[] { floors.f0active, floors.f1active, floors.f2active });

@@ -7,7 +7,7 @@ public class WorldInitTests
     [Fact]
     public void At_creation_each_template_is_copied_into_the_scene_at_its_own_placement_without_a_parent()
     {
-        using var level = LevelGame.Start();
+        using var level = TestLevel.Start();
         level.Game.Runtime.MakeCurrent();
         var templates = new[] { ("Crate", new Vector3(2f, 0f, -3f), 30f), ("Barrel", new Vector3(-1f, 3f, 4f), 200f) }
             .Select(t =>

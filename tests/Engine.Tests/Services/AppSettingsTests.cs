@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.Versioning;
 using System.Text;
 using Engine.Tests.Storage;
@@ -67,6 +68,35 @@ public sealed class AppSettingsTests : IDisposable
         Assert.True(settings.GetBool("verbose"));
         Assert.False(settings.GetBool("ads.enabled", true));
         Assert.Equal(9, settings.GetInt("missing", 9));
+        Assert.Empty(log.Problems);
+    }
+
+    [Fact]
+    public void A_declared_setting_reads_its_own_type_its_default_and_its_typed_override_in_any_culture()
+    {
+        var cooldown = SettingKey.Float("ads.cooldownSeconds", 90f);
+        var adverts = SettingKey.Bool("ads.enabled", true);
+        var store = SettingKey.Text("store.url", "https://default.test");
+        var retries = SettingKey.Int("retries", 4);
+        var settings = Load("""{ "retries": 3 }""");
+        Assert.Equal((90f, true, "https://default.test", 3), (settings.Get(cooldown), settings.Get(adverts), settings.Get(store), settings.Get(retries)));
+        Assert.False(settings.Has(cooldown));
+
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            // A decimal comma must not reach the text the override is kept as.
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+            settings.Override(cooldown, 2.5f);
+            settings.Override(adverts, false);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+        Assert.Equal((2.5f, false), (settings.Get(cooldown), settings.Get(adverts)));
+        settings.ClearOverride(cooldown);
+        Assert.Equal(90f, settings.Get(cooldown));
         Assert.Empty(log.Problems);
     }
 

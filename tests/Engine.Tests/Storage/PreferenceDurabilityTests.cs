@@ -40,10 +40,10 @@ public sealed class PreferenceDurabilityTests : IDisposable
 
             using var store = new PreferenceStore(dir.Path, t.Runtime.Log);
             Assert.Empty(log.Problems);
-            int counter = store.GetInt(StressValues.CounterKey);
+            int counter = store.Get(StressValues.CounterKey);
             Assert.True(counter >= saved, $"round {round}: the file holds step {counter}, older than the confirmed {saved}");
-            Assert.Equal(StressValues.Payload(counter), store.GetString(StressValues.PayloadKey));
-            Assert.Equal(StressValues.Half(counter), store.GetFloat(StressValues.HalfKey));
+            Assert.Equal(StressValues.Payload(counter), store.Get(StressValues.PayloadKey));
+            Assert.Equal(StressValues.Half(counter), store.Get(StressValues.HalfKey));
             Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
             confirmed = saved;
         }
@@ -61,10 +61,10 @@ public sealed class PreferenceDurabilityTests : IDisposable
             {
                 Assert.True(second.IsReadOnly);
                 Assert.Contains(log.Problems, e => e.Type == LogType.Warning && e.Message.Contains("another running instance"));
-                int seen = second.GetInt(StressValues.CounterKey);
-                Assert.Equal(StressValues.Payload(seen), second.GetString(StressValues.PayloadKey));
+                int seen = second.Get(StressValues.CounterKey);
+                Assert.Equal(StressValues.Payload(seen), second.Get(StressValues.PayloadKey));
                 second.SetString("intruder", "x");
-                second.SetInt(StressValues.CounterKey, -5);
+                second.Set(StressValues.CounterKey, -5);
                 second.EndOfFrame();
                 second.Flush();
             }
@@ -75,6 +75,6 @@ public sealed class PreferenceDurabilityTests : IDisposable
         using var owner = new PreferenceStore(dir.Path, t.Runtime.Log);
         Assert.False(owner.IsReadOnly);
         Assert.False(owner.HasKey("intruder"));
-        Assert.True(owner.GetInt(StressValues.CounterKey) >= saved);
+        Assert.True(owner.Get(StressValues.CounterKey) >= saved);
     }
 }

@@ -74,6 +74,27 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_declared_key_reads_with_its_own_type_and_default_and_a_family_names_each_member()
+    {
+        using var store = Open();
+        var maxLevel = PrefKey.Int("MaxLevel", 1);
+        var sense = PrefKey.Float("sense", 0.5f);
+        var stars = PrefKey.IntFamily("levelStars", -1);
+        Assert.Equal((1, 0.5f, -1), (store.Get(maxLevel), store.Get(sense), store.Get(stars[2])));
+        Assert.False(store.Has(maxLevel));
+
+        store.Set(maxLevel, 3);
+        store.Set(stars[2], 2);
+        store.Set(stars["Bonus"], 1);
+        Assert.Equal((3, 2, 1, -1), (store.GetInt("MaxLevel"), store.GetInt("levelStars2"), store.GetInt("levelStarsBonus"), store.Get(stars[3])));
+        Assert.True(store.Has(stars[2]));
+
+        // A file edited by hand may hold another type under the name: the key reads its default.
+        store.SetString("sense", "loud");
+        Assert.Equal(0.5f, store.Get(sense));
+    }
+
+    [Fact]
     public void Deleting_keys_is_saved_too()
     {
         using (var store = Open())
@@ -100,7 +121,7 @@ public sealed class PreferenceStoreTests : IDisposable
     public void The_runtime_saves_at_the_end_of_a_frame_that_changed_something_and_at_exit()
     {
         var runtime = PersistentRuntime();
-        Prefs.SetInt("Gold", 5);
+        Prefs.Set(PrefKey.Int("Gold"), 5);
         Assert.False(File.Exists(MainPath));
         runtime.Frame(TestRuntime.Frame);
         runtime.Prefs.Flush();
@@ -111,7 +132,7 @@ public sealed class PreferenceStoreTests : IDisposable
         }
 
         runtime.MakeCurrent();
-        Prefs.SetInt("Gold", 6);
+        Prefs.Set(PrefKey.Int("Gold"), 6);
         runtime.Dispose();
         using var after = Open();
         Assert.False(after.IsReadOnly);
@@ -453,10 +474,10 @@ public sealed class PreferenceStoreTests : IDisposable
         using (var runtime = PersistentRuntime())
         {
             runtime.Log.Info("a line for the log file");
-            Prefs.SetInt("Gold", 1);
+            Prefs.Set(PrefKey.Int("Gold"), 1);
             runtime.Frame(TestRuntime.Frame);
             runtime.Prefs.Flush();
-            Prefs.SetInt("Gold", 2);
+            Prefs.Set(PrefKey.Int("Gold"), 2);
         }
 
         Assert.Equal(DataFolder.FolderMode, File.GetUnixFileMode(dir.Path));

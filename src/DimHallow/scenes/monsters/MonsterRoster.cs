@@ -11,9 +11,6 @@
 /// </remarks>
 public static class MonsterRoster
 {
-    /// <summary>The setting that switches the monsters off (the house is built without any).</summary>
-    public const string EnabledSetting = "monsters.enabled";
-
     /// <summary>The built monsters and the candidates of floor 2, in the manager's order.</summary>
     public sealed record Roster(IReadOnlyList<MonsterRig> Monsters, IReadOnlyList<MonsterGreet> Candidates);
 

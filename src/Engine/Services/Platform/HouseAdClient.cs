@@ -2,31 +2,32 @@ namespace Engine;
 
 /// <summary>
 /// The desktop ad client: an in-window house advert that closes with one press. An advert counts as
-/// loaded while adverts are on (setting <see cref="EnabledSetting"/>), none is on screen, and the
-/// cooldown (setting <see cref="CooldownSetting"/>, real seconds) has passed since the last one or since
+/// loaded while adverts are on (the setting the host names as <c>enabled</c>), none is on screen, and the
+/// cooldown (the setting <c>cooldownSeconds</c>, real seconds) has passed since the last one or since
 /// the start. Interstitials and rewarded videos share the cooldown.
 /// </summary>
 public sealed class HouseAdClient : IAdClient
 {
-    public const string EnabledSetting = "ads.enabled";
-    public const string CooldownSetting = "ads.cooldownSeconds";
-    public const float DefaultCooldownSeconds = 90f;
-
     readonly PlatformServices platform;
     readonly AppSettings settings;
     readonly FrameClock clock;
+    readonly SettingKey<bool> enabled;
+    readonly SettingKey<float> cooldownSeconds;
     readonly string productName;
     readonly string companyName;
     Overlay? showing;
     double lastShownAt;
 
-    internal HouseAdClient(PlatformServices platform, ApplicationServices app, FrameClock clock)
+    /// <summary>Adverts for <paramref name="runtime"/>, switched and spaced by the two settings.</summary>
+    public HouseAdClient(EngineRuntime runtime, SettingKey<bool> enabled, SettingKey<float> cooldownSeconds)
     {
-        this.platform = platform;
-        settings = app.Settings;
-        this.clock = clock;
-        productName = app.ProductName;
-        companyName = app.CompanyName;
+        platform = runtime.Platform;
+        settings = runtime.App.Settings;
+        clock = runtime.Time;
+        this.enabled = enabled;
+        this.cooldownSeconds = cooldownSeconds;
+        productName = runtime.App.ProductName;
+        companyName = runtime.App.CompanyName;
     }
 
     public bool IsInterstitialLoaded => IsReady;
@@ -34,9 +35,9 @@ public sealed class HouseAdClient : IAdClient
     public bool IsRewardedLoaded => IsReady;
 
     bool IsReady =>
-        settings.GetBool(EnabledSetting, true) &&
+        settings.Get(enabled) &&
         showing is not { IsOpen: true } &&
-        clock.RealtimeSinceStartup - lastShownAt >= settings.GetFloat(CooldownSetting, DefaultCooldownSeconds);
+        clock.RealtimeSinceStartup - lastShownAt >= settings.Get(cooldownSeconds);
 
     public void ShowInterstitial() => Show(null);
 

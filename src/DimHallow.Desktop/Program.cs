@@ -1,0 +1,61 @@
+using Engine.Desktop;
+
+var options = LaunchOptions.Parse(args, out string? error);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+
+if (options.ExportSoundsDirectory is { } exportDirectory)
+    return SoundExport.Run(exportDirectory, Console.Out, Console.Error);
+
+// A mistake in the house plan stops the game before any window opens.
+try
+{
+    HousePlanLoader.LoadDefault();
+}
+catch (HousePlanException mistake)
+{
+    Console.Error.WriteLine(mistake.Message);
+    return 2;
+}
+
+string dataDirectory = options.DataDirectory ?? Path.Combine(
+    Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+    "Lanternfield", "DimHallow");
+
+var host = new DesktopHost(new DesktopOptions
+{
+    Width = options.SizeGiven ? options.Width : null,
+    Height = options.SizeGiven ? options.Height : null,
+    Fullscreen = options.Fullscreen,
+    Frames = options.Frames,
+    ScreenshotPath = options.ScreenshotPath,
+    WidthKey = StoredKeys.WindowWidth,
+    HeightKey = StoredKeys.WindowHeight,
+    RenderScaleKey = StoredKeys.RenderScale,
+});
+using var runtime = GameBoot.CreateRuntime(new EngineOptions
+{
+    DataDirectory = dataDirectory,
+    // A seed of its own is one that --seed takes too, so the run the log names can be played again.
+    Seed = GameBoot.EngineSeed(options.Seed ?? Random.Shared.Next(int.MinValue, int.MaxValue)),
+    InputSource = host.Input,
+    ScreenWidth = options.Width,
+    ScreenHeight = options.Height,
+});
+GameBoot.CompactAfterLoads(runtime);
+if (!runtime.Scenes.LoadImmediately(runtime.Scenes.IndexOf(options.Scene)))
+{
+    // The plan changed since the check above; the log names the mistake.
+    Console.Error.WriteLine($"The {options.Scene} scene could not be loaded; the log in {dataDirectory} says why.");
+    return 2;
+}
+return host.Run(runtime);
