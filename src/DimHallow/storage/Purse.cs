@@ -34,6 +34,8 @@ public static class Purse
             notes.Add(moneyProblem);
         if (hasGold && hasMoney && money != gold)
             notes.Add(FormattableString.Invariant($"\"{StoredKeys.Money.Name}\" held {money} while \"{StoredKeys.Gold.Name}\" held {gold}; \"{StoredKeys.Gold.Name}\" is used"));
+        else if (!hasGold && hasMoney && money != MathF.Truncate(money))
+            notes.Add(FormattableString.Invariant($"\"{StoredKeys.Money.Name}\" held {money}, not a whole amount"));
         if (found != amount)
             notes.Add(found < 0 ? "the amount was below 0" : $"the amount was above {MaxGold}");
         if (notes.Count > 0)
