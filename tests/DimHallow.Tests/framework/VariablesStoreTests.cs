@@ -140,6 +140,21 @@ public sealed class VariablesStoreTests : IDisposable
         Assert.Equal("three", run.Prefs.Get(PrefKey.Text("%WORDS%")));
     }
 
+    [Fact]
+    public void A_store_of_a_later_scene_removes_itself_and_leaves_the_first_with_its_values()
+    {
+        store.SetVariable("%X%", 5f);
+        run.Prefs.SetInt("Gold", 999);
+
+        var second = run.LoadStore();
+
+        Assert.Same(store, second);
+        var all = new List<QIRVariables>();
+        GameObject.FindAll(all);
+        Assert.Single(all);
+        Assert.Equal((5f, 0f), (store.GetVariable("%X%"), store.GetVariable(QIRVariables.MONEY)));
+    }
+
     [Theory]
     [InlineData(25.9f, 25f)]
     [InlineData(-3.5f, -3f)]
