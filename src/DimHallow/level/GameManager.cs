@@ -38,15 +38,14 @@ public sealed class GameManager : Component
     public List<int> notMonstersFoundint = new();
     public float trueGameOverTimer;
 
-    /// <summary>Total money; a write stores "Gold" and refreshes every total label.</summary>
+    /// <summary>Total money, the player's one purse; a write stores it and refreshes every total label.</summary>
     public int money
     {
         get => _money;
         set
         {
-            _money = value;
-            Prefs.Set(StoredKeys.Gold, value);
-            SetAll(totalMoneys, value.ToString());
+            _money = Purse.Write(value);
+            SetAll(totalMoneys, _money.ToString());
         }
     }
 
@@ -64,7 +63,7 @@ public sealed class GameManager : Component
 
     protected override void Awake()
     {
-        money = Prefs.Get(StoredKeys.Gold);
+        money = Purse.Restore();
         _levelIncome = 0;
         Earn(0);
         gameLevel = 1;

@@ -7,7 +7,17 @@ public static class GameScenes
     /// <param name="planFile">The house plan the level is built from; null for the game's own.</param>
     public static void Register(SceneManager scenes, string? planFile)
     {
-        scenes.Register(new SceneDefinition(Menu, MenuScene.Build));
-        scenes.Register(new SceneDefinition(Game, () => LevelScene.Prepare(planFile)));
+        scenes.Register(new SceneDefinition(Menu, WithFramework(() => MenuScene.Build)));
+        scenes.Register(new SceneDefinition(Game, WithFramework(() => LevelScene.Prepare(planFile))));
     }
+
+    // The framework's objects come first, so they are created before anything of the scene that uses them.
+    static Func<Action<Scene>?> WithFramework(Func<Action<Scene>?> prepare) => () =>
+        prepare() is { } build
+            ? scene =>
+            {
+                FrameworkObjects.Place();
+                build(scene);
+            }
+            : null;
 }

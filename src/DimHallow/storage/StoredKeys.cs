@@ -5,8 +5,17 @@
 /// </summary>
 public static class StoredKeys
 {
-    /// <summary>The player's money.</summary>
+    /// <summary>The player's money as the level and the menu keep it; write it only through <see cref="Purse"/>.</summary>
     public static readonly PrefKey<int> Gold = PrefKey.Int("Gold");
+
+    /// <summary>The same money as the framework's variable saves it; write it only through <see cref="Purse"/>.</summary>
+    public static readonly PrefKey<float> Money = Variable(QIRScripts.QIRVariables.MONEY);
+
+    /// <summary>
+    /// A saved variable of the framework's store ("%CURRENT_CHARACTER%", ...): a float under the variable's own
+    /// name, percent signs included.
+    /// </summary>
+    public static PrefKey<float> Variable(string name) => PrefKey.Float(name);
 
     /// <summary>1 once the secret of that number was found ("monster0" to "monster4").</summary>
     public static readonly PrefKeyFamily<int> SecretFound = PrefKey.IntFamily("monster");
@@ -33,6 +42,11 @@ public static class StoredKeys
     public static readonly PrefKey<int> Silent = PrefKey.Int("silent");
     public static readonly PrefKey<int> Invincible = PrefKey.Int("invincible");
 
+    // Advert intervals by scene build index, written when the ad configuration first loads: 1 when the scene has
+    // an interval, and then 1 when it has an interval time of its own.
+    public static readonly PrefKeyFamily<int> SceneInterval = PrefKey.IntFamily("sceneInterval");
+    public static readonly PrefKeyFamily<int> SceneOwnInterval = PrefKey.IntFamily("sceneOwnInterval");
+
     /// <summary>How the player looks around, a <see cref="global::ControlType"/>; desktop when never chosen.</summary>
     public static readonly PrefKey<int> ControlType = PrefKey.Int("controlType", (int)global::ControlType.Desktop);
 
@@ -56,5 +70,14 @@ public static class StoredKeys
 
         /// <summary>Real seconds after one house advert (or the start) before the next may show.</summary>
         public static readonly SettingKey<float> AdvertCooldownSeconds = SettingKey.Float("ads.cooldownSeconds", 90f);
+
+        /// <summary>The privacy policy's address; until one is given, only the scheme, which names no page.</summary>
+        public static readonly SettingKey<string> PrivacyPolicyUrl = SettingKey.Text("ads.privacyPolicyUrl", "https://");
+
+        // The ad mediation's application ids and security tokens: the ad configuration holds them for the ad network.
+        public static readonly SettingKey<string> MediationAppIdAndroid = SettingKey.Text("ads.mediation.appIdAndroid");
+        public static readonly SettingKey<string> MediationSecurityTokenAndroid = SettingKey.Text("ads.mediation.securityTokenAndroid");
+        public static readonly SettingKey<string> MediationAppIdApple = SettingKey.Text("ads.mediation.appIdApple");
+        public static readonly SettingKey<string> MediationSecurityTokenApple = SettingKey.Text("ads.mediation.securityTokenApple");
     }
 }

@@ -30,8 +30,10 @@ internal sealed class Lifecycle
     /// <summary>Creation and activation of every active object of a freshly built scene, in hierarchy order.</summary>
     public void ActivateScene(Scene scene)
     {
-        var roots = scene.RootObjects;
-        for (int i = 0; i < roots.Count; i++)
+        // Over the roots as built: a creation step may move its object to the kept objects (a process singleton),
+        // which takes it out of the scene's list.
+        var roots = scene.RootObjects.ToArray();
+        for (int i = 0; i < roots.Length; i++)
             ActivateTree(roots[i]);
     }
 

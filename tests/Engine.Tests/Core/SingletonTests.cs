@@ -47,6 +47,27 @@ public class SingletonTests
         Assert.Equal(1, original.Enables);
     }
 
+    sealed class Created : Component
+    {
+        public bool Made;
+        protected internal override void Awake() => Made = true;
+    }
+
+    [Fact]
+    public void A_process_singleton_that_leaves_its_scene_for_the_kept_objects_leaves_every_later_object_of_the_scene_created()
+    {
+        using var t = new TestRuntime();
+        var later = new List<Created>();
+        t.LoadScene("A", _ =>
+        {
+            new GameObject("registry").AddComponent<Registry>();
+            later.Add(new GameObject("next").AddComponent<Created>());
+            later.Add(new GameObject("last").AddComponent<Created>());
+        });
+
+        Assert.All(later, c => Assert.True(c.Made, c.Name));
+    }
+
     [Fact]
     public void Process_locals_of_different_types_keep_their_own_values()
     {
