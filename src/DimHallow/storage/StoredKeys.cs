@@ -47,6 +47,47 @@ public static class StoredKeys
     public static readonly PrefKeyFamily<int> SceneInterval = PrefKey.IntFamily("sceneInterval");
     public static readonly PrefKeyFamily<int> SceneOwnInterval = PrefKey.IntFamily("sceneOwnInterval");
 
+    // Progress, shared by the menu and the result screens.
+    /// <summary>How many levels the menu offers, written at every menu load.</summary>
+    public static readonly PrefKey<int> LevelMax = PrefKey.Int("levelMax");
+
+    /// <summary>The level to play, from 1; 0 before any was chosen.</summary>
+    public static readonly PrefKey<int> LevelCurrent = PrefKey.Int("levelCurrent");
+
+    /// <summary>The total score over all won levels.</summary>
+    public static readonly PrefKey<int> Scores = PrefKey.Int("scores");
+
+    /// <summary>A level's stars by its number: -1 locked, 0 open but not won, 1 to 3 won with that many.</summary>
+    public static readonly PrefKeyFamily<int> LevelStars = PrefKey.IntFamily("levelStars");
+
+    // Sound and music: the volume (0 to 1) as last saved, and the switch (1 on, 0 off).
+    public static readonly PrefKey<float> Sound = PrefKey.Float("sound", 1f);
+    public static readonly PrefKey<int> SoundOnOff = PrefKey.Int("soundOnOff", 1);
+    public static readonly PrefKey<float> Music = PrefKey.Float("music", 1f);
+    public static readonly PrefKey<int> MusicOnOff = PrefKey.Int("musicOnOff", 1);
+
+    /// <summary>Look sensitivity from 0 to 1; 0.5 is the game's own feel.</summary>
+    public static readonly PrefKey<float> Sense = PrefKey.Float("sense", 0.5f);
+
+    // What a desktop player expects beyond the menu's own settings.
+    /// <summary>1 when moving the mouse or stick up looks down.</summary>
+    public static readonly PrefKey<int> InvertY = PrefKey.Int("invertY");
+
+    /// <summary>The camera's vertical field of view in degrees.</summary>
+    public static readonly PrefKey<float> FieldOfView = PrefKey.Float("fieldOfView", 70f);
+
+    /// <summary>1 for fullscreen, 0 for a window.</summary>
+    public static readonly PrefKey<int> Fullscreen = PrefKey.Int("fullscreen");
+
+    /// <summary>1 while the captions of significant sounds show.</summary>
+    public static readonly PrefKey<int> Captions = PrefKey.Int("captions", 1);
+
+    /// <summary>1 while house adverts may show; the player's own switch, beside the setting that removes them.</summary>
+    public static readonly PrefKey<int> AdvertsOn = PrefKey.Int("advertsOn", 1);
+
+    /// <summary>A rebound key by action name ("key.walkForward"): the key's name; missing or empty keeps the default.</summary>
+    public static readonly PrefKeyFamily<string> KeyBinding = PrefKey.TextFamily("key.");
+
     /// <summary>How the player looks around, a <see cref="global::ControlType"/>; desktop when never chosen.</summary>
     public static readonly PrefKey<int> ControlType = PrefKey.Int("controlType", (int)global::ControlType.Desktop);
 

@@ -23,4 +23,7 @@ public static class PrefKey
 
     /// <summary>Integer keys named <paramref name="prefix"/> followed by a number or a name ("levelStars" + 2).</summary>
     public static PrefKeyFamily<int> IntFamily(string prefix, int defaultValue = 0) => new(prefix, defaultValue);
+
+    /// <summary>Text keys named <paramref name="prefix"/> followed by a number or a name ("key." + "walkForward").</summary>
+    public static PrefKeyFamily<string> TextFamily(string prefix, string defaultValue = "") => new(prefix, defaultValue);
 }
