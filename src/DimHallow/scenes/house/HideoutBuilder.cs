@@ -38,7 +38,7 @@ public static class HideoutBuilder
                 .Where(ground.IsWalkable)
                 .OrderBy(c => Vector3.DistanceSquared(c, feet))
                 .Prepend(feet)
-                .First(ground.IsWalkable);
+                .FirstOrDefault(ground.IsWalkable, NearestFloor(ground, feet));
             return root.Transform.InverseTransformPoint(spot with { Y = world.Y });
         }
         HideoutVolume.Build(root.Transform, plan, floor, width, depth);
@@ -56,6 +56,13 @@ public static class HideoutBuilder
         }
         return script;
     }
+
+    /// <summary>
+    /// The floor nearest <paramref name="feet"/> in a room too narrow for any cell centre to be walked on; within
+    /// less than a cell, so never through a wall. <paramref name="feet"/> itself when there is none.
+    /// </summary>
+    static Vector3 NearestFloor(NavSurface ground, Vector3 feet) =>
+        ground.SamplePosition(feet, HousePlan.CellSize * 0.9f, out var hit) ? hit.Position : feet;
 
     /// <summary>Open cells straight out from the middle of the <paramref name="side"/>, up to four.</summary>
     static int OpenDepth(PlanFloor floor, PlanHideout plan, Compass side)

@@ -21,6 +21,20 @@ public sealed class HouseBuilderTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
+    public void A_locker_in_a_room_too_shallow_for_a_cell_centre_to_stand_on_still_lets_the_player_out_onto_its_floor()
+    {
+        // The office is two cells deep: the walkable strip between its walls misses every cell centre.
+        var shallow = PlanFixture.Load((3, "#0@.#1.k#2Lk.#"));
+        int index = game.Runtime.Scenes.Register(new SceneDefinition("Shallow office", scene => HouseBuilder.Build(shallow, scene)));
+        game.Runtime.Scenes.LoadImmediately(index);
+
+        var ground = game.Find<NavSurface>()!;
+        var way = game.Find<HideoutScript>()!.routeOut!;
+        var end = way.GetChild(way.ChildCount - 1).Position;
+        Assert.True(ground.IsWalkable(end with { Y = 2 * HousePlan.StoreyHeight }), $"The way out ends off the floor, at {end}.");
+    }
+
+    [Fact]
     public void The_house_hands_over_the_parts_it_placed_in_the_scene()
     {
         Assert.Same(game.FindObject("Player"), house.Player);
