@@ -38,6 +38,8 @@ internal interface IRawInput
     /// <summary>Right stick, each axis in [−1, 1], y down.</summary>
     Vector2 RightStick { get; }
 
+    bool IsGamepadButtonDown(GamepadButton button);
+
     /// <summary>The gamepad's back (select) button went down this frame.</summary>
     bool WasGamepadBackPressed { get; }
 

@@ -41,6 +41,7 @@ internal sealed class RaylibRawInput : IRawInput, IDisposable
     public bool IsGamepadAvailable => Raylib.IsGamepadAvailable(Gamepad);
     public Vector2 LeftStick => Stick(GamepadAxis.LeftX, GamepadAxis.LeftY);
     public Vector2 RightStick => Stick(GamepadAxis.RightX, GamepadAxis.RightY);
+    public bool IsGamepadButtonDown(GamepadButton button) => Raylib.IsGamepadButtonDown(Gamepad, button);
     public bool WasGamepadBackPressed => Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleLeft);
 
     public void CaptureCursor(bool capture)

@@ -58,6 +58,21 @@ public static class Input
     /// <inheritdoc cref="InputState.WasKeyReleased"/>
     public static bool WasKeyReleased(Key key) => State.WasKeyReleased(key);
 
+    /// <inheritdoc cref="InputState.Bindings"/>
+    public static KeyBindingTable Bindings => State.Bindings;
+
+    /// <inheritdoc cref="InputState.IsActionDown"/>
+    public static bool IsActionDown<TAction>(TAction action) where TAction : struct, Enum => State.IsActionDown(KeyBindingTable.Id(action));
+
+    /// <inheritdoc cref="InputState.WasActionPressed"/>
+    public static bool WasActionPressed<TAction>(TAction action) where TAction : struct, Enum => State.WasActionPressed(KeyBindingTable.Id(action));
+
+    /// <inheritdoc cref="InputState.IsButtonDown"/>
+    public static bool IsButtonDown(PadButton button) => State.IsButtonDown(button);
+
+    /// <inheritdoc cref="InputState.WasButtonPressed"/>
+    public static bool WasButtonPressed(PadButton button) => State.WasButtonPressed(button);
+
     /// <inheritdoc cref="InputState.GetAxis"/>
     public static float GetAxis(string name) => State.GetAxis(name);
 

@@ -16,6 +16,7 @@ namespace Engine;
 public sealed class ScriptedInput : IInputSource
 {
     readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
+    readonly bool[] heldButtons = new bool[Enum.GetValues<PadButton>().Length];
     readonly List<(int FingerId, Vector2 Position)> fingers = new();
     readonly List<(int Poll, Action<ScriptedInput> Step)> schedule = new();
     Vector2 pointer;
@@ -66,6 +67,19 @@ public sealed class ScriptedInput : IInputSource
     {
         Hold(key);
         After(1, s => s.Release(key));
+    }
+
+    /// <summary>Holds the gamepad's <paramref name="button"/> down until <see cref="ReleaseButton"/>.</summary>
+    public void HoldButton(PadButton button) => SetHeld(heldButtons, (int)button, true);
+
+    /// <summary>Lets the gamepad's <paramref name="button"/> up.</summary>
+    public void ReleaseButton(PadButton button) => SetHeld(heldButtons, (int)button, false);
+
+    /// <summary>Taps the gamepad's <paramref name="button"/>: down in the next frame, up in the one after.</summary>
+    public void PressButton(PadButton button)
+    {
+        HoldButton(button);
+        After(1, s => s.ReleaseButton(button));
     }
 
     /// <summary>Puts finger <paramref name="fingerId"/> down at <paramref name="position"/> (pixels, origin bottom-left).</summary>
@@ -159,6 +173,9 @@ public sealed class ScriptedInput : IInputSource
         for (int k = 0; k < held.Length; k++)
             if (held[k])
                 state.SetKey((Key)k, true);
+        for (int b = 0; b < heldButtons.Length; b++)
+            if (heldButtons[b])
+                state.SetButton((PadButton)b, true);
 
         int primary = IndexOf(InputState.PrimaryFingerId);
         if (primary >= 0)
@@ -192,10 +209,12 @@ public sealed class ScriptedInput : IInputSource
         }
     }
 
-    void SetHeld(Key key, bool down)
+    void SetHeld(Key key, bool down) => SetHeld(held, (int)key, down);
+
+    static void SetHeld(bool[] states, int index, bool down)
     {
-        if ((uint)key < (uint)held.Length)
-            held[(int)key] = down;
+        if ((uint)index < (uint)states.Length)
+            states[index] = down;
     }
 
     int IndexOf(int fingerId)

@@ -85,6 +85,37 @@ public class DesktopInputTests : IDisposable
     }
 
     [Fact]
+    public void Every_engine_gamepad_button_but_None_has_one_window_button()
+    {
+        var mapped = PadMap.Pairs.Select(p => p.Button).ToList();
+        var expected = Enum.GetValues<PadButton>().Where(b => b != PadButton.None).ToList();
+        Assert.Equal(expected.Order(), mapped.Order());
+        Assert.Equal(mapped.Count, PadMap.Pairs.Select(p => p.Code).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(GamepadButton.RightFaceDown, PadButton.A)]
+    [InlineData(GamepadButton.MiddleRight, PadButton.Start)]
+    [InlineData(GamepadButton.LeftFaceUp, PadButton.DPadUp)]
+    [InlineData(GamepadButton.RightTrigger1, PadButton.RightShoulder)]
+    public void Gamepad_buttons_report_presses_while_a_pad_is_there(GamepadButton code, PadButton button)
+    {
+        raw.Buttons.Add(code);
+        Step();
+        Assert.False(Input.IsButtonDown(button));
+
+        raw.IsGamepadAvailable = true;
+        Step();
+        Assert.True(Input.WasButtonPressed(button));
+        Step();
+        Assert.True(Input.IsButtonDown(button));
+        Assert.False(Input.WasButtonPressed(button));
+        raw.Buttons.Clear();
+        Step();
+        Assert.False(Input.IsButtonDown(button));
+    }
+
+    [Fact]
     public void Left_button_drag_is_touch_0_with_the_origin_at_the_bottom_left()
     {
         raw.MousePosition = new Vector2(100, 50);

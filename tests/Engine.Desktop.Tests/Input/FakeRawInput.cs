@@ -29,7 +29,11 @@ sealed class FakeRawInput : IRawInput
     /// <summary>How many times the cursor was captured or freed.</summary>
     public int CaptureChanges { get; private set; }
 
+    public HashSet<GamepadButton> Buttons { get; } = new();
+
     public bool IsKeyDown(KeyboardKey key) => Keys.Contains(key);
+
+    public bool IsGamepadButtonDown(GamepadButton button) => Buttons.Contains(button);
 
     public KeyboardKey NextPressedKey() => Pressed.TryDequeue(out var key) ? key : KeyboardKey.Null;
 
