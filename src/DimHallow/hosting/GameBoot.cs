@@ -2,7 +2,7 @@ using System.Reflection;
 
 /// <summary>
 /// Creates an engine run set up for the game: the scene registry, in-window overlays, the notice that
-/// progress will not be saved, and the generated assets.
+/// progress will not be saved, the player's settings applied, and the generated assets.
 /// </summary>
 public static class GameBoot
 {
@@ -25,6 +25,7 @@ public static class GameBoot
         runtime.Platform.Ads = new HouseAdClient(runtime, StoredKeys.Settings.Adverts, StoredKeys.Settings.AdvertCooldownSeconds);
         GameScenes.Register(runtime.Scenes, planFile);
         UnsavedProgressNotice.Create();
+        SettingsApplier.Create();
         return runtime;
     }
 

@@ -28,6 +28,7 @@ public static class LevelHud
         var minimap = root.AddComponent<MinimapManager>();
         var ring = root.AddComponent<KeyRing>();
         var keys = root.AddComponent<HudShortcuts>();
+        var prompts = root.AddComponent<ControlPrompts>();
         root.AddComponent<FocusPause>().ui = ui;
 
         Paint(Stretch("Vignette", root.Transform), Color.White.WithAlpha(0.75f), TextureNames.Vignette);
@@ -36,7 +37,7 @@ public static class LevelHud
         red.AddComponent<RedEyes>().img = red.GetComponent<Image>();
         root.AddComponent<RedEyesOnCatch>().overlay = red;
 
-        var status = PlayScreen.Build(rect, house, ui, boosters, minimap, ring, keys);
+        var status = PlayScreen.Build(rect, house, ui, boosters, minimap, ring, keys, prompts);
         MapViews.BuildMapScreen(rect, house, ui, minimap, keys);
         var ends = ResultScreens.Build(rect, house.Game, ui, keys);
         HintPanels.Build(rect, tutorial, keys);

@@ -44,7 +44,7 @@ public class MouseLookTests
     [Fact]
     public void Only_the_finger_that_began_the_drag_looks_and_after_it_lifts_the_next_new_touch_starts_a_drag()
     {
-        using var level = TestLevel.Start();
+        using var level = TestLevel.With((StoredKeys.ControlType.Name, (int)ControlType.Touch));
         var look = level.Look;
         var from = level.LookPoint();
         float yaw = Yaw(level);
