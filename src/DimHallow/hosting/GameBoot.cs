@@ -22,7 +22,7 @@ public static class GameBoot
         _ = TextureLibrary.Shared.PreloadAsync();
         var runtime = new EngineRuntime(options with { RunName = $"{Build}, seed {unchecked((int)options.Seed)}" });
         runtime.Platform.Presenter = new UiOverlayPresenter();
-        runtime.Platform.Ads = new HouseAdClient(runtime, StoredKeys.Settings.Adverts, StoredKeys.Settings.AdvertCooldownSeconds);
+        runtime.Platform.Ads = new HouseAdClient(runtime, StoredKeys.Settings.Adverts, StoredKeys.Settings.AdvertCooldownSeconds, AdvertRules.Allows);
         GameScenes.Register(runtime.Scenes, planFile);
         UnsavedProgressNotice.Create();
         SettingsApplier.Create();
