@@ -24,6 +24,7 @@ public sealed class FrameFaultTests : IDisposable
             Frames = 30,
             WidthKey = PrefKey.Int("windowWidth", 1280),
             HeightKey = PrefKey.Int("windowHeight", 720),
+            FullscreenKey = PrefKey.Int("fullscreen"),
             RenderScaleKey = PrefKey.Float("renderScale", 1f),
         });
         using var runtime = new EngineRuntime(new EngineOptions { DataDirectory = data, InputSource = host.Input });
