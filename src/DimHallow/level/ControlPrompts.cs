@@ -22,9 +22,9 @@ public sealed class ControlPrompts : Component
     protected override void LateUpdate()
     {
         var settings = PlayerSettings.Current;
-        if (settings.Version == shownVersion)
+        if (settings.ControlsVersion == shownVersion)
             return;
-        shownVersion = settings.Version;
+        shownVersion = settings.ControlsVersion;
         var control = settings.ControlType;
         stick?.SetActive(control == ControlType.Touch);
         for (int i = 0; i < badges.Length; i++)

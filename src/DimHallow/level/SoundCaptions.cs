@@ -51,6 +51,10 @@ public sealed class SoundCaptions : Component
 
     protected override void Awake()
     {
+        // Every text is made here, so that showing one never allocates.
+        foreach (var clip in captioned)
+            foreach (var side in Enum.GetValues<Side>())
+                Text(clip.Caption, side);
         shown = new Line[lines.Length];
         for (int i = 0; i < lines.Length; i++)
             lines[i].GameObject.SetActive(false);
@@ -143,7 +147,7 @@ public sealed class SoundCaptions : Component
         }
     }
 
-    // Made once for each caption and side, so a sound heard again costs nothing.
+    // Made once for each caption and side.
     string Text(string caption, Side side)
     {
         if (!texts.TryGetValue((caption, side), out string? text))

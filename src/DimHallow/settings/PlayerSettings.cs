@@ -19,6 +19,8 @@ public sealed class PlayerSettings
     static readonly ProcessLocal<PlayerSettings> current = new(() => new PlayerSettings());
 
     readonly Dictionary<string, string> reported = new(StringComparer.Ordinal);
+    readonly string?[] bindings = new string?[KeyBindings.Actions.Count];
+    ControlType controlType = (ControlType)(-1);
     int readAt = int.MinValue;
 
     PlayerSettings()
@@ -39,6 +41,12 @@ public sealed class PlayerSettings
 
     /// <summary>Grows each time the settings are read again; lets a user apply them only when they may have changed.</summary>
     public int Version { get; private set; }
+
+    /// <summary>
+    /// Grows when the control type or a stored key binding changed: what the controls' prompts and the input's
+    /// bindings follow, so that other stored values (the money, the progress) cost them nothing.
+    /// </summary>
+    public int ControlsVersion { get; private set; }
 
     /// <summary>The master volume of sounds: the stored volume, or 0 while sound is switched off.</summary>
     public float SoundVolume { get; private set; }
@@ -78,8 +86,28 @@ public sealed class PlayerSettings
         FieldOfView = InRange(StoredKeys.FieldOfView, MinFieldOfView, MaxFieldOfView);
         int control = Prefs.Get(StoredKeys.ControlType);
         ControlType = (ControlType)(Enum.IsDefined((ControlType)control) ? control : Bad(StoredKeys.ControlType, control, StoredKeys.ControlType.Default));
+        if (ControlType != controlType | BindingsChanged())
+        {
+            controlType = ControlType;
+            ControlsVersion++;
+        }
         Captions = Switch(StoredKeys.Captions);
         AdvertsOn = Switch(StoredKeys.AdvertsOn);
+    }
+
+    bool BindingsChanged()
+    {
+        bool changed = false;
+        for (int i = 0; i < bindings.Length; i++)
+        {
+            string stored = Prefs.Get(KeyBindings.StoredKey(KeyBindings.Actions[i]));
+            if (stored != bindings[i])
+            {
+                bindings[i] = stored;
+                changed = true;
+            }
+        }
+        return changed;
     }
 
     float Fraction(PrefKey<float> key) => InRange(key, 0f, 1f);

@@ -7,6 +7,7 @@ public sealed class SettingsApplier : ProcessSingleton<SettingsApplier>
 {
     readonly HashSet<string> reportedBindings = new(StringComparer.Ordinal);
     int applied = -1;
+    int bound = -1;
 
     /// <summary>Sets up the applier of this run and applies what is stored now.</summary>
     public static void Create()
@@ -29,6 +30,9 @@ public sealed class SettingsApplier : ProcessSingleton<SettingsApplier>
         var runtime = EngineRuntime.Current;
         runtime.Audio.SoundVolume = settings.SoundVolume;
         runtime.Audio.MusicVolume = settings.MusicVolume;
+        if (settings.ControlsVersion == bound)
+            return;
+        bound = settings.ControlsVersion;
         Bind(runtime.Input.Bindings);
     }
 

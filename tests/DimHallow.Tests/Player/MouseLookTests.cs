@@ -1,4 +1,5 @@
 using DimHallow.Tests.Support;
+using static DimHallow.Tests.Support.LookAngles;
 
 namespace DimHallow.Tests.Player;
 
@@ -226,20 +227,5 @@ public class MouseLookTests
         var from = level.LookPoint();
         var to = from + new Vector2(degrees.X / look.sensitivityX * look.sizeW, degrees.Y / look.sensitivityY * look.sizeH);
         level.Game.Drag(from, to, 0.1f);
-    }
-
-    static void AssertAngle(float expected, float actual)
-    {
-        float difference = Euler.Wrap(actual - expected + 180f) - 180f;
-        Assert.True(MathF.Abs(difference) < 1e-3f, $"Expected {expected}°, got {actual}°.");
-    }
-
-    static float Yaw(TestLevel level) => Euler.FromQuaternion(level.Look.trX!.Rotation).Y;
-
-    // Signed, so a tilt up reads as a negative pitch.
-    static float Pitch(TestLevel level)
-    {
-        float x = level.Look.trY!.LocalEulerAngles.X;
-        return x > 180f ? x - 360f : x;
     }
 }

@@ -1,4 +1,5 @@
 using DimHallow.Tests.Support;
+using static DimHallow.Tests.Support.LookAngles;
 using static DimHallow.Tests.Support.TestLevel;
 
 namespace DimHallow.Tests.Settings;
@@ -217,19 +218,5 @@ public class SettingsEffectTests
             case Bad.ControlType: Assert.Equal(ControlType.Desktop, settings.ControlType); break;
             case Bad.Switch: Assert.Equal(1f, level.Game.Runtime.Audio.SoundVolume); break;
         }
-    }
-
-    static void AssertAngle(float expected, float actual)
-    {
-        float difference = Euler.Wrap(actual - expected + 180f) - 180f;
-        Assert.True(MathF.Abs(difference) < 1e-2f, $"Expected {expected}°, got {actual}°.");
-    }
-
-    static float Yaw(TestLevel level) => Euler.FromQuaternion(level.Look.trX!.Rotation).Y;
-
-    static float Pitch(TestLevel level)
-    {
-        float x = level.Look.trY!.LocalEulerAngles.X;
-        return x > 180f ? x - 360f : x;
     }
 }

@@ -4,10 +4,9 @@ using Engine.Desktop;
 namespace Engine.Desktop.Tests.Rendering;
 
 /// <summary>The window drawing the 3D view at the render scale the preferences hold.</summary>
+[Collection(OneWindow.Name)]
 public sealed class RenderScaleTests : IDisposable
 {
-    static readonly PrefKey<float> Scale = PrefKey.Float("renderScale", 1f);
-
     readonly string data = Directory.CreateTempSubdirectory("dimhallow-scale-").FullName;
 
     /// <summary>Stores a lower render scale in its fifth frame, as a settings page would.</summary>
@@ -18,21 +17,14 @@ public sealed class RenderScaleTests : IDisposable
         protected override void Update()
         {
             if (++frames == 5)
-                Prefs.Set(Scale, 0.5f);
+                Prefs.Set(WindowOptions.RenderScale, 0.5f);
         }
     }
 
     [DisplayFact]
     public void A_render_scale_stored_during_play_draws_the_view_at_that_scale_from_the_next_frame()
     {
-        var host = new DesktopHost(new DesktopOptions
-        {
-            Frames = 10,
-            WidthKey = PrefKey.Int("windowWidth", 640),
-            HeightKey = PrefKey.Int("windowHeight", 360),
-            FullscreenKey = PrefKey.Int("fullscreen"),
-            RenderScaleKey = Scale,
-        });
+        var host = new DesktopHost(WindowOptions.For(frames: 10));
         using var runtime = new EngineRuntime(new EngineOptions { DataDirectory = data, InputSource = host.Input });
         var log = new List<LogEntry>();
         runtime.Log.AddReceiver(log.Add);
