@@ -11,7 +11,7 @@ public sealed class HudShortcuts : Component
 {
     readonly List<(Shortcut Shortcut, Button Button)> bindings = new();
     readonly List<Key> handledKeys = new();
-    readonly List<PadButton> handledButtons = new();
+    readonly List<GamepadButton> handledButtons = new();
 
     /// <summary>Makes <paramref name="shortcut"/> click <paramref name="button"/>.</summary>
     public void Bind(Shortcut shortcut, Button button) => bindings.Add((shortcut, button));
@@ -26,13 +26,13 @@ public sealed class HudShortcuts : Component
             var key = shortcut.Key;
             var pad = shortcut.Button;
             bool byKey = WasPressed(key) && !handledKeys.Contains(key);
-            bool byPad = pad != PadButton.None && Input.WasButtonPressed(pad) && !handledButtons.Contains(pad);
+            bool byPad = pad is { } padButton && Input.WasGamepadButtonPressed(padButton) && !handledButtons.Contains(padButton);
             if (!(byKey || byPad) || !IsClickable(button))
                 continue;
             if (byKey)
                 handledKeys.Add(key);
             if (byPad)
-                handledButtons.Add(pad);
+                handledButtons.Add(pad!.Value);
             button.OnClick.Invoke();
         }
     }

@@ -7,7 +7,7 @@ public readonly record struct Shortcut
     readonly PlayerAction action;
     readonly bool isAction;
 
-    Shortcut(PlayerAction action, bool isAction, Key key, PadButton button)
+    Shortcut(PlayerAction action, bool isAction, Key key, GamepadButton? button)
     {
         this.action = action;
         this.isAction = isAction;
@@ -15,20 +15,20 @@ public readonly record struct Shortcut
         FixedButton = button;
     }
 
-    /// <summary>Escape, or the platform's back request (the gamepad's back button among them).</summary>
-    public static Shortcut Back { get; } = Fixed(Key.Escape, PadButton.Back);
+    /// <summary>Escape, or any other request to go back (the gamepad's east and back buttons among them).</summary>
+    public static Shortcut Back { get; } = Fixed(Key.Escape, GamepadButton.East);
 
-    /// <summary>Enter, or the gamepad's A.</summary>
-    public static Shortcut Confirm { get; } = Fixed(Key.Enter, PadButton.A);
+    /// <summary>Enter, or the gamepad's south button.</summary>
+    public static Shortcut Confirm { get; } = Fixed(Key.Enter, GamepadButton.South);
 
     Key FixedKey { get; }
 
-    PadButton FixedButton { get; }
+    GamepadButton? FixedButton { get; }
 
     /// <summary>The keys and button of <paramref name="action"/>, whatever they are bound to.</summary>
-    public static Shortcut Of(PlayerAction action) => new(action, true, Key.None, PadButton.None);
+    public static Shortcut Of(PlayerAction action) => new(action, true, Key.None, null);
 
-    public static Shortcut Fixed(Key key, PadButton button) => new(default, false, key, button);
+    public static Shortcut Fixed(Key key, GamepadButton? button) => new(default, false, key, button);
 
     /// <summary>The action, when this is one.</summary>
     public PlayerAction? Action => isAction ? action : null;
@@ -36,12 +36,12 @@ public readonly record struct Shortcut
     /// <summary>The key that works it now, as the input binds it.</summary>
     public Key Key => isAction ? Input.Bindings.KeyOf(action) : FixedKey;
 
-    /// <summary>The gamepad button that works it now, as the input binds it.</summary>
-    public PadButton Button => isAction ? Input.Bindings.ButtonOf(action) : FixedButton;
+    /// <summary>The gamepad button that works it now, as the input binds it; null for none.</summary>
+    public GamepadButton? Button => isAction ? Input.Bindings.ButtonOf(action) : FixedButton;
 
     /// <summary>The key as the player chose it, read from the store (which the input follows within a frame).</summary>
     public Key ChosenKey => isAction ? KeyBindings.Get(action) : FixedKey;
 
     /// <summary>The gamepad button shown for it.</summary>
-    public PadButton ShownButton => isAction ? PadBindings.Get(action) : FixedButton;
+    public GamepadButton? ShownButton => isAction ? PadBindings.Get(action) : FixedButton;
 }

@@ -21,6 +21,8 @@ internal sealed class DesktopInput : IInputSource
     /// <summary>Look speed at full deflection, as a fraction of the screen height per second.</summary>
     public const float LookSpeed = 1.2f;
 
+    static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>();
+
     readonly IRawInput raw;
     readonly bool[] tapped = new bool[KeyMap.Pairs.Length];
     bool dragging;
@@ -59,9 +61,8 @@ internal sealed class DesktopInput : IInputSource
             return;
         }
         state.SetGamepadStick(Up(raw.LeftStick));
-        var buttons = PadMap.Pairs;
-        for (int i = 0; i < buttons.Length; i++)
-            state.SetButton(buttons[i].Button, raw.IsGamepadButtonDown(buttons[i].Code));
+        foreach (var button in Buttons)
+            state.SetGamepadButton(button, raw.IsGamepadButtonDown(button));
         if (raw.WasGamepadBackPressed)
             state.RequestBack();
         var look = Up(raw.RightStick);

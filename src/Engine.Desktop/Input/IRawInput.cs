@@ -38,10 +38,11 @@ internal interface IRawInput
     /// <summary>Right stick, each axis in [−1, 1], y down.</summary>
     Vector2 RightStick { get; }
 
-    bool IsGamepadButtonDown(GamepadButton button);
-
     /// <summary>The gamepad's back (select) button went down this frame.</summary>
     bool WasGamepadBackPressed { get; }
+
+    /// <summary>The gamepad's <paramref name="button"/> is down now.</summary>
+    bool IsGamepadButtonDown(GamepadButton button);
 
     /// <summary>Hides the cursor and holds it in the window so that only its motion counts, or gives it back.</summary>
     void CaptureCursor(bool capture);

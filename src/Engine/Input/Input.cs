@@ -67,11 +67,11 @@ public static class Input
     /// <inheritdoc cref="InputState.WasActionPressed"/>
     public static bool WasActionPressed<TAction>(TAction action) where TAction : struct, Enum => State.WasActionPressed(KeyBindingTable.Id(action));
 
-    /// <inheritdoc cref="InputState.IsButtonDown"/>
-    public static bool IsButtonDown(PadButton button) => State.IsButtonDown(button);
+    /// <inheritdoc cref="InputState.IsGamepadButtonDown"/>
+    public static bool IsGamepadButtonDown(GamepadButton button) => State.IsGamepadButtonDown(button);
 
-    /// <inheritdoc cref="InputState.WasButtonPressed"/>
-    public static bool WasButtonPressed(PadButton button) => State.WasButtonPressed(button);
+    /// <inheritdoc cref="InputState.WasGamepadButtonPressed"/>
+    public static bool WasGamepadButtonPressed(GamepadButton button) => State.WasGamepadButtonPressed(button);
 
     /// <inheritdoc cref="InputState.GetAxis"/>
     public static float GetAxis(string name) => State.GetAxis(name);

@@ -6,12 +6,9 @@ namespace Engine;
 public sealed partial class InputState
 {
     static readonly int KeySlots = (int)Enum.GetValues<Key>().Max() + 1;
-    static readonly int ButtonSlots = (int)Enum.GetValues<PadButton>().Max() + 1;
 
     readonly bool[] keyDown = new bool[KeySlots];
     readonly bool[] keyWasDown = new bool[KeySlots];
-    readonly bool[] buttonDown = new bool[ButtonSlots];
-    readonly bool[] buttonWasDown = new bool[ButtonSlots];
     Touch[] touches = new Touch[8];
     bool[] touchOverUi = new bool[8];
     int touchCount;
@@ -37,13 +34,6 @@ public sealed partial class InputState
     {
         if (InRange(key) && key != Key.None)
             keyDown[(int)key] = down;
-    }
-
-    /// <summary>Reports that the gamepad's <paramref name="button"/> is down (or up) now. Buttons not reported in a frame are up.</summary>
-    public void SetButton(PadButton button, bool down)
-    {
-        if (InRange(button) && button != PadButton.None)
-            buttonDown[(int)button] = down;
     }
 
     /// <summary>Reports the mouse: its position in pixels (origin bottom-left) and whether the left button is down, which makes it touch 0.</summary>
@@ -108,8 +98,7 @@ public sealed partial class InputState
     {
         Array.Copy(keyDown, keyWasDown, KeySlots);
         Array.Clear(keyDown);
-        Array.Copy(buttonDown, buttonWasDown, ButtonSlots);
-        Array.Clear(buttonDown);
+        BeginButtonReport();
         int write = 0;
         for (int read = 0; read < touchCount; read++)
         {

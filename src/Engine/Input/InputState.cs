@@ -116,19 +116,16 @@ public sealed partial class InputState
     public KeyBindingTable Bindings { get; } = new();
 
     /// <summary>The action's key or gamepad button is down this frame.</summary>
-    public bool IsActionDown(int action) => IsKeyDown(Bindings.KeyOf(action)) || IsButtonDown(Bindings.ButtonOf(action));
+    public bool IsActionDown(int action) =>
+        IsKeyDown(Bindings.KeyOf(action)) || (Bindings.ButtonOf(action) is { } button && IsGamepadButtonDown(button));
 
     /// <summary>The action's key or gamepad button went down this frame.</summary>
-    public bool WasActionPressed(int action) => WasKeyPressed(Bindings.KeyOf(action)) || WasButtonPressed(Bindings.ButtonOf(action));
+    public bool WasActionPressed(int action) =>
+        WasKeyPressed(Bindings.KeyOf(action)) || (Bindings.ButtonOf(action) is { } button && WasGamepadButtonPressed(button));
 
-    /// <summary>The gamepad button is down this frame.</summary>
-    public bool IsButtonDown(PadButton button) => InRange(button) && buttonDown[(int)button];
-
-    /// <summary>The gamepad button went down this frame.</summary>
-    public bool WasButtonPressed(PadButton button) => InRange(button) && buttonDown[(int)button] && !buttonWasDown[(int)button];
-
-    /// <summary>The player asked to go back this frame (Escape, or the platform's back request).</summary>
-    public bool IsBackRequested => backReported || WasKeyPressed(Key.Escape);
+    /// <summary>The player asked to go back this frame (Escape, the gamepad's east or back button, or the platform's back request).</summary>
+    public bool IsBackRequested =>
+        backReported || WasKeyPressed(Key.Escape) || WasGamepadButtonPressed(GamepadButton.East) || WasGamepadButtonPressed(GamepadButton.Back);
 
     /// <summary>Dead zone of the gamepad stick as a fraction of its travel, in [0, 0.95]; outside it the travel is rescaled to start at 0.</summary>
     public float GamepadDeadZone
@@ -184,8 +181,6 @@ public sealed partial class InputState
     }
 
     static bool InRange(Key key) => (uint)key < (uint)KeySlots;
-
-    static bool InRange(PadButton button) => (uint)button < (uint)ButtonSlots;
 
     int IndexOfTouch(int fingerId)
     {

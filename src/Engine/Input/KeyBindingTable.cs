@@ -14,7 +14,7 @@ namespace Engine;
 public sealed class KeyBindingTable
 {
     Key[] keys = [Key.W, Key.S, Key.A, Key.D];
-    PadButton[] buttons = new PadButton[4];
+    GamepadButton?[] buttons = new GamepadButton?[4];
     int forward, back = 1, left = 2, right = 3;
 
     /// <summary>One more than the largest action given a key or button.</summary>
@@ -23,17 +23,17 @@ public sealed class KeyBindingTable
     /// <summary>The key of <paramref name="action"/>; <see cref="Key.None"/> when it has none.</summary>
     public Key KeyOf(int action) => (uint)action < (uint)keys.Length ? keys[action] : Key.None;
 
-    /// <summary>The gamepad button of <paramref name="action"/>; <see cref="PadButton.None"/> when it has none.</summary>
-    public PadButton ButtonOf(int action) => (uint)action < (uint)buttons.Length ? buttons[action] : PadButton.None;
+    /// <summary>The gamepad button of <paramref name="action"/>; null when it has none.</summary>
+    public GamepadButton? ButtonOf(int action) => (uint)action < (uint)buttons.Length ? buttons[action] : null;
 
     /// <inheritdoc cref="KeyOf(int)"/>
     public Key KeyOf<TAction>(TAction action) where TAction : struct, Enum => KeyOf(Id(action));
 
     /// <inheritdoc cref="ButtonOf(int)"/>
-    public PadButton ButtonOf<TAction>(TAction action) where TAction : struct, Enum => ButtonOf(Id(action));
+    public GamepadButton? ButtonOf<TAction>(TAction action) where TAction : struct, Enum => ButtonOf(Id(action));
 
     /// <summary>Gives <paramref name="action"/> its key and button, replacing what it had.</summary>
-    public void Set(int action, Key key, PadButton button = PadButton.None)
+    public void Set(int action, Key key, GamepadButton? button = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(action);
         if (action >= keys.Length)
@@ -45,8 +45,8 @@ public sealed class KeyBindingTable
         buttons[action] = button;
     }
 
-    /// <inheritdoc cref="Set(int, Key, PadButton)"/>
-    public void Set<TAction>(TAction action, Key key, PadButton button = PadButton.None) where TAction : struct, Enum => Set(Id(action), key, button);
+    /// <inheritdoc cref="Set(int, Key, GamepadButton?)"/>
+    public void Set<TAction>(TAction action, Key key, GamepadButton? button = null) where TAction : struct, Enum => Set(Id(action), key, button);
 
     /// <summary>Names the four actions whose keys drive the movement axes.</summary>
     public void SetWalking<TAction>(TAction forwardAction, TAction backAction, TAction leftAction, TAction rightAction) where TAction : struct, Enum

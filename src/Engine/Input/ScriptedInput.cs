@@ -16,7 +16,7 @@ namespace Engine;
 public sealed class ScriptedInput : IInputSource
 {
     readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
-    readonly bool[] heldButtons = new bool[Enum.GetValues<PadButton>().Length];
+    readonly bool[] buttons = new bool[Enum.GetValues<GamepadButton>().Length];
     readonly List<(int FingerId, Vector2 Position)> fingers = new();
     readonly List<(int Poll, Action<ScriptedInput> Step)> schedule = new();
     Vector2 pointer;
@@ -69,17 +69,18 @@ public sealed class ScriptedInput : IInputSource
         After(1, s => s.Release(key));
     }
 
-    /// <summary>Holds the gamepad's <paramref name="button"/> down until <see cref="ReleaseButton"/>.</summary>
-    public void HoldButton(PadButton button) => SetHeld(heldButtons, (int)button, true);
-
-    /// <summary>Lets the gamepad's <paramref name="button"/> up.</summary>
-    public void ReleaseButton(PadButton button) => SetHeld(heldButtons, (int)button, false);
+    /// <summary>Holds the gamepad's <paramref name="button"/> down, or lets it up.</summary>
+    public void HoldGamepad(GamepadButton button, bool down = true)
+    {
+        if ((uint)button < (uint)buttons.Length)
+            buttons[(int)button] = down;
+    }
 
     /// <summary>Taps the gamepad's <paramref name="button"/>: down in the next frame, up in the one after.</summary>
-    public void PressButton(PadButton button)
+    public void PressGamepad(GamepadButton button)
     {
-        HoldButton(button);
-        After(1, s => s.ReleaseButton(button));
+        HoldGamepad(button);
+        After(1, s => s.HoldGamepad(button, false));
     }
 
     /// <summary>Puts finger <paramref name="fingerId"/> down at <paramref name="position"/> (pixels, origin bottom-left).</summary>
@@ -173,9 +174,6 @@ public sealed class ScriptedInput : IInputSource
         for (int k = 0; k < held.Length; k++)
             if (held[k])
                 state.SetKey((Key)k, true);
-        for (int b = 0; b < heldButtons.Length; b++)
-            if (heldButtons[b])
-                state.SetButton((PadButton)b, true);
 
         int primary = IndexOf(InputState.PrimaryFingerId);
         if (primary >= 0)
@@ -188,6 +186,9 @@ public sealed class ScriptedInput : IInputSource
 
         state.SetAnalogAxes(axes);
         state.SetGamepadStick(gamepad);
+        for (int b = 0; b < buttons.Length; b++)
+            if (buttons[b])
+                state.SetGamepadButton((GamepadButton)b, true);
         state.AddScroll(scroll);
         if (back)
             state.RequestBack();
@@ -209,12 +210,10 @@ public sealed class ScriptedInput : IInputSource
         }
     }
 
-    void SetHeld(Key key, bool down) => SetHeld(held, (int)key, down);
-
-    static void SetHeld(bool[] states, int index, bool down)
+    void SetHeld(Key key, bool down)
     {
-        if ((uint)index < (uint)states.Length)
-            states[index] = down;
+        if ((uint)key < (uint)held.Length)
+            held[(int)key] = down;
     }
 
     int IndexOf(int fingerId)

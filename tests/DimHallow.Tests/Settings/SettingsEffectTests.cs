@@ -128,14 +128,14 @@ public class SettingsEffectTests
         using var level = TestLevel.With((StoredKeys.ControlType.Name, (int)ControlType.Gamepad));
         var door = level.CountClicks("DoorButton");
         level.Ui.doorBtn!.SetActive(true);
-        level.Game.Input.PressButton(PadButton.A);
+        level.Game.Input.PressGamepad(GamepadButton.South);
         level.Game.Frames(2);
         Assert.Equal(1, door());
 
-        level.Game.Input.PressButton(PadButton.Start);
+        level.Game.Input.PressGamepad(GamepadButton.Start);
         level.Game.Frames(2);
         Assert.True(Shown(level.Ui.pause));
-        level.Game.Input.PressButton(PadButton.Start);
+        level.Game.Input.PressGamepad(GamepadButton.Start);
         level.Game.Frames(2);
         Assert.False(Shown(level.Ui.pause));
 
@@ -143,7 +143,7 @@ public class SettingsEffectTests
         level.Game.Frames(1);
         var footer = level.Game.FindObject("TDoorLockedFooter")!.GetComponent<Label>()!;
         Assert.Equal("Open doors with A or the door button.", footer.Text);
-        level.Game.Input.PressButton(PadButton.A);
+        level.Game.Input.PressGamepad(GamepadButton.South);
         level.Game.Frames(2);
         Assert.False(Shown(level.Tutorial.TDoorLocked));
     }

@@ -85,37 +85,6 @@ public class DesktopInputTests : IDisposable
     }
 
     [Fact]
-    public void Every_engine_gamepad_button_but_None_has_one_window_button()
-    {
-        var mapped = PadMap.Pairs.Select(p => p.Button).ToList();
-        var expected = Enum.GetValues<PadButton>().Where(b => b != PadButton.None).ToList();
-        Assert.Equal(expected.Order(), mapped.Order());
-        Assert.Equal(mapped.Count, PadMap.Pairs.Select(p => p.Code).Distinct().Count());
-    }
-
-    [Theory]
-    [InlineData(GamepadButton.RightFaceDown, PadButton.A)]
-    [InlineData(GamepadButton.MiddleRight, PadButton.Start)]
-    [InlineData(GamepadButton.LeftFaceUp, PadButton.DPadUp)]
-    [InlineData(GamepadButton.RightTrigger1, PadButton.RightShoulder)]
-    public void Gamepad_buttons_report_presses_while_a_pad_is_there(GamepadButton code, PadButton button)
-    {
-        raw.Buttons.Add(code);
-        Step();
-        Assert.False(Input.IsButtonDown(button));
-
-        raw.IsGamepadAvailable = true;
-        Step();
-        Assert.True(Input.WasButtonPressed(button));
-        Step();
-        Assert.True(Input.IsButtonDown(button));
-        Assert.False(Input.WasButtonPressed(button));
-        raw.Buttons.Clear();
-        Step();
-        Assert.False(Input.IsButtonDown(button));
-    }
-
-    [Fact]
     public void Left_button_drag_is_touch_0_with_the_origin_at_the_bottom_left()
     {
         raw.MousePosition = new Vector2(100, 50);
@@ -286,6 +255,22 @@ public class DesktopInputTests : IDisposable
         raw.WasGamepadBackPressed = true;
         Step();
         Assert.True(Input.IsBackRequested);
+    }
+
+    [Fact]
+    public void The_gamepads_buttons_are_reported_while_it_is_there()
+    {
+        raw.IsGamepadAvailable = true;
+        raw.Buttons.Add(GamepadButton.South);
+        raw.Buttons.Add(GamepadButton.DPadDown);
+        Step();
+        Assert.True(Input.WasGamepadButtonPressed(GamepadButton.South));
+        Assert.True(Input.IsGamepadButtonDown(GamepadButton.DPadDown));
+        Assert.False(Input.IsGamepadButtonDown(GamepadButton.East));
+
+        raw.IsGamepadAvailable = false;
+        Step();
+        Assert.False(Input.IsGamepadButtonDown(GamepadButton.South));
     }
 
     public void Dispose() => runtime.Dispose();

@@ -22,14 +22,13 @@ sealed class FakeRawInput : IRawInput
     public Vector2 LeftStick { get; set; }
     public Vector2 RightStick { get; set; }
     public bool WasGamepadBackPressed { get; set; }
+    public HashSet<GamepadButton> Buttons { get; } = new();
 
     /// <summary>The cursor is captured now.</summary>
     public bool CursorCaptured { get; private set; }
 
     /// <summary>How many times the cursor was captured or freed.</summary>
     public int CaptureChanges { get; private set; }
-
-    public HashSet<GamepadButton> Buttons { get; } = new();
 
     public bool IsKeyDown(KeyboardKey key) => Keys.Contains(key);
 

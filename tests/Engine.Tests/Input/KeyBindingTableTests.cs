@@ -36,8 +36,8 @@ public class KeyBindingTableTests
         var input = new ScriptedInput();
         using var t = new TestRuntime(input: input);
         var state = t.Runtime.Input;
-        state.Bindings.Set(Act.Use, Key.E, PadButton.A);
-        state.Bindings.Set(Act.Jump, Key.Space, PadButton.Y);
+        state.Bindings.Set(Act.Use, Key.E, GamepadButton.South);
+        state.Bindings.Set(Act.Jump, Key.Space, GamepadButton.North);
 
         input.Hold(Key.E);
         t.Frames(1);
@@ -49,9 +49,9 @@ public class KeyBindingTableTests
         Assert.True(Engine.Input.IsActionDown(Act.Use));
 
         input.Release(Key.E);
-        input.PressButton(PadButton.A);
+        input.PressGamepad(GamepadButton.South);
         t.Frames(1);
-        Assert.True(state.WasButtonPressed(PadButton.A));
+        Assert.True(state.WasGamepadButtonPressed(GamepadButton.South));
         Assert.True(Engine.Input.WasActionPressed(Act.Use));
         t.Frames(1);
         Assert.False(Engine.Input.IsActionDown(Act.Use));
@@ -72,8 +72,8 @@ public class KeyBindingTableTests
         var input = new ScriptedInput();
         using var t = new TestRuntime(input: input);
         var state = t.Runtime.Input;
-        state.Bindings.Set(Act.Use, Key.None, PadButton.X);
-        input.HoldButton(PadButton.X);
+        state.Bindings.Set(Act.Use, Key.None, GamepadButton.West);
+        input.HoldGamepad(GamepadButton.West);
         t.Frames(1);
         Assert.True(state.IsActionDown((int)Act.Use));
         Assert.False(state.IsActionDown(40));
@@ -81,7 +81,7 @@ public class KeyBindingTableTests
 
         input.SetFocus(false);
         t.Frames(1);
-        Assert.False(state.IsButtonDown(PadButton.X));
+        Assert.False(state.IsGamepadButtonDown(GamepadButton.West));
         Assert.False(state.IsActionDown((int)Act.Use));
     }
 }
