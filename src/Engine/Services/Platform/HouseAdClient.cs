@@ -4,8 +4,7 @@ namespace Engine;
 /// The desktop ad client: an in-window house advert that closes with one press. An advert counts as
 /// loaded while adverts are on (the setting the host names as <c>enabled</c>), none is on screen, and the
 /// cooldown (the setting <c>cooldownSeconds</c>, real seconds) has passed since the last one or since
-/// the start. Interstitials and rewarded videos share the cooldown. A game may hold adverts back further
-/// with a rule of its own (a player's switch, a table of intervals).
+/// the start. Interstitials and rewarded videos share the cooldown.
 /// </summary>
 public sealed class HouseAdClient : IAdClient
 {
@@ -22,8 +21,9 @@ public sealed class HouseAdClient : IAdClient
 
     /// <summary>Adverts for <paramref name="runtime"/>, switched and spaced by the two settings.</summary>
     /// <param name="allows">
-    /// The game's own rule, asked with the real seconds since the last advert (or the start) once the settings
-    /// allow one: false holds it back. None holds nothing back.
+    /// The game's own rule beside the settings (a player's switch, a table of intervals), asked with the real
+    /// seconds since the last advert (or the start) once the settings allow one: false holds it back. None holds
+    /// nothing back.
     /// </param>
     public HouseAdClient(EngineRuntime runtime, SettingKey<bool> enabled, SettingKey<float> cooldownSeconds, Func<double, bool>? allows = null)
     {
@@ -41,17 +41,11 @@ public sealed class HouseAdClient : IAdClient
 
     public bool IsRewardedLoaded => IsReady;
 
-    bool IsReady
-    {
-        get
-        {
-            double since = clock.RealtimeSinceStartup - lastShownAt;
-            return settings.Get(enabled) &&
-                showing is not { IsOpen: true } &&
-                since >= settings.Get(cooldownSeconds) &&
-                (allows?.Invoke(since) ?? true);
-        }
-    }
+    bool IsReady =>
+        settings.Get(enabled) &&
+        showing is not { IsOpen: true } &&
+        clock.RealtimeSinceStartup - lastShownAt >= settings.Get(cooldownSeconds) &&
+        (allows?.Invoke(clock.RealtimeSinceStartup - lastShownAt) ?? true);
 
     public void ShowInterstitial() => Show(null);
 
