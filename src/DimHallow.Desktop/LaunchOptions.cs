@@ -11,7 +11,7 @@ public sealed record LaunchOptions
           --seed N              make the run reproducible (random placement of keys and monsters);
                                 the log names every run's seed
           --width W --height H  window size in pixels (default 1280 x 720)
-          --fullscreen          start in fullscreen (F11 toggles)
+          --fullscreen          start in fullscreen for this run (F11 toggles and remembers)
           --scene Menu|Game     start in the menu (default) or straight in the level
           --lang CODE           interface language code (EN, RU, DE, ...)
           --frames N            quit after N frames (automated runs)

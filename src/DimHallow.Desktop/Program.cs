@@ -40,6 +40,7 @@ var host = new DesktopHost(new DesktopOptions
     ScreenshotPath = options.ScreenshotPath,
     WidthKey = StoredKeys.WindowWidth,
     HeightKey = StoredKeys.WindowHeight,
+    FullscreenKey = StoredKeys.Fullscreen,
     RenderScaleKey = StoredKeys.RenderScale,
 });
 using var runtime = GameBoot.CreateRuntime(new EngineOptions

@@ -4,7 +4,7 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Runs an engine run in a native window: input in, engine frame, sound out, then the 3D view and
-/// the interface. F11 toggles fullscreen, F12 writes a screenshot into the data folder and says so on screen.
+/// the interface. F11 toggles fullscreen (and stores it), F12 writes a screenshot into the data folder and says so on screen.
 /// </summary>
 /// <example>
 /// <code>
@@ -54,7 +54,9 @@ public sealed class DesktopHost
         var prefs = runtime.Prefs;
         int width = options.Width ?? prefs.Get(options.WidthKey);
         int height = options.Height ?? prefs.Get(options.HeightKey);
-        using var window = new DesktopWindow(options.Title, width, height, options.Fullscreen, options.TargetFps);
+        using var window = new DesktopWindow(options.Title, width, height,
+            FullscreenSwitch.ShouldStartFullscreen(prefs, options.FullscreenKey, options.Fullscreen), options.TargetFps);
+        var fullscreen = new FullscreenSwitch(window, prefs, options.FullscreenKey);
         using var renderer = new SceneRenderer();
         using var font = new InterfaceFont(InterfaceFont.DefaultPath, runtime.Log);
         using var view = new ScaledView();
@@ -76,8 +78,7 @@ public sealed class DesktopHost
                 runtime.Frame(seconds);
                 notice.Advance(seconds);
                 // Read through the engine's input, which also keeps taps too short for one frame.
-                if (runtime.Input.WasKeyPressed(Key.F11))
-                    window.ToggleFullscreen();
+                fullscreen.Update(runtime.Input.WasKeyPressed(Key.F11));
                 bool screenshot = runtime.Input.WasKeyPressed(Key.F12);
                 audio.Update(runtime.Audio);
                 frame.Draw(runtime, screenshot ? capture : null, screenshot ? ScreenshotPath(runtime) : null);

@@ -12,7 +12,7 @@ public sealed record DesktopOptions
     /// <inheritdoc cref="Width"/>
     public int? Height { get; init; }
 
-    /// <summary>Start in fullscreen (F11 toggles).</summary>
+    /// <summary>Start in fullscreen for this run, whatever <see cref="FullscreenKey"/> holds (F11 toggles).</summary>
     public bool Fullscreen { get; init; }
 
     /// <summary>Quit after this many frames (automated runs); null runs until the window is closed.</summary>
@@ -29,6 +29,12 @@ public sealed record DesktopOptions
 
     /// <inheritdoc cref="WidthKey"/>
     public required PrefKey<int> HeightKey { get; init; }
+
+    /// <summary>
+    /// Preference key of fullscreen (1) or a window: the window starts as it says, F11 stores the state it
+    /// switches to, and a change stored during play switches the window at once.
+    /// </summary>
+    public required PrefKey<int> FullscreenKey { get; init; }
 
     /// <summary>
     /// Preference key of the render scale (see <see cref="RenderSettings.Scale"/>), read every frame so a

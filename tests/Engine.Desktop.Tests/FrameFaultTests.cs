@@ -3,6 +3,7 @@ using Engine.Desktop;
 namespace Engine.Desktop.Tests;
 
 /// <summary>The window's loop meeting an exception that escapes a frame.</summary>
+[Collection(OneWindow.Name)]
 public sealed class FrameFaultTests : IDisposable
 {
     readonly string data = Directory.CreateTempSubdirectory("dimhallow-fault-").FullName;
@@ -19,13 +20,7 @@ public sealed class FrameFaultTests : IDisposable
     [DisplayFact]
     public void A_fault_the_game_cannot_go_on_from_saves_first_and_ends_on_the_error_screen()
     {
-        var host = new DesktopHost(new DesktopOptions
-        {
-            Frames = 30,
-            WidthKey = PrefKey.Int("windowWidth", 1280),
-            HeightKey = PrefKey.Int("windowHeight", 720),
-            RenderScaleKey = PrefKey.Float("renderScale", 1f),
-        });
+        var host = new DesktopHost(WindowOptions.For(frames: 30));
         using var runtime = new EngineRuntime(new EngineOptions { DataDirectory = data, InputSource = host.Input });
         var log = new List<LogEntry>();
         runtime.Log.AddReceiver(log.Add);

@@ -2,7 +2,7 @@ using System.Reflection;
 
 /// <summary>
 /// Creates an engine run set up for the game: the scene registry, in-window overlays, the notice that
-/// progress will not be saved, and the generated assets.
+/// progress will not be saved, the player's settings applied, and the generated assets.
 /// </summary>
 public static class GameBoot
 {
@@ -22,9 +22,10 @@ public static class GameBoot
         _ = TextureLibrary.Shared.PreloadAsync();
         var runtime = new EngineRuntime(options with { RunName = $"{Build}, seed {unchecked((int)options.Seed)}" });
         runtime.Platform.Presenter = new UiOverlayPresenter();
-        runtime.Platform.Ads = new HouseAdClient(runtime, StoredKeys.Settings.Adverts, StoredKeys.Settings.AdvertCooldownSeconds);
+        runtime.Platform.Ads = new HouseAdClient(runtime, StoredKeys.Settings.Adverts, StoredKeys.Settings.AdvertCooldownSeconds, AdvertRules.Allows);
         GameScenes.Register(runtime.Scenes, planFile);
         UnsavedProgressNotice.Create();
+        SettingsApplier.Create();
         return runtime;
     }
 

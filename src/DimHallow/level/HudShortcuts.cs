@@ -1,29 +1,38 @@
 /// <summary>
-/// Keyboard shortcuts of the level interface: a bound key does exactly what a click on its button does,
-/// so it acts only while the button is shown, interactable and not covered by another panel.
+/// Keyboard and gamepad shortcuts of the level interface: a bound shortcut does exactly what a click on its
+/// button does, so it acts only while the button is shown, interactable and not covered by another panel.
 /// </summary>
 /// <remarks>
-/// Escape stands for the platform's back request. Bindings are tried in the order they were made and a
-/// key acts once per frame, so a key shared by stacked panels (Escape closes a hint, then pauses) only
-/// reaches the topmost one.
+/// Escape stands for the platform's back request. Bindings are tried in the order they were made and a key or
+/// button acts once per frame, so one shared by stacked panels (Escape closes a hint, then pauses) only
+/// reaches the topmost one. An action's shortcut follows the key the player bound it to.
 /// </remarks>
 public sealed class HudShortcuts : Component
 {
-    readonly List<(Key Key, Button Button)> bindings = new();
-    readonly List<Key> handled = new();
+    readonly List<(Shortcut Shortcut, Button Button)> bindings = new();
+    readonly List<Key> handledKeys = new();
+    readonly List<GamepadButton> handledButtons = new();
 
-    /// <summary>Makes <paramref name="key"/> click <paramref name="button"/>.</summary>
-    public void Bind(Key key, Button button) => bindings.Add((key, button));
+    /// <summary>Makes <paramref name="shortcut"/> click <paramref name="button"/>.</summary>
+    public void Bind(Shortcut shortcut, Button button) => bindings.Add((shortcut, button));
 
     protected override void Update()
     {
-        handled.Clear();
+        handledKeys.Clear();
+        handledButtons.Clear();
         for (int i = 0; i < bindings.Count; i++)
         {
-            var (key, button) = bindings[i];
-            if (!WasPressed(key) || handled.Contains(key) || !IsClickable(button))
+            var (shortcut, button) = bindings[i];
+            var key = shortcut.Key;
+            var pad = shortcut.Button;
+            bool byKey = WasPressed(key) && !handledKeys.Contains(key);
+            bool byPad = pad is { } padButton && Input.WasGamepadButtonPressed(padButton) && !handledButtons.Contains(padButton);
+            if (!(byKey || byPad) || !IsClickable(button))
                 continue;
-            handled.Add(key);
+            if (byKey)
+                handledKeys.Add(key);
+            if (byPad)
+                handledButtons.Add(pad!.Value);
             button.OnClick.Invoke();
         }
     }

@@ -1,9 +1,9 @@
 /// <summary>
 /// The part of the screen where the player looks around. A drag that begins here looks while it lasts:
 /// looking is switched on while such a touch lasts, and off when the last one lifts or the area is hidden.
-/// With the desktop control type the area also keeps the pointer captured while it is shown and nothing
-/// of the interface lies over its middle, so the mouse looks around until a hint, pause, the map, the
-/// game over or a dialog needs the pointer.
+/// With every control type but touch the area also keeps the pointer captured while it is shown and nothing
+/// of the interface lies over its middle, so the mouse (or the gamepad's right stick) looks around until a
+/// hint, pause, the map, the game over or a dialog needs the pointer.
 /// </summary>
 public sealed class LookArea : Component
 {

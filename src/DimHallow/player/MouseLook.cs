@@ -4,7 +4,9 @@
 /// </summary>
 /// <remarks>
 /// A drag's angles are absolute offsets from the pose at its start, so a new touch continues from the
-/// current pose. The captured mouse turns the current pose by each frame's motion.
+/// current pose. The captured mouse (and the gamepad's right stick, which the window reports as its
+/// motion) turns the current pose by each frame's motion. The player's look sensitivity scales both,
+/// and inverting the vertical look flips the tilt; both are read every frame, so a change applies at once.
 /// </remarks>
 public sealed class MouseLook : Component
 {
@@ -26,14 +28,11 @@ public sealed class MouseLook : Component
     public Transform? trX;
     public Transform? trY;
 
-    /// <summary>Degrees of turn or tilt per pixel of captured mouse motion.</summary>
+    /// <summary>Degrees of turn or tilt per pixel of captured mouse motion, at the middle look sensitivity.</summary>
     public float pointerSensitivity = 0.3f;
 
-    /// <summary>Read from the preferences when the level is built.</summary>
-    public ControlType controlType;
-
-    /// <summary>The look area captures the pointer for looking (the desktop control type).</summary>
-    public bool LooksWithPointer => controlType == ControlType.Desktop;
+    /// <summary>The look area captures the pointer for looking: every control type but touch.</summary>
+    public bool LooksWithPointer => PlayerSettings.Current.ControlType != ControlType.Touch;
 
     /// <summary>Switches looking by drag on or off; any drag in progress is dropped.</summary>
     public void SetOn(bool on)
@@ -42,9 +41,6 @@ public sealed class MouseLook : Component
         mDv = Vector2.Zero;
         onMouse = false;
     }
-
-    protected override void Awake() =>
-        controlType = Prefs.Get(StoredKeys.ControlType) == (int)ControlType.Touch ? ControlType.Touch : ControlType.Desktop;
 
     protected override void Start()
     {
@@ -56,18 +52,22 @@ public sealed class MouseLook : Component
     {
         if (trX is null || trY is null)
             return;
+        var settings = PlayerSettings.Current;
+        float scale = settings.LookScale;
+        // Up looks up unless inverted: the tilt's sign.
+        float tilt = settings.InvertY ? -scale : scale;
         if (isOn)
         {
             if (onMouse)
-                FollowDrag(trX, trY);
+                FollowDrag(trX, trY, scale, tilt);
             else
                 BeginDrag(trX, trY);
         }
         if (Input.IsPointerCaptured)
-            TurnBy(Input.LookDelta, trX, trY);
+            TurnBy(Input.LookDelta, trX, trY, scale, tilt);
     }
 
-    void FollowDrag(Transform yaw, Transform pitch)
+    void FollowDrag(Transform yaw, Transform pitch, float scale, float tilt)
     {
         int count = Input.TouchCount;
         for (int i = 0; i < count; i++)
@@ -77,8 +77,8 @@ public sealed class MouseLook : Component
                 continue;
             mOld = touch.Position;
             mDv = new Vector2(-(touch.Position.X - mNew.X) / sizeW, (touch.Position.Y - mNew.Y) / sizeH);
-            yaw.Rotation = Euler.ToQuaternion(0f, oldXr - sensitivityX * mDv.X, 0f);
-            pitch.LocalEulerAngles = new Vector3(ClampPitch(Signed(oldYr) - sensitivityY * mDv.Y), 0f, 0f);
+            yaw.Rotation = Euler.ToQuaternion(0f, oldXr - scale * sensitivityX * mDv.X, 0f);
+            pitch.LocalEulerAngles = new Vector3(ClampPitch(Signed(oldYr) - tilt * sensitivityY * mDv.Y), 0f, 0f);
             return;
         }
         mDv = Vector2.Zero;
@@ -103,12 +103,12 @@ public sealed class MouseLook : Component
     }
 
     // Moving the mouse right turns right, moving it up tilts the view up.
-    void TurnBy(Vector2 pixels, Transform yaw, Transform pitch)
+    void TurnBy(Vector2 pixels, Transform yaw, Transform pitch, float scale, float tilt)
     {
         if (pixels == Vector2.Zero)
             return;
-        yaw.Rotation = Euler.ToQuaternion(0f, yaw.LocalEulerAngles.Y + pointerSensitivity * pixels.X, 0f);
-        pitch.LocalEulerAngles = new Vector3(ClampPitch(Signed(pitch.LocalEulerAngles.X) - pointerSensitivity * pixels.Y), 0f, 0f);
+        yaw.Rotation = Euler.ToQuaternion(0f, yaw.LocalEulerAngles.Y + scale * pointerSensitivity * pixels.X, 0f);
+        pitch.LocalEulerAngles = new Vector3(ClampPitch(Signed(pitch.LocalEulerAngles.X) - tilt * pointerSensitivity * pixels.Y), 0f, 0f);
     }
 
     static float ClampPitch(float degrees) => Math.Clamp(degrees, -MaxPitch, MaxPitch);

@@ -3,7 +3,7 @@ using static HudWidgets;
 /// <summary>Builds the level's interface on top of the assembled house.</summary>
 /// <remarks>
 /// One canvas, drawn bottom to top: the vignette, the booster glow, the red overlay, the HUD, the
-/// walking stick, the map, the game-over and level-complete screens, pause, the hints and the loading
+/// walking stick, the map, the captions of sounds, the game-over and level-complete screens, pause, the hints and the loading
 /// panel. The managers of the interface sit on the canvas itself, which never hides, so their
 /// <c>Instance</c> is found whichever panels are shown.
 /// </remarks>
@@ -28,6 +28,7 @@ public static class LevelHud
         var minimap = root.AddComponent<MinimapManager>();
         var ring = root.AddComponent<KeyRing>();
         var keys = root.AddComponent<HudShortcuts>();
+        var prompts = root.AddComponent<ControlPrompts>();
         root.AddComponent<FocusPause>().ui = ui;
 
         Paint(Stretch("Vignette", root.Transform), Color.White.WithAlpha(0.75f), TextureNames.Vignette);
@@ -36,8 +37,9 @@ public static class LevelHud
         red.AddComponent<RedEyes>().img = red.GetComponent<Image>();
         root.AddComponent<RedEyesOnCatch>().overlay = red;
 
-        var status = PlayScreen.Build(rect, house, ui, boosters, minimap, ring, keys);
+        var status = PlayScreen.Build(rect, house, ui, boosters, minimap, ring, keys, prompts);
         MapViews.BuildMapScreen(rect, house, ui, minimap, keys);
+        CaptionLines.Build(rect, house);
         var ends = ResultScreens.Build(rect, house.Game, ui, keys);
         HintPanels.Build(rect, tutorial, keys);
         ResultScreens.BuildLoading(rect, ui);

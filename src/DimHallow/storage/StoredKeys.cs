@@ -73,8 +73,8 @@ public static class StoredKeys
     /// <summary>1 when moving the mouse or stick up looks down.</summary>
     public static readonly PrefKey<int> InvertY = PrefKey.Int("invertY");
 
-    /// <summary>The camera's vertical field of view in degrees.</summary>
-    public static readonly PrefKey<float> FieldOfView = PrefKey.Float("fieldOfView", 70f);
+    /// <summary>The camera's vertical field of view in degrees (50 to 90; the default is the view the level was tuned with).</summary>
+    public static readonly PrefKey<float> FieldOfView = PrefKey.Float("fieldOfView", 65f);
 
     /// <summary>1 for fullscreen, 0 for a window.</summary>
     public static readonly PrefKey<int> Fullscreen = PrefKey.Int("fullscreen");

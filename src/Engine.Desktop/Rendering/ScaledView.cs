@@ -15,14 +15,19 @@ internal sealed class ScaledView : IDisposable
     /// <summary>True while a render texture is in use (scale below 1).</summary>
     public bool IsScaled { get; private set; }
 
+    /// <summary>The size in pixels the view is drawn at for a window of the given size.</summary>
+    public static (int Width, int Height) SizeAt(int windowWidth, int windowHeight, float scale) =>
+        scale < 0.999f
+            ? (Math.Max(1, (int)MathF.Round(windowWidth * scale)), Math.Max(1, (int)MathF.Round(windowHeight * scale)))
+            : (windowWidth, windowHeight);
+
     /// <summary>Starts drawing the view for a window of the given size in pixels.</summary>
     public void Begin(int windowWidth, int windowHeight, float scale)
     {
         IsScaled = scale < 0.999f;
         if (!IsScaled)
             return;
-        int w = Math.Max(1, (int)MathF.Round(windowWidth * scale));
-        int h = Math.Max(1, (int)MathF.Round(windowHeight * scale));
+        var (w, h) = SizeAt(windowWidth, windowHeight, scale);
         if (w != width || h != height)
         {
             Release();

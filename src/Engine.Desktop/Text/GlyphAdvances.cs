@@ -68,7 +68,8 @@ internal sealed class GlyphAdvances : ITextMeasurer
 
     /// <summary>
     /// The code points the game's texts use: Latin, Latin-1, Latin Extended-A, Greek, Cyrillic (without
-    /// its two enclosing marks, wider than any line) and common punctuation.
+    /// its two enclosing marks, wider than any line), common punctuation and the small triangles that point
+    /// the way (a sound's side, a direction pad).
     /// </summary>
     public static int[] GameCodePoints()
     {
@@ -76,6 +77,7 @@ internal sealed class GlyphAdvances : ITextMeasurer
         {
             (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x370, 0x3FF), (0x400, 0x487), (0x48A, 0x4FF),
             (0x2010, 0x2027), (0x2030, 0x203A), (0x20AC, 0x20AC), (0x2116, 0x2116), (0x2122, 0x2122),
+            (0x25B2, 0x25C5),
         };
         var list = new List<int>();
         foreach (var (first, last) in ranges)

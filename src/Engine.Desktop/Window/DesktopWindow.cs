@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>The game's native window: resizable, high-DPI aware, VSync, fullscreen on request.</summary>
-internal sealed class DesktopWindow : IDisposable
+internal sealed class DesktopWindow : IWindowMode, IDisposable
 {
     public const int MinWidth = 320, MinHeight = 240;
 

@@ -65,19 +65,29 @@ public sealed class AudioSystem
     /// </summary>
     public void GetOutput(in AudioVoice voice, out float volume, out float pan)
     {
-        volume = 0;
+        GetHeard(voice, out volume, out pan);
+        volume *= voice.Source.Channel == AudioChannel.Music ? musicVolume : soundVolume;
+    }
+
+    /// <summary>
+    /// How loud <paramref name="voice"/> reaches the listener before the master volumes (source × one-shot
+    /// scale × distance fade), and its stereo pan (−1 left to 1 right); 0 while paused or with no listener.
+    /// What the player would hear with the sound turned up, for captions.
+    /// </summary>
+    public void GetHeard(in AudioVoice voice, out float loudness, out float pan)
+    {
+        loudness = 0;
         pan = 0;
         var listener = Listener;
         var source = voice.Source;
         if (listener is null || voice.IsPaused)
             return;
-        float master = source.Channel == AudioChannel.Music ? musicVolume : soundVolume;
-        volume = master * source.Volume * voice.VolumeScale;
+        loudness = source.Volume * voice.VolumeScale;
         if (!source.Spatial)
             return;
         var offset = source.Transform.Position - listener.Transform.Position;
         float distance = offset.Length();
-        volume *= DistanceGain(distance, source.MinDistance, source.MaxDistance);
+        loudness *= DistanceGain(distance, source.MinDistance, source.MaxDistance);
         if (distance > 1e-4f)
             pan = Math.Clamp(Vector3.Dot(offset / distance, listener.Transform.Right), -1f, 1f);
     }

@@ -58,6 +58,21 @@ public static class Input
     /// <inheritdoc cref="InputState.WasKeyReleased"/>
     public static bool WasKeyReleased(Key key) => State.WasKeyReleased(key);
 
+    /// <inheritdoc cref="InputState.Bindings"/>
+    public static KeyBindingTable Bindings => State.Bindings;
+
+    /// <inheritdoc cref="InputState.IsActionDown"/>
+    public static bool IsActionDown<TAction>(TAction action) where TAction : struct, Enum => State.IsActionDown(KeyBindingTable.Id(action));
+
+    /// <inheritdoc cref="InputState.WasActionPressed"/>
+    public static bool WasActionPressed<TAction>(TAction action) where TAction : struct, Enum => State.WasActionPressed(KeyBindingTable.Id(action));
+
+    /// <inheritdoc cref="InputState.IsGamepadButtonDown"/>
+    public static bool IsGamepadButtonDown(GamepadButton button) => State.IsGamepadButtonDown(button);
+
+    /// <inheritdoc cref="InputState.WasGamepadButtonPressed"/>
+    public static bool WasGamepadButtonPressed(GamepadButton button) => State.WasGamepadButtonPressed(button);
+
     /// <inheritdoc cref="InputState.GetAxis"/>
     public static float GetAxis(string name) => State.GetAxis(name);
 

@@ -9,9 +9,10 @@ namespace Engine;
 /// The engine derives everything here from the raw facts an <see cref="IInputSource"/> reports each
 /// frame (see the report methods). Finger 0 is the primary pointer: the left mouse button reports as
 /// touch 0, so mouse and touch code read the same list. While the pointer is captured the mouse reports
-/// only its motion (<see cref="LookDelta"/>). The axes "Horizontal" and "Vertical" sum the
-/// keys (W A S D and the arrows), the on-screen joystick, the gamepad's left stick (after its dead zone)
-/// and scripted analog input, each component clamped to [−1, 1].
+/// only its motion (<see cref="LookDelta"/>). The axes "Horizontal" and "Vertical" sum the walking
+/// keys of <see cref="Bindings"/> (W A S D until a game binds others) and the arrows, the on-screen
+/// joystick, the gamepad's left stick (after its dead zone) and scripted analog input, each component
+/// clamped to [−1, 1]. A game's actions are read through <see cref="Bindings"/> by their key or button.
 /// </remarks>
 public sealed partial class InputState
 {
@@ -111,8 +112,20 @@ public sealed partial class InputState
     /// <summary>The key came up this frame.</summary>
     public bool WasKeyReleased(Key key) => InRange(key) && !keyDown[(int)key] && keyWasDown[(int)key];
 
-    /// <summary>The player asked to go back this frame (Escape, or the platform's back request).</summary>
-    public bool IsBackRequested => backReported || WasKeyPressed(Key.Escape);
+    /// <summary>The key and gamepad button of each of the game's actions, and which of them walk.</summary>
+    public KeyBindingTable Bindings { get; } = new();
+
+    /// <summary>The action's key or gamepad button is down this frame.</summary>
+    public bool IsActionDown(int action) =>
+        IsKeyDown(Bindings.KeyOf(action)) || (Bindings.ButtonOf(action) is { } button && IsGamepadButtonDown(button));
+
+    /// <summary>The action's key or gamepad button went down this frame.</summary>
+    public bool WasActionPressed(int action) =>
+        WasKeyPressed(Bindings.KeyOf(action)) || (Bindings.ButtonOf(action) is { } button && WasGamepadButtonPressed(button));
+
+    /// <summary>The player asked to go back this frame (Escape, the gamepad's east or back button, or the platform's back request).</summary>
+    public bool IsBackRequested =>
+        backReported || WasKeyPressed(Key.Escape) || WasGamepadButtonPressed(GamepadButton.East) || WasGamepadButtonPressed(GamepadButton.Back);
 
     /// <summary>Dead zone of the gamepad stick as a fraction of its travel, in [0, 0.95]; outside it the travel is rescaled to start at 0.</summary>
     public float GamepadDeadZone
@@ -130,8 +143,8 @@ public sealed partial class InputState
         get
         {
             var keys = new Vector2(
-                KeyDirection(Key.D, Key.RightArrow, Key.A, Key.LeftArrow),
-                KeyDirection(Key.W, Key.UpArrow, Key.S, Key.DownArrow));
+                KeyDirection(Bindings.Right, Key.RightArrow, Bindings.Left, Key.LeftArrow),
+                KeyDirection(Bindings.Forward, Key.UpArrow, Bindings.Back, Key.DownArrow));
             var sum = keys + VirtualStick + ApplyDeadZone(gamepadStick, gamepadDeadZone) + analogAxes;
             return Vector2.Clamp(sum, -Vector2.One, Vector2.One);
         }
@@ -145,15 +158,18 @@ public sealed partial class InputState
         _ => 0f,
     };
 
-    float KeyDirection(Key positive, Key positiveAlt, Key negative, Key negativeAlt)
+    float KeyDirection(Key positive, Key positiveArrow, Key negative, Key negativeArrow)
     {
         float value = 0;
-        if (IsKeyDown(positive) || IsKeyDown(positiveAlt))
+        if (IsWalkKeyDown(positive, positiveArrow))
             value += 1;
-        if (IsKeyDown(negative) || IsKeyDown(negativeAlt))
+        if (IsWalkKeyDown(negative, negativeArrow))
             value -= 1;
         return value;
     }
+
+    // An arrow that some action holds does that action, not walking as well.
+    bool IsWalkKeyDown(Key bound, Key arrow) => IsKeyDown(bound) || (IsKeyDown(arrow) && !Bindings.Holds(arrow));
 
     static Vector2 ApplyDeadZone(Vector2 stick, float deadZone)
     {

@@ -51,6 +51,12 @@ public sealed class PreferenceStore : IDisposable
         dirty = fromBackup && !IsReadOnly;
     }
 
+    /// <summary>
+    /// Grows whenever a value is set to something new, deleted or cleared, so a reader can tell in one
+    /// comparison whether anything it derived from the store may be stale.
+    /// </summary>
+    public int Version { get; private set; }
+
     /// <summary>The preference file, or null for a store in memory only.</summary>
     public string? FilePath => file?.MainPath;
 
@@ -115,13 +121,15 @@ public sealed class PreferenceStore : IDisposable
     internal void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        dirty |= values.Remove(key);
+        if (values.Remove(key))
+            Changed();
     }
 
     /// <summary>Removes every key.</summary>
     public void DeleteAll()
     {
-        dirty |= values.Count > 0;
+        if (values.Count > 0)
+            Changed();
         values.Clear();
     }
 
@@ -161,7 +169,13 @@ public sealed class PreferenceStore : IDisposable
         if (existed && slot.Equals(value))
             return;
         slot = value;
+        Changed();
+    }
+
+    void Changed()
+    {
         dirty = true;
+        Version++;
     }
 
     void Submit(bool force)

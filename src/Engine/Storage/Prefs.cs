@@ -8,6 +8,9 @@ public static class Prefs
     /// <inheritdoc cref="PreferenceStore.SavingFails"/>
     public static bool SavingFails => Store.SavingFails;
 
+    /// <inheritdoc cref="PreferenceStore.Version"/>
+    public static int Version => Store.Version;
+
     /// <inheritdoc cref="PreferenceStore.Has{T}(PrefKey{T})"/>
     public static bool Has<T>(PrefKey<T> key) => Store.Has(key);
 
@@ -28,5 +31,4 @@ public static class Prefs
 
     /// <summary>Removes every stored key.</summary>
     public static void DeleteAll() => Store.DeleteAll();
-
 }

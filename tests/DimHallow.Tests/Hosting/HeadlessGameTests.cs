@@ -70,11 +70,13 @@ public class HeadlessGameTests
         }
     }
 
+    // Without a cooldown, the ad table's interval of three minutes still spaces the adverts.
     [Theory]
-    [InlineData(true, null, false)]
-    [InlineData(true, "{ \"ads.cooldownSeconds\": 0 }", true)]
-    [InlineData(false, "{ \"ads.cooldownSeconds\": 0 }", false)]
-    public void The_game_shows_house_adverts_as_its_settings_say(bool adverts, string? settingsFile, bool loadedAtStart)
+    [InlineData(true, null, 0f, false)]
+    [InlineData(true, "{ \"ads.cooldownSeconds\": 0 }", 0f, false)]
+    [InlineData(true, "{ \"ads.cooldownSeconds\": 0 }", 181f, true)]
+    [InlineData(false, "{ \"ads.cooldownSeconds\": 0 }", 181f, false)]
+    public void The_game_shows_house_adverts_as_its_settings_say(bool adverts, string? settingsFile, float seconds, bool loaded)
     {
         var folder = Directory.CreateTempSubdirectory("dimhallow-test-").FullName;
         try
@@ -82,8 +84,8 @@ public class HeadlessGameTests
             if (settingsFile is not null)
                 File.WriteAllText(Path.Combine(folder, AppSettings.FileName), settingsFile);
             using var game = HeadlessGame.Start(dataDirectory: folder, scene: GameScenes.Menu, adverts: adverts);
-            game.Frames(1);
-            Assert.Equal(loadedAtStart, game.Runtime.Platform.Ads.IsInterstitialLoaded);
+            game.Step(seconds);
+            Assert.Equal(loaded, game.Runtime.Platform.Ads.IsInterstitialLoaded);
         }
         finally
         {

@@ -186,7 +186,7 @@ public class ShortcutTests
     [Fact]
     public void The_stick_walks_through_the_movement_axes()
     {
-        using var hud = TestLevel.Start(new() { Monsters = false });
+        using var hud = TestLevel.Start(new() { Monsters = false, Stored = [(StoredKeys.ControlType.Name, (int)ControlType.Touch)] });
         var stick = (RectTransform)hud.Game.FindObject("Joystick")!.Transform;
         hud.Game.Runtime.Ui.UpdateLayout();
         var centre = stick.ScreenQuad.Center;

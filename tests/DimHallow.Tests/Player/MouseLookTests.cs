@@ -1,4 +1,5 @@
 using DimHallow.Tests.Support;
+using static DimHallow.Tests.Support.LookAngles;
 
 namespace DimHallow.Tests.Player;
 
@@ -44,7 +45,7 @@ public class MouseLookTests
     [Fact]
     public void Only_the_finger_that_began_the_drag_looks_and_after_it_lifts_the_next_new_touch_starts_a_drag()
     {
-        using var level = TestLevel.Start();
+        using var level = TestLevel.With((StoredKeys.ControlType.Name, (int)ControlType.Touch));
         var look = level.Look;
         var from = level.LookPoint();
         float yaw = Yaw(level);
@@ -226,20 +227,5 @@ public class MouseLookTests
         var from = level.LookPoint();
         var to = from + new Vector2(degrees.X / look.sensitivityX * look.sizeW, degrees.Y / look.sensitivityY * look.sizeH);
         level.Game.Drag(from, to, 0.1f);
-    }
-
-    static void AssertAngle(float expected, float actual)
-    {
-        float difference = Euler.Wrap(actual - expected + 180f) - 180f;
-        Assert.True(MathF.Abs(difference) < 1e-3f, $"Expected {expected}°, got {actual}°.");
-    }
-
-    static float Yaw(TestLevel level) => Euler.FromQuaternion(level.Look.trX!.Rotation).Y;
-
-    // Signed, so a tilt up reads as a negative pitch.
-    static float Pitch(TestLevel level)
-    {
-        float x = level.Look.trY!.LocalEulerAngles.X;
-        return x > 180f ? x - 360f : x;
     }
 }

@@ -35,7 +35,7 @@ public class GlyphAdvancesTests
     public void The_game_code_points_cover_its_alphabets()
     {
         var codePoints = GlyphAdvances.GameCodePoints().ToHashSet();
-        foreach (char c in "Aaz0?ÄöüßéçñŁłŒœАБЯабяЁёΑΩαω…—«»€№")
+        foreach (char c in "Aaz0?ÄöüßéçñŁłŒœАБЯабяЁёΑΩαω…—«»€№◂▸▴▾")
             Assert.Contains(c, codePoints);
     }
 }

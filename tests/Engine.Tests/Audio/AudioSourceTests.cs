@@ -199,6 +199,9 @@ public class AudioSourceTests
         f.Audio.GetOutput(f.Audio.Voices[0], out float volume, out float pan);
         Assert.Equal(expected, volume, 1e-5f);
         Assert.Equal(0f, pan);
+        // What reaches the ears before the master volumes: the same whatever the channel's master is.
+        f.Audio.GetHeard(f.Audio.Voices[0], out float loudness, out _);
+        Assert.Equal(sourceVolume * scale, loudness, 1e-5f);
     }
 
     [Fact]

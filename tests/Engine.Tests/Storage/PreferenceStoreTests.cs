@@ -139,6 +139,34 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(6, after.GetInt("Gold"));
     }
 
+    public enum Change { NewValue, SameValue, OtherType, Delete, DeleteMissing, DeleteAll, DeleteAllEmpty }
+
+    [Theory]
+    [InlineData(Change.NewValue, true)]
+    [InlineData(Change.SameValue, false)]
+    [InlineData(Change.OtherType, true)]
+    [InlineData(Change.Delete, true)]
+    [InlineData(Change.DeleteMissing, false)]
+    [InlineData(Change.DeleteAll, true)]
+    [InlineData(Change.DeleteAllEmpty, false)]
+    public void The_version_grows_with_every_change_and_only_then(Change change, bool grows)
+    {
+        using var store = Open();
+        if (change != Change.DeleteAllEmpty)
+            store.SetInt("a", 1);
+        int before = store.Version;
+        switch (change)
+        {
+            case Change.NewValue: store.SetInt("a", 2); break;
+            case Change.SameValue: store.SetInt("a", 1); break;
+            case Change.OtherType: store.SetFloat("a", 1f); break;
+            case Change.Delete: store.DeleteKey("a"); break;
+            case Change.DeleteMissing: store.DeleteKey("b"); break;
+            case Change.DeleteAll or Change.DeleteAllEmpty: store.DeleteAll(); break;
+        }
+        Assert.Equal(grows, store.Version > before);
+    }
+
     [Fact]
     public void Frames_that_change_nothing_write_nothing()
     {

@@ -30,7 +30,7 @@ public static class PlayerRigBuilder
         var head = ScenePart.Child(player.Transform, "Head", new Vector3(0, HouseMeasures.EyeHeight, 0));
         head.Tag = Camera.MainCameraTag;
         var camera = head.AddComponent<Camera>();
-        camera.FieldOfView = 65f;
+        head.AddComponent<FieldOfViewSetting>().view = camera;
         camera.NearClip = 0.05f;
         camera.FarClip = 60f;
         head.AddComponent<AudioListener>();

@@ -6,7 +6,13 @@ public static class HintPanels
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Vector2 PanelSize = new(780f, 440f);
 
-    const string Controls = "MOVE  W A S D or the stick     LOOK  move the mouse     PAUSE  ESC";
+    /// <summary>A hint's footer: how to do what it tells, for each control type (see <see cref="PromptText"/>).</summary>
+    readonly record struct Footer(string Desktop, string Touch, string Gamepad = "");
+
+    static readonly Footer Controls = new(
+        "MOVE  {walkForward} {walkLeft} {walkBack} {walkRight}     LOOK  move the mouse     PAUSE  {pause}",
+        "MOVE  the stick     LOOK  drag across the screen     PAUSE  the pause button",
+        "MOVE  left stick     LOOK  right stick     PAUSE  {pause}");
 
     public static void Build(RectTransform root, TutorialManager tutorial, HudShortcuts keys)
     {
@@ -25,22 +31,23 @@ public static class HintPanels
         tutorial.TMonsterInfo = Hint("TMonsterInfo", root, keys, tutorial, TextureNames.RevealIcon, "IT HUNTS YOU",
             "It hears your footsteps and it sees you when nothing stands between you. Once it notices you, it will chase.\n\n" +
             "Break its line of sight, shut doors behind you and hide until it gives up.",
-            "Boosters (keys 1-4): speed, unseen, silence, shield.", "UNDERSTOOD");
+            new Footer("Boosters ({speedUp} {invisible} {silent} {invincible}): speed, unseen, silence, shield.",
+                "Boosters (the round buttons at the bottom): speed, unseen, silence, shield."), "UNDERSTOOD");
         tutorial.TDoorLocked = Hint("TDoorLocked", root, keys, tutorial, TextureNames.LockIcon, "LOCKED",
             "This door needs a key. Keys are hidden in the rooms of the house: look around the floor you are on.\n\n" +
             "Once you carry the right key, open the door again and it will unlock. Some doors never open.",
-            "Open doors with E or the door button.", "GOT IT");
+            new Footer("Open doors with {openDoor} or the door button.", "Open doors with the door button."), "GOT IT");
         tutorial.TFoundKey = Hint("TFoundKey", root, keys, tutorial, TextureNames.KeyIcon, "A KEY",
             "You found a key. It opens one of the locked doors: go back to the doors you could not open.\n\n" +
             "The last key of the ground floor opens the way out.",
-            "Pick up keys with F or the pick-up button.", "GOT IT");
+            new Footer("Pick up keys with {pickUp} or the pick-up button.", "Pick up keys with the pick-up button."), "GOT IT");
         tutorial.TFoundHideout = Hint("TFoundHideout", root, keys, tutorial, TextureNames.HideIcon, "A HIDING PLACE",
             "Wardrobes, beds and lockers can hide you. Slip inside when you hear it coming and wait until it has gone.\n\n" +
             "It may still look inside if it saw you climb in.",
-            "Hide with H, come out with R.", "GOT IT");
+            new Footer("Hide with {hide}, come out with {comeOut}.", "Hide with the hide button, come out with the come-out button."), "GOT IT");
     }
 
-    static GameObject Hint(string name, RectTransform root, HudShortcuts keys, TutorialManager tutorial, string icon, string title, string body, string footer, string close)
+    static GameObject Hint(string name, RectTransform root, HudShortcuts keys, TutorialManager tutorial, string icon, string title, string body, Footer footer, string close)
     {
         var screen = Screen(name, root.Transform, HudStyle.Shade);
         var panel = Panel($"{name}Panel", screen.Transform, Centre, new Vector2(0f, 10f), PanelSize);
@@ -49,10 +56,13 @@ public static class HintPanels
         Text($"{name}Title", panel.Transform, new Vector2(0f, 1f), new Vector2(120f, -36f), new Vector2(620f, 60f), title, HudStyle.TitleSize, HudStyle.Text, TextAnchor.MiddleLeft, outlined: true);
         var text = Text($"{name}Text", panel.Transform, top, new Vector2(0f, -120f), new Vector2(700f, 190f), body, HudStyle.BodySize, HudStyle.Text, TextAnchor.UpperLeft);
         text.LineSpacing = 1.1f;
-        Text($"{name}Footer", panel.Transform, top, new Vector2(0f, -316f), new Vector2(700f, 26f), footer, 17, HudStyle.Gold, TextAnchor.MiddleLeft);
-        var button = TextButton($"{name}Close", panel.Transform, new Vector2(0f, -170f), new Vector2(260f, 62f), close, tutorial.Hide, primary: true, key: "ENTER");
-        keys.Bind(Key.Enter, button);
-        keys.Bind(Key.Escape, button);
+        var prompt = Text($"{name}Footer", panel.Transform, top, new Vector2(0f, -316f), new Vector2(700f, 26f), footer.Desktop, 17, HudStyle.Gold, TextAnchor.MiddleLeft)
+            .GameObject.AddComponent<PromptText>();
+        prompt.label = prompt.GetComponent<Label>();
+        (prompt.desktop, prompt.touch, prompt.gamepad) = (footer.Desktop, footer.Touch, footer.Gamepad);
+        var button = TextButton($"{name}Close", panel.Transform, new Vector2(0f, -170f), new Vector2(260f, 62f), close, tutorial.Hide, primary: true, key: Shortcut.Confirm);
+        keys.Bind(Shortcut.Confirm, button);
+        keys.Bind(Shortcut.Back, button);
         screen.GameObject.SetActive(false);
         return screen.GameObject;
     }

@@ -83,8 +83,8 @@ public static class HudWidgets
     public static Image Icon(string name, Transform parent, Vector2 anchor, Vector2 position, float size, string texture, Color color) =>
         Paint(Element(name, parent, anchor, position, new Vector2(size, size)), color, texture);
 
-    /// <summary>A wide button with a light edge and a caption; a key shown on its corner when given.</summary>
-    public static Button TextButton(string name, Transform parent, Vector2 position, Vector2 size, string caption, Action onClick, bool primary = false, string? key = null)
+    /// <summary>A wide button with a light edge and a caption; its shortcut shown beside it when given.</summary>
+    public static Button TextButton(string name, Transform parent, Vector2 position, Vector2 size, string caption, Action onClick, bool primary = false, Shortcut? key = null)
     {
         var root = Element(name, parent, position, size);
         Paint(root, HudStyle.ButtonEdge, takesTouches: true);
@@ -93,16 +93,16 @@ public static class HudWidgets
         var button = MakeButton(root, Paint(face, primary ? HudStyle.PrimaryFace : HudStyle.ButtonFace), onClick);
         Text(Stretch("Caption", root.Transform), caption, 24, HudStyle.Text);
         // Beside the button, level with its caption: above it the key would crowd whatever text the button stands under.
-        if (key is not null)
-            KeyCap(root.Transform, key, new Vector2(1f, 0.5f), new Vector2(KeyCapGap + KeyCapSize(key).X * 0.5f, 0f));
+        if (key is { } shortcut)
+            KeyCap(root.Transform, shortcut, new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(KeyCapGap, 0f));
         return button;
     }
 
     /// <summary>
     /// A round button over its whole element: a dark disc with a light rim and an icon, the caption
-    /// below it and the key on its upper right.
+    /// below it and the shortcut on its upper right.
     /// </summary>
-    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, float diameter, string icon, string? caption, string? key, Action onClick)
+    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, float diameter, string icon, string? caption, Shortcut? key, Action onClick)
     {
         var root = Element(name, parent, anchor, position, new Vector2(diameter, diameter));
         var rim = Stretch("Rim", root.Transform);
@@ -113,36 +113,41 @@ public static class HudWidgets
         Icon("Icon", root.Transform, Centre, Vector2.Zero, diameter * 0.52f, icon, HudStyle.Text);
         if (caption is not null)
             Text("Caption", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(diameter + 60f, 24f), caption, HudStyle.CaptionSize, HudStyle.Text);
-        if (key is not null)
-            RoundKeyCap(root.Transform, key, diameter);
+        if (key is { } shortcut)
+            RoundKeyCap(root.Transform, shortcut, diameter);
         return button;
     }
 
     /// <summary>
     /// A key top off the upper right of a round button of <paramref name="diameter"/> (the element of a disc picture):
-    /// its inner corner stands on the diagonal, just clear of the circle.
+    /// its inner corner stands on the diagonal, just clear of the circle, so a longer name grows away from the button.
     /// </summary>
-    public static void RoundKeyCap(Transform button, string key, float diameter)
+    public static void RoundKeyCap(Transform button, Shortcut key, float diameter)
     {
         float along = (diameter * DiscShare * 0.5f + KeyCapGap) / MathF.Sqrt(2f);
-        KeyCap(button, key, Centre, new Vector2(along, along) + KeyCapSize(key) * 0.5f);
+        KeyCap(button, key, Centre, Vector2.Zero, new Vector2(along, along));
     }
 
-    /// <summary>A small light key top with the key's name, as a reminder of the keyboard shortcut; <paramref name="position"/> places its middle.</summary>
-    public static void KeyCap(Transform parent, string key, Vector2 anchor, Vector2 position)
+    /// <summary>
+    /// A small light key top naming the shortcut, as a reminder of it; <paramref name="position"/> places the
+    /// point <paramref name="pivot"/> of it. It names the key or gamepad button as the control type and the
+    /// bindings say, kept so by <see cref="ControlPrompts"/>.
+    /// </summary>
+    public static void KeyCap(Transform parent, Shortcut key, Vector2 anchor, Vector2 pivot, Vector2 position)
     {
-        var cap = Element("Key", parent, anchor, position, KeyCapSize(key));
-        cap.Pivot = Centre;
+        var cap = Element("Key", parent, anchor, position, Vector2.Zero);
+        cap.Pivot = pivot;
         Paint(cap, HudStyle.KeyFace);
         var label = cap.GameObject.AddComponent<Label>();
-        label.Text = key;
         label.FontSize = 17;
         label.Color = HudStyle.KeyText;
         label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
+        var badge = cap.GameObject.AddComponent<KeyBadge>();
+        badge.shortcut = key;
+        badge.label = label;
+        badge.Show(badge.TextFor(ControlType.Desktop));
     }
-
-    static Vector2 KeyCapSize(string key) => new(MathF.Max(30f, 14f + 11f * key.Length), 28f);
 
     /// <summary>A fresh sprite over a whole generated texture.</summary>
     public static Sprite Sprite(string texture) => new(texture, TextureLibrary.Shared.Get(texture));

@@ -102,9 +102,10 @@ public static class MapViews
         maps.mapPlayer = marker;
         maps.mmManager = minimap;
 
-        var close = RoundButton("CloseMapButton", screen.Transform, new Vector2(1f, 1f), new Vector2(-34f, -30f), 64f, TextureNames.CloseIcon, "CLOSE", "M", ui.HideMap);
-        keys.Bind(Key.M, close);
-        keys.Bind(Key.Escape, close);
+        var map = Shortcut.Of(PlayerAction.Map);
+        var close = RoundButton("CloseMapButton", screen.Transform, new Vector2(1f, 1f), new Vector2(-34f, -30f), 64f, TextureNames.CloseIcon, "CLOSE", map, ui.HideMap);
+        keys.Bind(map, close);
+        keys.Bind(Shortcut.Back, close);
         screen.GameObject.SetActive(false);
     }
 

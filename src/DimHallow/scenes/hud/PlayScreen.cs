@@ -17,7 +17,8 @@ public static class PlayScreen
     public readonly record struct StatusLabels(Label Clock, Label Money, Label Income);
 
     /// <summary>Builds the HUD panel (<c>inGameUI</c>) with everything on it, the small map included, and the walking controls after it.</summary>
-    public static StatusLabels Build(RectTransform root, House house, UIManager ui, UIBoosters boosters, MinimapManager minimap, KeyRing ring, HudShortcuts keys)
+    public static StatusLabels Build(RectTransform root, House house, UIManager ui, UIBoosters boosters, MinimapManager minimap, KeyRing ring, HudShortcuts keys,
+        ControlPrompts prompts)
     {
         var hud = Stretch("InGameUI", root.Transform);
         ui.inGameUI = hud.GameObject;
@@ -36,13 +37,17 @@ public static class PlayScreen
         game.msgDoorLocked = Message("DoorLockedMessage", hud.Transform, Centre, new Vector2(0f, -120f), new Vector2(760f, 50f), "THE DOOR IS LOCKED", 30, HudStyle.Danger, shortTime: false);
         game.msgDoorUnlocked = Message("DoorUnlockedMessage", hud.Transform, Centre, new Vector2(0f, -120f), new Vector2(760f, 50f), "THE KEY FITS. THE DOOR IS UNLOCKED", 30, HudStyle.Relief, shortTime: false);
 
-        keys.Bind(Key.Escape, RoundButton("PauseButton", hud.Transform, TopRight, new Vector2(-300f, -24f), 72f, TextureNames.PauseIcon, "PAUSE", "ESC", ui.PauseOn));
-        keys.Bind(Key.M, RoundButton("MapButton", hud.Transform, TopRight, new Vector2(-300f, -144f), 72f, TextureNames.MapIcon, "MAP", "M", ui.ShowMap));
+        var pause = Shortcut.Of(PlayerAction.Pause);
+        var pauseButton = RoundButton("PauseButton", hud.Transform, TopRight, new Vector2(-300f, -24f), 72f, TextureNames.PauseIcon, "PAUSE", pause, ui.PauseOn);
+        keys.Bind(pause, pauseButton);
+        keys.Bind(Shortcut.Back, pauseButton);
+        var map = Shortcut.Of(PlayerAction.Map);
+        keys.Bind(map, RoundButton("MapButton", hud.Transform, TopRight, new Vector2(-300f, -144f), 72f, TextureNames.MapIcon, "MAP", map, ui.ShowMap));
 
         MapViews.BuildMinimap(hud, house, minimap);
         BuildInteractions(hud, ui, keys);
         BuildBoosters(hud, boosters, keys);
-        BuildStick(root, ui);
+        BuildStick(root, ui, prompts);
         return labels;
     }
 
@@ -105,16 +110,17 @@ public static class PlayScreen
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 2;
 
-        ui.doorBtn = Interaction("DoorButton", row, TextureNames.DoorIcon, "DOOR", Key.E, ui.DoorInteract, keys);
-        ui.pickBtn = Interaction("PickUpButton", row, TextureNames.KeyIcon, "PICK UP", Key.F, ui.PickUpKey, keys);
-        ui.hideBtn = Interaction("HideButton", row, TextureNames.HideIcon, "HIDE", Key.H, ui.StartHiding, keys);
-        ui.revealBtn = Interaction("RevealButton", row, TextureNames.RevealIcon, "COME OUT", Key.R, ui.StartRevealing, keys);
+        ui.doorBtn = Interaction("DoorButton", row, TextureNames.DoorIcon, "DOOR", PlayerAction.OpenDoor, ui.DoorInteract, keys);
+        ui.pickBtn = Interaction("PickUpButton", row, TextureNames.KeyIcon, "PICK UP", PlayerAction.PickUp, ui.PickUpKey, keys);
+        ui.hideBtn = Interaction("HideButton", row, TextureNames.HideIcon, "HIDE", PlayerAction.Hide, ui.StartHiding, keys);
+        ui.revealBtn = Interaction("RevealButton", row, TextureNames.RevealIcon, "COME OUT", PlayerAction.ComeOut, ui.StartRevealing, keys);
     }
 
-    static GameObject Interaction(string name, RectTransform row, string icon, string caption, Key key, Action action, HudShortcuts keys)
+    static GameObject Interaction(string name, RectTransform row, string icon, string caption, PlayerAction action, Action onClick, HudShortcuts keys)
     {
-        var button = RoundButton(name, row.Transform, Centre, Vector2.Zero, 112f, icon, caption, key.ToString(), action);
-        keys.Bind(key, button);
+        var shortcut = Shortcut.Of(action);
+        var button = RoundButton(name, row.Transform, Centre, Vector2.Zero, 112f, icon, caption, shortcut, onClick);
+        keys.Bind(shortcut, button);
         button.GameObject.SetActive(false);
         return button.GameObject;
     }
@@ -130,13 +136,13 @@ public static class PlayScreen
         grid.Constraint = GridConstraint.FixedRowCount;
         grid.ConstraintCount = 1;
 
-        boosters.speedUp = Booster("BoosterSpeedUp", row, 0, TextureNames.SpeedIcon, "SPEED", Key.Digit1, boosters.OnSpeedUp, keys);
-        boosters.invisible = Booster("BoosterInvisible", row, 1, TextureNames.GhostIcon, "UNSEEN", Key.Digit2, boosters.OnInvisible, keys);
-        boosters.silent = Booster("BoosterSilent", row, 2, TextureNames.SilentIcon, "SILENCE", Key.Digit3, boosters.OnSilent, keys);
-        boosters.invincible = Booster("BoosterInvincible", row, 3, TextureNames.ShieldIcon, "SHIELD", Key.Digit4, boosters.OnInvincible, keys);
+        boosters.speedUp = Booster("BoosterSpeedUp", row, 0, TextureNames.SpeedIcon, "SPEED", PlayerAction.SpeedUp, boosters.OnSpeedUp, keys);
+        boosters.invisible = Booster("BoosterInvisible", row, 1, TextureNames.GhostIcon, "UNSEEN", PlayerAction.Invisible, boosters.OnInvisible, keys);
+        boosters.silent = Booster("BoosterSilent", row, 2, TextureNames.SilentIcon, "SILENCE", PlayerAction.Silent, boosters.OnSilent, keys);
+        boosters.invincible = Booster("BoosterInvincible", row, 3, TextureNames.ShieldIcon, "SHIELD", PlayerAction.Invincible, boosters.OnInvincible, keys);
     }
 
-    static Image Booster(string name, RectTransform row, int index, string icon, string caption, Key key, Action action, HudShortcuts keys)
+    static Image Booster(string name, RectTransform row, int index, string icon, string caption, PlayerAction action, Action onClick, HudShortcuts keys)
     {
         var root = Element(name, row.Transform, Centre, Vector2.Zero, new Vector2(88f, 88f));
         Paint(root, HudStyle.RoundFace, TextureNames.Disc, takesTouches: true);
@@ -144,16 +150,18 @@ public static class PlayScreen
         // The colour drains downwards like a burning candle.
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Vertical;
-        keys.Bind(key, MakeButton(root, fill, action));
+        var shortcut = Shortcut.Of(action);
+        keys.Bind(shortcut, MakeButton(root, fill, onClick));
 
         Icon("Icon", root.Transform, Centre, Vector2.Zero, 46f, icon, new Color(0.06f, 0.05f, 0.05f, 0.9f));
         Text("Caption", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(130f, 22f), caption, HudStyle.CaptionSize, HudStyle.Text);
-        RoundKeyCap(root.Transform, ((int)key - (int)Key.Digit0).ToString(), 88f);
+        RoundKeyCap(root.Transform, shortcut, 88f);
         root.GameObject.SetActive(false);
         return fill;
     }
 
-    static void BuildStick(RectTransform root, UIManager ui)
+    // The walking controls' panel: the keys and the pad walk while it is shown; the stick in it shows only for a touch screen.
+    static void BuildStick(RectTransform root, UIManager ui, ControlPrompts prompts)
     {
         var controls = Stretch("MobileControl", root.Transform);
         ui.mobileControl = controls.GameObject;
@@ -168,6 +176,7 @@ public static class PlayScreen
         var joystick = stick.GameObject.AddComponent<Joystick>();
         joystick.Handle = knob;
         joystick.HandleRange = 0.75f;
-        Text("MoveCaption", stick.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -20f), new Vector2(240f, 20f), "MOVE  ·  W A S D", 14, HudStyle.Muted);
+        Text("MoveCaption", stick.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -20f), new Vector2(240f, 20f), "MOVE", 14, HudStyle.Muted);
+        prompts.stick = stick.GameObject;
     }
 }

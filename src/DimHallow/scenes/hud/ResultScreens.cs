@@ -77,7 +77,10 @@ public static class ResultScreens
         var panel = Panel("PausePanel", screen.Transform, Centre, Vector2.Zero, new Vector2(460f, 430f));
         Text("PauseTitle", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(420f, 60f), "PAUSED", HudStyle.TitleSize, HudStyle.Text, outlined: true);
         Text("PauseSubtitle", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -88f), new Vector2(420f, 24f), "SOMETHING IS STILL LISTENING", 16, HudStyle.Muted);
-        keys.Bind(Key.Escape, TextButton("ResumeButton", panel.Transform, new Vector2(0f, 40f), ButtonSize, "RESUME", ui.PauseOff, primary: true, key: "ESC"));
+        var pause = Shortcut.Of(PlayerAction.Pause);
+        var resume = TextButton("ResumeButton", panel.Transform, new Vector2(0f, 40f), ButtonSize, "RESUME", ui.PauseOff, primary: true, key: pause);
+        keys.Bind(pause, resume);
+        keys.Bind(Shortcut.Back, resume);
         TextButton("PauseMenuButton", panel.Transform, new Vector2(0f, -46f), ButtonSize, "MAIN MENU", () => game.ToMenu(true));
         TextButton("PauseRestartButton", panel.Transform, new Vector2(0f, -132f), ButtonSize, "RESTART", () => game.Restart(true));
         screen.GameObject.SetActive(false);
@@ -99,9 +102,9 @@ public static class ResultScreens
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, caption, action, primary) = buttons[i];
-            var button = TextButton(name, screen.Transform, new Vector2(left + i * (width + gap), y), ButtonSize, caption, action, primary, primary ? "ENTER" : null);
+            var button = TextButton(name, screen.Transform, new Vector2(left + i * (width + gap), y), ButtonSize, caption, action, primary, primary ? Shortcut.Confirm : null);
             if (primary)
-                keys.Bind(Key.Enter, button);
+                keys.Bind(Shortcut.Confirm, button);
         }
     }
 }

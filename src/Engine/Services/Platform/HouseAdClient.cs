@@ -15,12 +15,19 @@ public sealed class HouseAdClient : IAdClient
     readonly SettingKey<float> cooldownSeconds;
     readonly string productName;
     readonly string companyName;
+    readonly Func<double, bool>? allows;
     Overlay? showing;
     double lastShownAt;
 
     /// <summary>Adverts for <paramref name="runtime"/>, switched and spaced by the two settings.</summary>
-    public HouseAdClient(EngineRuntime runtime, SettingKey<bool> enabled, SettingKey<float> cooldownSeconds)
+    /// <param name="allows">
+    /// The game's own rule beside the settings (a player's switch, a table of intervals), asked with the real
+    /// seconds since the last advert (or the start) once the settings allow one: false holds it back. None holds
+    /// nothing back.
+    /// </param>
+    public HouseAdClient(EngineRuntime runtime, SettingKey<bool> enabled, SettingKey<float> cooldownSeconds, Func<double, bool>? allows = null)
     {
+        this.allows = allows;
         platform = runtime.Platform;
         settings = runtime.App.Settings;
         clock = runtime.Time;
@@ -37,7 +44,8 @@ public sealed class HouseAdClient : IAdClient
     bool IsReady =>
         settings.Get(enabled) &&
         showing is not { IsOpen: true } &&
-        clock.RealtimeSinceStartup - lastShownAt >= settings.Get(cooldownSeconds);
+        clock.RealtimeSinceStartup - lastShownAt >= settings.Get(cooldownSeconds) &&
+        (allows?.Invoke(clock.RealtimeSinceStartup - lastShownAt) ?? true);
 
     public void ShowInterstitial() => Show(null);
 

@@ -73,6 +73,30 @@ public sealed class PlatformServicesTests : IDisposable
         Assert.Equal(1, completed);
     }
 
+    [Fact]
+    public void A_rule_of_the_game_holds_adverts_back_as_well_and_is_told_the_seconds_since_the_last()
+    {
+        var asked = new List<double>();
+        bool allowed = false;
+        Platform.Ads = new HouseAdClient(t.Runtime, AdsEnabled, AdsCooldown, since =>
+        {
+            asked.Add(since);
+            return allowed;
+        });
+        t.Step(5f);
+        Assert.False(Platform.Ads.IsInterstitialLoaded);
+        Assert.Empty(asked); // the cooldown holds it back first
+
+        t.Step(10f);
+        Platform.Ads.ShowInterstitial();
+        Assert.Empty(Screen.Shown);
+        Assert.InRange(asked[^1], 15.0 - 0.1, 15.0 + 0.1);
+
+        allowed = true;
+        Platform.Ads.ShowInterstitial();
+        Assert.Single(Screen.Shown);
+    }
+
     [Theory]
     [InlineData("false")]
     [InlineData("off")]
