@@ -6,4 +6,7 @@ public enum ControlType
 
     /// <summary>A touch screen: dragging across the screen looks around, and the pointer is never captured.</summary>
     Touch = 1,
+
+    /// <summary>A gamepad: the sticks walk and look, and the pointer is captured as for the desktop type.</summary>
+    Gamepad = 2,
 }
