@@ -5,7 +5,7 @@ namespace Engine.Desktop;
 /// <summary>
 /// Reports the window's raw input to the engine each frame: screen size and focus, every mapped
 /// key, the mouse (the left button as touch 0, positions turned to the engine's bottom-left origin),
-/// the wheel and the gamepad's left stick. While the game asks for the pointer and the window has focus,
+/// the wheel, the gamepad's buttons and its left stick. While the game asks for the pointer and the window has focus,
 /// the cursor is captured: the mouse's motion and the gamepad's right stick become the look movement.
 /// Otherwise the right stick is a finger dragging over the screen (which is how touch controls look).
 /// The engine derives presses, phases and axes.
@@ -20,6 +20,8 @@ internal sealed class DesktopInput : IInputSource
 
     /// <summary>Look speed at full deflection, as a fraction of the screen height per second.</summary>
     public const float LookSpeed = 1.2f;
+
+    static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>();
 
     readonly IRawInput raw;
     readonly bool[] tapped = new bool[KeyMap.Pairs.Length];
@@ -59,6 +61,8 @@ internal sealed class DesktopInput : IInputSource
             return;
         }
         state.SetGamepadStick(Up(raw.LeftStick));
+        foreach (var button in Buttons)
+            state.SetGamepadButton(button, raw.IsGamepadButtonDown(button));
         if (raw.WasGamepadBackPressed)
             state.RequestBack();
         var look = Up(raw.RightStick);

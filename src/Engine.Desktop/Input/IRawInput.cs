@@ -41,6 +41,9 @@ internal interface IRawInput
     /// <summary>The gamepad's back (select) button went down this frame.</summary>
     bool WasGamepadBackPressed { get; }
 
+    /// <summary>The gamepad's <paramref name="button"/> is down now.</summary>
+    bool IsGamepadButtonDown(GamepadButton button);
+
     /// <summary>Hides the cursor and holds it in the window so that only its motion counts, or gives it back.</summary>
     void CaptureCursor(bool capture);
 }

@@ -41,7 +41,9 @@ internal sealed class RaylibRawInput : IRawInput, IDisposable
     public bool IsGamepadAvailable => Raylib.IsGamepadAvailable(Gamepad);
     public Vector2 LeftStick => Stick(GamepadAxis.LeftX, GamepadAxis.LeftY);
     public Vector2 RightStick => Stick(GamepadAxis.RightX, GamepadAxis.RightY);
-    public bool WasGamepadBackPressed => Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleLeft);
+    public bool WasGamepadBackPressed => Raylib.IsGamepadButtonPressed(Gamepad, Raylib_cs.GamepadButton.MiddleLeft);
+
+    public bool IsGamepadButtonDown(Engine.GamepadButton button) => Raylib.IsGamepadButtonDown(Gamepad, Map(button));
 
     public void CaptureCursor(bool capture)
     {
@@ -56,6 +58,21 @@ internal sealed class RaylibRawInput : IRawInput, IDisposable
         presses?.Dispose();
         presses = null;
     }
+
+    static Raylib_cs.GamepadButton Map(Engine.GamepadButton button) => button switch
+    {
+        Engine.GamepadButton.DPadUp => Raylib_cs.GamepadButton.LeftFaceUp,
+        Engine.GamepadButton.DPadDown => Raylib_cs.GamepadButton.LeftFaceDown,
+        Engine.GamepadButton.DPadLeft => Raylib_cs.GamepadButton.LeftFaceLeft,
+        Engine.GamepadButton.DPadRight => Raylib_cs.GamepadButton.LeftFaceRight,
+        Engine.GamepadButton.South => Raylib_cs.GamepadButton.RightFaceDown,
+        Engine.GamepadButton.East => Raylib_cs.GamepadButton.RightFaceRight,
+        Engine.GamepadButton.West => Raylib_cs.GamepadButton.RightFaceLeft,
+        Engine.GamepadButton.North => Raylib_cs.GamepadButton.RightFaceUp,
+        Engine.GamepadButton.Start => Raylib_cs.GamepadButton.MiddleRight,
+        Engine.GamepadButton.Back => Raylib_cs.GamepadButton.MiddleLeft,
+        _ => Raylib_cs.GamepadButton.Unknown,
+    };
 
     static Vector2 Stick(GamepadAxis x, GamepadAxis y) =>
         new(Raylib.GetGamepadAxisMovement(Gamepad, x), Raylib.GetGamepadAxisMovement(Gamepad, y));

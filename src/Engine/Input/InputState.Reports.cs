@@ -98,6 +98,7 @@ public sealed partial class InputState
     {
         Array.Copy(keyDown, keyWasDown, KeySlots);
         Array.Clear(keyDown);
+        BeginButtonReport();
         int write = 0;
         for (int read = 0; read < touchCount; read++)
         {
@@ -126,6 +127,7 @@ public sealed partial class InputState
         if (!HasFocus)
         {
             Array.Clear(keyDown);
+            Array.Clear(buttonDown);
             reportCount = 0;
             IsPointerCaptured = false;
         }

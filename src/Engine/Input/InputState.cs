@@ -111,8 +111,9 @@ public sealed partial class InputState
     /// <summary>The key came up this frame.</summary>
     public bool WasKeyReleased(Key key) => InRange(key) && !keyDown[(int)key] && keyWasDown[(int)key];
 
-    /// <summary>The player asked to go back this frame (Escape, or the platform's back request).</summary>
-    public bool IsBackRequested => backReported || WasKeyPressed(Key.Escape);
+    /// <summary>The player asked to go back this frame (Escape, the gamepad's east or back button, or the platform's back request).</summary>
+    public bool IsBackRequested =>
+        backReported || WasKeyPressed(Key.Escape) || WasGamepadButtonPressed(GamepadButton.East) || WasGamepadButtonPressed(GamepadButton.Back);
 
     /// <summary>Dead zone of the gamepad stick as a fraction of its travel, in [0, 0.95]; outside it the travel is rescaled to start at 0.</summary>
     public float GamepadDeadZone

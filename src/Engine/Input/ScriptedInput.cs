@@ -16,6 +16,7 @@ namespace Engine;
 public sealed class ScriptedInput : IInputSource
 {
     readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
+    readonly bool[] buttons = new bool[Enum.GetValues<GamepadButton>().Length];
     readonly List<(int FingerId, Vector2 Position)> fingers = new();
     readonly List<(int Poll, Action<ScriptedInput> Step)> schedule = new();
     Vector2 pointer;
@@ -66,6 +67,20 @@ public sealed class ScriptedInput : IInputSource
     {
         Hold(key);
         After(1, s => s.Release(key));
+    }
+
+    /// <summary>Holds the gamepad's <paramref name="button"/> down, or lets it up.</summary>
+    public void HoldGamepad(GamepadButton button, bool down = true)
+    {
+        if ((uint)button < (uint)buttons.Length)
+            buttons[(int)button] = down;
+    }
+
+    /// <summary>Taps the gamepad's <paramref name="button"/>: down in the next frame, up in the one after.</summary>
+    public void PressGamepad(GamepadButton button)
+    {
+        HoldGamepad(button);
+        After(1, s => s.HoldGamepad(button, false));
     }
 
     /// <summary>Puts finger <paramref name="fingerId"/> down at <paramref name="position"/> (pixels, origin bottom-left).</summary>
@@ -171,6 +186,9 @@ public sealed class ScriptedInput : IInputSource
 
         state.SetAnalogAxes(axes);
         state.SetGamepadStick(gamepad);
+        for (int b = 0; b < buttons.Length; b++)
+            if (buttons[b])
+                state.SetGamepadButton((GamepadButton)b, true);
         state.AddScroll(scroll);
         if (back)
             state.RequestBack();

@@ -52,6 +52,8 @@ public sealed partial class UiSystem
 
     void Press(InputState input, int index, Touch touch)
     {
+        if (touch.FingerId == InputState.PrimaryFingerId)
+            ShowsFocus = false;
         if (Immediate.IsOverWindow(touch.Position))
         {
             input.MarkOverUi(index);
@@ -70,6 +72,9 @@ public sealed partial class UiSystem
         if (captureCount == captures.Length)
             Array.Resize(ref captures, captures.Length * 2);
         captures[captureCount++] = new Capture { FingerId = touch.FingerId, Target = target, PressPosition = touch.Position };
+        // The keys and the gamepad go on from whatever the pointer last worked.
+        if (target is Selectable widget && touch.FingerId == InputState.PrimaryFingerId)
+            Focused = widget;
         target.OnPointerDown(new PointerEvent(touch.FingerId, touch.Position, Vector2.Zero, touch.Position));
     }
 

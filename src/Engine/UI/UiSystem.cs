@@ -71,7 +71,7 @@ public sealed partial class UiSystem
     public UiDrawList BuildDrawList()
     {
         drawList.Clear();
-        var visitor = new DrawVisitor(drawList, textMeasurer);
+        var visitor = new DrawVisitor(drawList, textMeasurer, DrawnFocus, FocusColor, FocusWidth);
         WalkCanvases(ref visitor);
         return drawList;
     }

@@ -257,5 +257,21 @@ public class DesktopInputTests : IDisposable
         Assert.True(Input.IsBackRequested);
     }
 
+    [Fact]
+    public void The_gamepads_buttons_are_reported_while_it_is_there()
+    {
+        raw.IsGamepadAvailable = true;
+        raw.Buttons.Add(GamepadButton.South);
+        raw.Buttons.Add(GamepadButton.DPadDown);
+        Step();
+        Assert.True(Input.WasGamepadButtonPressed(GamepadButton.South));
+        Assert.True(Input.IsGamepadButtonDown(GamepadButton.DPadDown));
+        Assert.False(Input.IsGamepadButtonDown(GamepadButton.East));
+
+        raw.IsGamepadAvailable = false;
+        Step();
+        Assert.False(Input.IsGamepadButtonDown(GamepadButton.South));
+    }
+
     public void Dispose() => runtime.Dispose();
 }

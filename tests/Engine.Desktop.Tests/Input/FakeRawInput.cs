@@ -22,6 +22,7 @@ sealed class FakeRawInput : IRawInput
     public Vector2 LeftStick { get; set; }
     public Vector2 RightStick { get; set; }
     public bool WasGamepadBackPressed { get; set; }
+    public HashSet<GamepadButton> Buttons { get; } = new();
 
     /// <summary>The cursor is captured now.</summary>
     public bool CursorCaptured { get; private set; }
@@ -30,6 +31,8 @@ sealed class FakeRawInput : IRawInput
     public int CaptureChanges { get; private set; }
 
     public bool IsKeyDown(KeyboardKey key) => Keys.Contains(key);
+
+    public bool IsGamepadButtonDown(GamepadButton button) => Buttons.Contains(button);
 
     public KeyboardKey NextPressedKey() => Pressed.TryDequeue(out var key) ? key : KeyboardKey.Null;
 

@@ -97,6 +97,33 @@ public class InputStateTests
         Assert.False(Engine.Input.IsBackRequested);
     }
 
+    [Theory]
+    [InlineData(GamepadButton.East, true)]
+    [InlineData(GamepadButton.Back, true)]
+    [InlineData(GamepadButton.South, false)]
+    [InlineData(GamepadButton.DPadLeft, false)]
+    public void A_gamepad_button_is_down_with_a_press_edge_and_east_and_back_ask_to_go_back(GamepadButton button, bool goesBack)
+    {
+        var input = new ScriptedInput();
+        using var t = new TestRuntime(input: input);
+        var state = t.Runtime.Input;
+        input.PressGamepad(button);
+
+        var seen = new List<(bool Down, bool Pressed, bool Back)>();
+        for (int i = 0; i < 2; i++)
+        {
+            t.Frames(1);
+            seen.Add((state.IsGamepadButtonDown(button), state.WasGamepadButtonPressed(button), state.IsBackRequested));
+        }
+        Assert.Equal(new[] { (true, true, goesBack), (false, false, false) }, seen);
+
+        input.HoldGamepad(button);
+        t.Frames(1);
+        input.SetFocus(false);
+        t.Frames(1);
+        Assert.False(state.IsGamepadButtonDown(button));
+    }
+
     [Fact]
     public void The_left_mouse_button_becomes_touch_zero_with_the_phases_of_a_finger()
     {

@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>A push button: a press and a release on the same button, while it is interactable, runs its click handlers in order.</summary>
+/// <summary>
+/// A push button: a press and a release on the same button, or confirming it while it has the focus, runs its
+/// click handlers in order while it is interactable.
+/// </summary>
 public sealed class Button : Selectable
 {
     /// <summary>A button with no click handlers.</summary>
@@ -8,6 +11,12 @@ public sealed class Button : Selectable
 
     /// <summary>The click handlers.</summary>
     public UiEvent OnClick { get; private set; }
+
+    internal override void Submit()
+    {
+        if (Interactable)
+            OnClick.Invoke();
+    }
 
     internal override void Released(in PointerEvent e, bool overTarget)
     {

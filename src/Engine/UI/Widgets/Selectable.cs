@@ -39,11 +39,14 @@ public abstract class Selectable : Component, IPointerTarget
     /// <summary>The pointer is over the widget.</summary>
     public bool IsHovered => GameObject?.Runtime?.Ui.Hovered == this;
 
-    /// <summary>What the drawer shows: disabled, pressed, highlighted or normal, in that priority.</summary>
+    /// <summary>The widget has the focus and the focus is shown (see <see cref="UiSystem.Focused"/>).</summary>
+    public bool IsFocused => GameObject?.Runtime?.Ui is { ShowsFocus: true } ui && ui.Focused == this;
+
+    /// <summary>What the drawer shows: disabled, pressed, highlighted (under the pointer or focused) or normal, in that priority.</summary>
     public SelectionState State =>
         !Interactable ? SelectionState.Disabled
         : IsPressed ? SelectionState.Pressed
-        : IsHovered ? SelectionState.Highlighted
+        : IsHovered || IsFocused ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     internal Color Tint => Colors.For(State);
@@ -65,6 +68,12 @@ public abstract class Selectable : Component, IPointerTarget
             pressCount--;
         Released(e, overTarget);
     }
+
+    /// <summary>The focused widget's answer to a move of the focus: true when it took the move itself (a slider's value).</summary>
+    internal virtual bool Navigate(NavigationDirection direction) => false;
+
+    /// <summary>The focused widget is confirmed (Enter, the gamepad's south button), as a click would.</summary>
+    internal virtual void Submit() { }
 
     internal virtual void Pressed(in PointerEvent e) { }
 

@@ -4,8 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> picked by pressing or dragging
-/// across the slider's rectangle. Only a user's press or drag runs <see cref="OnValueChanged"/>; setting
-/// the value from code never does. The fill and handle rectangles are re-anchored to show the value.
+/// across the slider's rectangle, or stepped along its direction while it has the focus. Only a user's press,
+/// drag or step runs <see cref="OnValueChanged"/>; setting the value from code never does. The fill and handle rectangles are re-anchored to show the value.
 /// </summary>
 public sealed class Slider : Selectable
 {
@@ -58,6 +58,9 @@ public sealed class Slider : Selectable
         set => Value = MathUtil.Lerp(minValue, maxValue, value);
     }
 
+    /// <summary>How far one step of the focus moves the value, as a fraction of the range.</summary>
+    public float NavigationStep { get; set; } = 0.1f;
+
     /// <summary>The way the value grows across the rectangle.</summary>
     public SliderDirection Direction
     {
@@ -89,6 +92,22 @@ public sealed class Slider : Selectable
             handleRect = value;
             UpdateVisuals();
         }
+    }
+
+    internal override bool Navigate(NavigationDirection direction)
+    {
+        bool along = Vertical
+            ? direction is NavigationDirection.Up or NavigationDirection.Down
+            : direction is NavigationDirection.Left or NavigationDirection.Right;
+        if (!along)
+            return false;
+        if (Interactable)
+        {
+            bool towardsEnd = (direction is NavigationDirection.Right or NavigationDirection.Up) != Reversed;
+            float step = (maxValue - minValue) * NavigationStep;
+            Apply(value + (towardsEnd ? step : -step), notify: true);
+        }
+        return true;
     }
 
     internal override void Pressed(in PointerEvent e) => Track(e.Position);

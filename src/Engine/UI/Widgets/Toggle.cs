@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>An on/off switch flipped by a click; its checkmark graphic is enabled while it is on.</summary>
+/// <summary>An on/off switch flipped by a click or by confirming it while it has the focus; its checkmark graphic is enabled while it is on.</summary>
 public sealed class Toggle : Selectable
 {
     bool isOn;
@@ -33,6 +33,12 @@ public sealed class Toggle : Selectable
 
     /// <summary>Sets the switch without running the handlers.</summary>
     public void SetIsOnWithoutNotify(bool value) => Apply(value, notify: false);
+
+    internal override void Submit()
+    {
+        if (Interactable)
+            IsOn = !isOn;
+    }
 
     internal override void Released(in PointerEvent e, bool overTarget)
     {
