@@ -20,7 +20,7 @@ public static class MenuTexts
     public const string KeyboardAndMouse = "KEYBOARD\nAND MOUSE";
     public const string TouchScreen = "TOUCH\nSCREEN";
     public const string Gamepad = "GAMEPAD";
-    public const string InvertY = "INVERT LOOK UP AND DOWN";
+    public const string InvertY = "INVERT LOOK";
     public const string FieldOfView = "FIELD OF VIEW";
     public const string Fullscreen = "FULLSCREEN";
     public const string RenderScale = "RENDER SCALE";
