@@ -15,10 +15,8 @@ public static class MenuScene
     /// <summary>How many levels the menu offers.</summary>
     public const int LevelCount = 6;
 
-    public static void Build(Scene scene) => Build(scene, LevelCount);
-
     /// <param name="levelMax">The framework menu's scene value: how many levels the menu offers.</param>
-    public static void Build(Scene scene, int levelMax)
+    public static void Build(Scene scene, int levelMax = LevelCount)
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().ClearColor = new Color(0.02f, 0.02f, 0.03f);
