@@ -70,7 +70,7 @@ public sealed class MenuManager : Component
             if (itemCosts[i] is { } label)
                 label.Text = MenuTexts.Number(boosterCosts[i]);
         money = Purse.Restore();
-        int window = StoredValues.Int(StoredKeys.MenuWindowN, MainPage, ShopPage);
+        int window = StoredValues.Choice(StoredKeys.MenuWindowN, MainPage, ShopPage, MainPage);
         Screen(1)?.SetActive(window == ShopPage);
         Screen(0)?.SetActive(window == MainPage);
     }

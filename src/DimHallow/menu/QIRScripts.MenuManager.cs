@@ -70,7 +70,7 @@ public sealed class MenuManager : Component
         if (senseSlider is not null)
             senseSlider.Value = senseMax == senseMin ? 0f : (senseValue - senseMin) / (senseMax - senseMin);
         LayOutLevelGrid();
-        SetControlType(StoredValues.Int(StoredKeys.ControlType, 0, ControlTypeCount - 1));
+        SetControlType(StoredValues.Choice(StoredKeys.ControlType, 0, ControlTypeCount - 1, StoredKeys.ControlType.Default));
     }
 
     protected override void OnEnable()

@@ -19,6 +19,25 @@ public static class StoredValues
         return held;
     }
 
+    /// <summary>
+    /// The whole number under <paramref name="key"/> when it is one of [<paramref name="min"/>, <paramref name="max"/>]
+    /// (a page, a kind); <paramref name="fallback"/> when it is missing or anything else.
+    /// </summary>
+    public static int Choice(PrefKey<int> key, int min, int max, int fallback)
+    {
+        bool found = StoredNumber.TryRead(key, out int value, out string? problem);
+        if (!found)
+            value = fallback;
+        else if (value < min || value > max)
+        {
+            problem = Join(problem, Invariant($"\"{key.Name}\" held {value}, none of {min} to {max}; {fallback} is used"));
+            value = fallback;
+        }
+        if (Report(problem))
+            Prefs.Set(key, value);
+        return value;
+    }
+
     /// <summary>The finite number under <paramref name="key"/> held within [<paramref name="min"/>, <paramref name="max"/>]; its default when missing.</summary>
     public static float Float(PrefKey<float> key, float min, float max, bool mend = true)
     {

@@ -92,6 +92,15 @@ sealed class TestMenu : IDisposable
     /// <summary>Clicks the object named <paramref name="name"/> as a player would; false when it did not take the click.</summary>
     public bool Press(string name) => Game.Press(name);
 
+    /// <summary>Clicks the middle of the shown element named <paramref name="name"/> (any widget, not just a button).</summary>
+    public void Click(string name)
+    {
+        var target = Game.FindObject(name) ?? throw new InvalidOperationException($"No shown object is named '{name}'.");
+        Ui.UpdateLayout();
+        Game.Input.Click((RectTransform)target.Transform);
+        Game.Frames(2);
+    }
+
     /// <summary>Leaves the menu for the level's scene and comes back, as a finished run does.</summary>
     public void Reenter()
     {
