@@ -31,6 +31,7 @@ public static class LevelPage
         layout.ChildAlignment = TextAnchor.MiddleLeft;
         layout.Padding = new Padding(120, 120, 0, 0);
         var swipe = grid.GameObject.AddComponent<SwipePanelLevel>();
+        swipe.speed = 12f;
         var presses = grid.GameObject.AddComponent<PointerEvents>();
         presses.PointerDown.AddListener(_ => swipe.SetActiveSwipe(true));
         presses.PointerUp.AddListener(_ => swipe.SetActiveSwipe(false));
