@@ -4,8 +4,6 @@ using System.Globalization;
 /// <summary>The menu's costs: creating its scene, an idle frame and what it allocates, and the executable's start-up.</summary>
 static class MenuBench
 {
-    const int Warmups = 3;
-    const int Loads = 15;
     const int WarmupFrames = 600;
     const int IdleFrames = 3000;
     const int StartupRuns = 5;
@@ -16,18 +14,7 @@ static class MenuBench
         using var game = HeadlessGame.Start(seed: 1, scene: GameScenes.Menu);
         SoundLibrary.Shared.PreloadAsync().Wait();
         TextureLibrary.Shared.PreloadAsync().Wait();
-        int index = game.Runtime.Scenes.IndexOf(GameScenes.Menu);
-        var loads = new double[Loads];
-        for (int i = -Warmups; i < Loads; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            game.Runtime.Scenes.LoadImmediately(index);
-            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (i >= 0)
-                loads[i] = ms;
-            game.Frames(1);
-        }
-        Array.Sort(loads);
+        var loads = SceneLoads.Measure(game, GameScenes.Menu);
 
         // Nothing pressed: the fog drifts, the focus waits, the controllers watch their sliders.
         game.Frames(WarmupFrames);
@@ -40,8 +27,8 @@ static class MenuBench
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         long allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
-        Console.WriteLine($"menu: load {loads[Loads / 2]:0.00} ms (max {loads[^1]:0.00}), idle frame {times.Average():0.0000} ms, {allocated} bytes in {IdleFrames} frames");
-        return (loads[Loads / 2], times.Average(), (double)allocated / IdleFrames);
+        Console.WriteLine($"menu: load {loads[loads.Length / 2]:0.00} ms (max {loads[^1]:0.00}), idle frame {times.Average():0.0000} ms, {allocated} bytes in {IdleFrames} frames");
+        return (loads[loads.Length / 2], times.Average(), (double)allocated / IdleFrames);
     }
 
     /// <summary>

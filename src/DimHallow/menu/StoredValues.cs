@@ -11,9 +11,7 @@ public static class StoredValues
     public static int Int(PrefKey<int> key, int min, int max, bool mend = true)
     {
         bool found = StoredNumber.TryRead(key, out int value, out string? problem);
-        int held = Math.Clamp(value, min, max);
-        if (found && held != value)
-            problem = Join(problem, Invariant($"\"{key.Name}\" held {value}, outside {min} to {max}; {held} is used"));
+        int held = Hold(key.Name, found, value, min, max, ref problem);
         if (Report(problem) && mend)
             Prefs.Set(key, held);
         return held;
@@ -42,11 +40,18 @@ public static class StoredValues
     public static float Float(PrefKey<float> key, float min, float max, bool mend = true)
     {
         bool found = StoredNumber.TryRead(key, out float value, out string? problem);
-        float held = Math.Clamp(value, min, max);
-        if (found && held != value)
-            problem = Join(problem, Invariant($"\"{key.Name}\" held {value}, outside {min} to {max}; {held} is used"));
+        float held = Hold(key.Name, found, value, min, max, ref problem);
         if (Report(problem) && mend)
             Prefs.Set(key, held);
+        return held;
+    }
+
+    // The value held to its range; a found value that had to move adds to the account of what was wrong.
+    static T Hold<T>(string name, bool found, T value, T min, T max, ref string? problem) where T : INumber<T>
+    {
+        var held = T.Clamp(value, min, max);
+        if (found && held != value)
+            problem = Join(problem, Invariant($"\"{name}\" held {value}, outside {min} to {max}; {held} is used"));
         return held;
     }
 

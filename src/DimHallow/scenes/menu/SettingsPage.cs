@@ -23,19 +23,10 @@ public static class SettingsPage
         var page = Page("PageSettings", parent);
         Title(page, MenuTexts.Settings);
 
-        var sound = Row("SoundRow", page.Transform, RowAt(-1, 0), ColumnWidth, MenuTexts.Sound);
-        var (soundButton, soundIcon) = IconButton("SoundButton", sound.Transform, RowLeft, new Vector2(IconLeft, 0f), 46f, TextureNames.SoundIcon, menu.OnBtnSoundOnOff);
-        menu.imageSoundButton = soundIcon;
-        menu.soundEnabled = soundIcon.Sprite;
-        menu.soundDisabled = Sprite(TextureNames.SilentIcon);
-        menu.soundSlider = ChannelSlider("SoundSlider", sound.Transform, menu.SaveSoundValue);
-
-        var music = Row("MusicRow", page.Transform, RowAt(-1, 1), ColumnWidth, MenuTexts.Music);
-        var (_, musicIcon) = IconButton("MusicButton", music.Transform, RowLeft, new Vector2(IconLeft, 0f), 46f, TextureNames.MusicIcon, menu.OnBtnMusicOnOff);
-        menu.imageMusicButton = musicIcon;
-        menu.musicEnabled = musicIcon.Sprite;
-        menu.musicDisabled = Sprite(TextureNames.MusicOffIcon);
-        menu.musicSlider = ChannelSlider("MusicSlider", music.Transform, menu.SaveMusicValue);
+        var sound = Channel(page, 0, "Sound", MenuTexts.Sound, TextureNames.SoundIcon, TextureNames.SilentIcon, menu.OnBtnSoundOnOff, menu.SaveSoundValue);
+        (menu.imageSoundButton, menu.soundEnabled, menu.soundDisabled, menu.soundSlider) = (sound.Picture, sound.On, sound.Off, sound.Slider);
+        var music = Channel(page, 1, "Music", MenuTexts.Music, TextureNames.MusicIcon, TextureNames.MusicOffIcon, menu.OnBtnMusicOnOff, menu.SaveMusicValue);
+        (menu.imageMusicButton, menu.musicEnabled, menu.musicDisabled, menu.musicSlider) = (music.Picture, music.On, music.Off, music.Slider);
 
         var sense = Row("SenseRow", page.Transform, RowAt(-1, 2), ColumnWidth, MenuTexts.Sensitivity);
         menu.senseSlider = Slider("SenseSlider", sense.Transform, RowLeft, new Vector2(SliderLeft, 0f), SliderWidth, 100f, "%");
@@ -62,17 +53,22 @@ public static class SettingsPage
         ((RectTransform)back.Transform).Set(bottom, bottom, Centre, new Vector2(-ColumnX, 60f), new Vector2(240f, 58f));
         var keys = TextButton("ChangeKeysButton", page.Transform, Vector2.Zero, new Vector2(240f, 58f), MenuTexts.ChangeKeys, () => pages.Show(MenuPages.KEYS));
         ((RectTransform)keys.Transform).Set(bottom, bottom, Centre, new Vector2(ColumnX, 60f), new Vector2(240f, 58f));
-        return new Built(page, soundButton);
+        return new Built(page, sound.Button);
     }
 
     // Column -1 is the left one, 1 the right; rows count down from the top.
     static Vector2 RowAt(int column, int row) => new(column * ColumnX, FirstRowY - row * RowStep);
 
-    static Slider ChannelSlider(string name, Transform row, Action save)
+    readonly record struct ChannelControls(Button Button, Image Picture, Sprite? On, Sprite Off, Slider Slider);
+
+    // A channel's row: its switch, a button whose picture shows whether the channel is on, and its volume slider.
+    static ChannelControls Channel(RectTransform page, int row, string name, string caption, string onIcon, string offIcon, Action onSwitch, Action save)
     {
-        var slider = Slider(name, row, RowLeft, new Vector2(SliderLeft, 0f), SliderWidth, 100f, "%");
+        var rect = Row(name + "Row", page.Transform, RowAt(-1, row), ColumnWidth, caption);
+        var (button, picture) = IconButton(name + "Button", rect.Transform, RowLeft, new Vector2(IconLeft, 0f), 46f, onIcon, onSwitch);
+        var slider = Slider(name + "Slider", rect.Transform, RowLeft, new Vector2(SliderLeft, 0f), SliderWidth, 100f, "%");
         slider.OnValueChanged.AddListener(_ => save());
-        return slider;
+        return new ChannelControls(button, picture, picture.Sprite, Sprite(offIcon), slider);
     }
 
     // The three control types side by side, each a card with its picture and name; the chosen picture is opaque.
