@@ -98,7 +98,7 @@ public sealed class KeyBindingList : Component
         var old = KeyBindings.Get(waitingFor);
         bool taken = KeyBindings.TryFindAction(key, out var holder) && holder != waitingFor;
         KeyBindings.Bind(waitingFor, key);
-        SetNote(taken ? $"{MenuTexts.ActionName(holder)} now uses {KeyBindings.DisplayName(old)}." : "");
+        SetNote(taken ? MenuTexts.KeyMoved(holder, old) : "");
         EndCapture();
     }
 

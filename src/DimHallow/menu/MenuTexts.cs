@@ -4,6 +4,11 @@ using System.Globalization;
 public static class MenuTexts
 {
     public const string Title = "DIM HALLOW";
+    public const string EscapeKey = "ESC";
+    public const string LevelTitle = "NIGHT";
+    public const string NeedInfo = "?";
+    public const string Percent = "%";
+    public const string Degrees = "°";
     public const string Tagline = "THE HOUSE IS LISTENING";
     public const string Play = "PLAY";
     public const string Settings = "SETTINGS";
@@ -77,6 +82,9 @@ public static class MenuTexts
         PlayerAction.Invincible => "SHIELD BOOSTER",
         _ => action.ToString().ToUpperInvariant(),
     };
+
+    /// <summary>The note after a key was taken from another action.</summary>
+    public static string KeyMoved(PlayerAction holder, Key key) => $"{ActionName(holder)} now uses {KeyBindings.DisplayName(key)}.";
 
     /// <summary>A whole number as the menu writes it.</summary>
     public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

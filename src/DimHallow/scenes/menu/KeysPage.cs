@@ -31,7 +31,7 @@ public static class KeysPage
         list.note = Text("KeysNote", page.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(900f, 28f), "", 18, HudStyle.Gold);
 
         var bottom = new Vector2(0.5f, 0f);
-        var back = TextButton("KeysBackButton", page.Transform, Vector2.Zero, new Vector2(240f, 58f), MenuTexts.Back, () => pages.Show(MenuPages.SETTINGS), key: "ESC");
+        var back = TextButton("KeysBackButton", page.Transform, Vector2.Zero, new Vector2(240f, 58f), MenuTexts.Back, () => pages.Show(MenuPages.SETTINGS), key: MenuTexts.EscapeKey);
         ((RectTransform)back.Transform).Set(bottom, bottom, Centre, new Vector2(-270f, 50f), new Vector2(240f, 58f));
         var defaults = TextButton("RestoreKeysButton", page.Transform, Vector2.Zero, new Vector2(260f, 58f), MenuTexts.RestoreKeys, list.RestoreDefaults);
         ((RectTransform)defaults.Transform).Set(bottom, bottom, Centre, new Vector2(270f, 50f), new Vector2(260f, 58f));

@@ -43,7 +43,7 @@ public static class LevelPage
         menu.levelButton = card.GameObject;
 
         Text("LockedHint", page.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(900f, 30f), MenuTexts.LevelLockedHint, 18, HudStyle.Muted);
-        var back = TextButton("LevelsBackButton", page.Transform, Vector2.Zero, new Vector2(220f, 58f), MenuTexts.Back, () => pages.Show(MenuPages.MAIN), key: "ESC");
+        var back = TextButton("LevelsBackButton", page.Transform, Vector2.Zero, new Vector2(220f, 58f), MenuTexts.Back, () => pages.Show(MenuPages.MAIN), key: MenuTexts.EscapeKey);
         ((RectTransform)back.Transform).Set(Vector2.Zero, Vector2.Zero, Centre, new Vector2(150f, 50f), new Vector2(220f, 58f));
         var loading = Text("TextLoadingLevel", page.Transform, new Vector2(1f, 0f), new Vector2(-160f, 50f), new Vector2(240f, 40f), MenuTexts.Loading, 24, HudStyle.Gold);
         loading.GameObject.SetActive(false);
@@ -62,11 +62,11 @@ public static class LevelPage
         level.spriteButtonOpened = face.Sprite;
         level.spriteButtonLocked = Sprite(TextureNames.LevelLocked);
 
-        var title = Text("Title", root.Transform, Top, new Vector2(0f, -26f), new Vector2(160f, 26f), "NIGHT", 17, HudStyle.Muted);
+        var title = Text("Title", root.Transform, Top, new Vector2(0f, -26f), new Vector2(160f, 26f), MenuTexts.LevelTitle, 17, HudStyle.Muted);
         level.title = title.GameObject.AddComponent<QIRTextLocalizator>();
-        level.textLevelNumber = Text("Number", root.Transform, Centre, new Vector2(0f, 18f), new Vector2(160f, 80f), "1", 64, HudStyle.Text, outlined: true);
+        level.textLevelNumber = Text("Number", root.Transform, Centre, new Vector2(0f, 18f), new Vector2(160f, 80f), MenuTexts.Number(1), 64, HudStyle.Text, outlined: true);
         level.locker = Icon("Locker", root.Transform, Centre, new Vector2(0f, 18f), 72f, TextureNames.LockIcon, HudStyle.Muted);
-        level.needInfo = Text("NeedInfo", root.Transform, new Vector2(1f, 1f), new Vector2(-22f, -22f), new Vector2(30f, 30f), "?", 22, HudStyle.Gold).GameObject;
+        level.needInfo = Text("NeedInfo", root.Transform, new Vector2(1f, 1f), new Vector2(-22f, -22f), new Vector2(30f, 30f), MenuTexts.NeedInfo, 22, HudStyle.Gold).GameObject;
         level.needInfo.SetActive(false);
         level.buyLevel = Icon("BuyLevel", root.Transform, new Vector2(1f, 1f), new Vector2(-24f, -24f), 28f, TextureNames.CoinIcon, HudStyle.Gold).GameObject;
         level.buyLevel.SetActive(false);

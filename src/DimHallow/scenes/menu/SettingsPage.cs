@@ -29,7 +29,7 @@ public static class SettingsPage
         (menu.imageMusicButton, menu.musicEnabled, menu.musicDisabled, menu.musicSlider) = (music.Picture, music.On, music.Off, music.Slider);
 
         var sense = Row("SenseRow", page.Transform, RowAt(-1, 2), ColumnWidth, MenuTexts.Sensitivity);
-        menu.senseSlider = Slider("SenseSlider", sense.Transform, RowLeft, new Vector2(SliderLeft, 0f), SliderWidth, 100f, "%");
+        menu.senseSlider = Slider("SenseSlider", sense.Transform, RowLeft, new Vector2(SliderLeft, 0f), SliderWidth, 100f, MenuTexts.Percent);
         menu.senseSlider.OnValueChanged.AddListener(_ => menu.SaveSensitivityValue());
 
         Row("ControlsRow", page.Transform, RowAt(-1, 3), ColumnWidth, MenuTexts.ControlType);
@@ -38,18 +38,18 @@ public static class SettingsPage
         var invert = Row("InvertYRow", page.Transform, RowAt(1, 0), ColumnWidth, MenuTexts.InvertY);
         desktop.invertY = Switch("InvertYSwitch", invert.Transform, RowLeft, new Vector2(SliderLeft, 0f));
         var view = Row("FieldOfViewRow", page.Transform, RowAt(1, 1), ColumnWidth, MenuTexts.FieldOfView);
-        desktop.fieldOfView = Slider("FieldOfViewSlider", view.Transform, RowLeft, new Vector2(SliderLeft, 0f), SliderWidth, 1f, "°");
+        desktop.fieldOfView = Slider("FieldOfViewSlider", view.Transform, RowLeft, new Vector2(SliderLeft, 0f), SliderWidth, 1f, MenuTexts.Degrees);
         var fullscreen = Row("FullscreenRow", page.Transform, RowAt(1, 2), ColumnWidth, MenuTexts.Fullscreen);
         desktop.fullscreen = Switch("FullscreenSwitch", fullscreen.Transform, RowLeft, new Vector2(SliderLeft, 0f));
         var scale = Row("RenderScaleRow", page.Transform, RowAt(1, 3), ColumnWidth, MenuTexts.RenderScale);
-        desktop.renderScale = Slider("RenderScaleSlider", scale.Transform, RowLeft, new Vector2(SliderLeft, 0f), SliderWidth, 100f, "%");
+        desktop.renderScale = Slider("RenderScaleSlider", scale.Transform, RowLeft, new Vector2(SliderLeft, 0f), SliderWidth, 100f, MenuTexts.Percent);
         var captions = Row("CaptionsRow", page.Transform, RowAt(1, 4), ColumnWidth, MenuTexts.Captions);
         desktop.captions = Switch("CaptionsSwitch", captions.Transform, RowLeft, new Vector2(SliderLeft, 0f));
         var adverts = Row("AdvertsRow", page.Transform, RowAt(1, 5), ColumnWidth, MenuTexts.Adverts);
         desktop.adverts = Switch("AdvertsSwitch", adverts.Transform, RowLeft, new Vector2(SliderLeft, 0f));
 
         var bottom = new Vector2(0.5f, 0f);
-        var back = TextButton("SettingsBackButton", page.Transform, Vector2.Zero, new Vector2(240f, 58f), MenuTexts.Back, () => pages.Show(MenuPages.MAIN), key: "ESC");
+        var back = TextButton("SettingsBackButton", page.Transform, Vector2.Zero, new Vector2(240f, 58f), MenuTexts.Back, () => pages.Show(MenuPages.MAIN), key: MenuTexts.EscapeKey);
         ((RectTransform)back.Transform).Set(bottom, bottom, Centre, new Vector2(-ColumnX, 60f), new Vector2(240f, 58f));
         var keys = TextButton("ChangeKeysButton", page.Transform, Vector2.Zero, new Vector2(240f, 58f), MenuTexts.ChangeKeys, () => pages.Show(MenuPages.KEYS));
         ((RectTransform)keys.Transform).Set(bottom, bottom, Centre, new Vector2(ColumnX, 60f), new Vector2(240f, 58f));
@@ -66,7 +66,7 @@ public static class SettingsPage
     {
         var rect = Row(name + "Row", page.Transform, RowAt(-1, row), ColumnWidth, caption);
         var (button, picture) = IconButton(name + "Button", rect.Transform, RowLeft, new Vector2(IconLeft, 0f), 46f, onIcon, onSwitch);
-        var slider = Slider(name + "Slider", rect.Transform, RowLeft, new Vector2(SliderLeft, 0f), SliderWidth, 100f, "%");
+        var slider = Slider(name + "Slider", rect.Transform, RowLeft, new Vector2(SliderLeft, 0f), SliderWidth, 100f, MenuTexts.Percent);
         slider.OnValueChanged.AddListener(_ => save());
         return new ChannelControls(button, picture, picture.Sprite, Sprite(offIcon), slider);
     }

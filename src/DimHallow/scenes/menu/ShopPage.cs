@@ -35,7 +35,7 @@ public static class ShopPage
         }
 
         var bottom = new Vector2(0.5f, 0f);
-        var back = TextButton("ShopBackButton", page.Transform, Vector2.Zero, new Vector2(220f, 58f), MenuTexts.Back, () => pages.Show(MenuPages.MAIN), key: "ESC");
+        var back = TextButton("ShopBackButton", page.Transform, Vector2.Zero, new Vector2(220f, 58f), MenuTexts.Back, () => pages.Show(MenuPages.MAIN), key: MenuTexts.EscapeKey);
         ((RectTransform)back.Transform).Set(bottom, bottom, Centre, new Vector2(-420f, 56f), new Vector2(220f, 58f));
         var video = TextButton("VideoButton", page.Transform, Vector2.Zero, new Vector2(340f, 58f), $"{MenuTexts.WatchVideo}  +{MenuManager.VIDEO_REWARD}", shop.RewardMoney);
         ((RectTransform)video.Transform).Set(bottom, bottom, Centre, new Vector2(300f, 56f), new Vector2(340f, 58f));
