@@ -4,15 +4,17 @@ using System.Globalization;
 // The level run headless with every component live while the autopilot plays it through the input,
 // plus the level's load time, the ground floor patrolled by 1, 10 and 100 monsters, and fifty whole runs
 // of the careful autopilot among the monsters (how many it wins, how many end in a catch). Only the engine
-// frames are measured, not the autopilot's own thinking. The last line is one JSON object.
-const int Warmups = 3;
-const int Loads = 15;
+// frames are measured, not the autopilot's own thinking. Then the menu: its scene's creation, its idle frames
+// with what the whole process allocates meanwhile, and the real executable's start-up to its first drawn
+// frame under a display (Xvfb when none is set). The last line is one JSON object.
 const int WarmupFrames = 600;
 int[] seeds = { 1, 2, 3 };
 int[] monsterCounts = { 1, 10, 100 };
 const int CarefulSeeds = 50;
 
 var loads = MeasureLoads();
+var menu = MenuBench.Measure();
+double? startup = MenuBench.MeasureStartup();
 
 var meter = new FrameMeter();
 var allTimes = new List<double>();
@@ -50,10 +52,12 @@ Console.WriteLine($"{{\"frame_ms\": {F(allTimes.Average())}, \"p99_frame_ms\": {
     patrolFigures +
     $"\"alloc_bytes_per_frame\": {F(worstAlloc)}, \"walk_alloc_bytes_per_frame\": {F(walkAlloc)}, " +
     $"\"run_alloc_bytes_per_frame\": {F((double)allocated / frames)}, " +
-    $"\"scene_load_ms\": {F(loads[Loads / 2])}, " +
+    $"\"scene_load_ms\": {F(loads[loads.Length / 2])}, " +
     $"\"careful_wins_of_{CarefulSeeds}\": {careful.Wins}, \"careful_caught_of_{CarefulSeeds}\": {careful.Caught}, " +
     $"\"careful_mean_win_s\": {(careful.Wins > 0 ? F(careful.MeanWinSeconds) : "null")}, " +
-    $"\"max_scene_load_ms\": {F(loads[^1])}, \"frames\": {frames}}}");
+    $"\"max_scene_load_ms\": {F(loads[^1])}, " +
+    $"\"menu_load_ms\": {F(menu.LoadMs)}, \"menu_frame_ms\": {F(menu.FrameMs)}, \"menu_alloc_bytes_per_frame\": {F(menu.AllocPerFrame)}, " +
+    $"\"startup_ms\": {(startup is { } ms ? F(ms) : "null")}, \"frames\": {frames}}}");
 
 // Whole runs of the careful autopilot among the monsters, seeds 1 to 50: how it fares, not how fast the frames go.
 static (int Wins, int Caught, double MeanWinSeconds) PlayCarefully()
@@ -190,17 +194,5 @@ static double[] MeasureLoads()
     using var game = HeadlessGame.Start(seed: 1, scene: GameScenes.Menu);
     SoundLibrary.Shared.PreloadAsync().Wait();
     TextureLibrary.Shared.PreloadAsync().Wait();
-    int level = game.Runtime.Scenes.IndexOf(GameScenes.Game);
-    var times = new double[Loads];
-    for (int i = -Warmups; i < Loads; i++)
-    {
-        long start = Stopwatch.GetTimestamp();
-        game.Runtime.Scenes.LoadImmediately(level);
-        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        if (i >= 0)
-            times[i] = ms;
-        game.Frames(1);
-    }
-    Array.Sort(times);
-    return times;
+    return SceneLoads.Measure(game, GameScenes.Game);
 }

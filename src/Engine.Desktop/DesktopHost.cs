@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -21,6 +23,9 @@ public sealed class DesktopHost
 
     /// <summary>Exit code of a run that a fault stopped (after saving and showing the error screen).</summary>
     public const int FaultExitCode = 4;
+
+    /// <summary>How the log's line about the start-up's length begins; the number of milliseconds follows.</summary>
+    public const string FirstFrameLine = "First frame drawn after the process started, in ms: ";
 
     readonly DesktopOptions options;
     readonly RaylibRawInput rawInput = new();
@@ -82,6 +87,8 @@ public sealed class DesktopHost
                 bool screenshot = runtime.Input.WasKeyPressed(Key.F12);
                 audio.Update(runtime.Audio);
                 frame.Draw(runtime, screenshot ? capture : null, screenshot ? ScreenshotPath(runtime) : null);
+                if (frames == 0)
+                    runtime.Log.Info(FirstFrameLine + ((int)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds).ToString(CultureInfo.InvariantCulture));
                 capture.Report(runtime.Log, notice);
                 if (Raylib.IsWindowResized() && !window.IsFullscreen)
                     RememberSize(prefs, window);

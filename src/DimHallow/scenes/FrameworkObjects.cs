@@ -8,7 +8,7 @@ using QIRScripts;
 public static class FrameworkObjects
 {
     /// <summary>What a rewarded video pays ("%REWARD%"): the same as the booster shop's video pays.</summary>
-    public const float RewardedVideoGold = 40f;
+    public const float RewardedVideoGold = MenuManager.VIDEO_REWARD;
 
     public static void Place()
     {

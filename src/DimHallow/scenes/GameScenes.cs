@@ -5,9 +5,10 @@ public static class GameScenes
     public const string Game = "Game";
 
     /// <param name="planFile">The house plan the level is built from; null for the game's own.</param>
-    public static void Register(SceneManager scenes, string? planFile)
+    /// <param name="menuLevels">How many levels the menu offers.</param>
+    public static void Register(SceneManager scenes, string? planFile, int menuLevels = MenuScene.LevelCount)
     {
-        scenes.Register(new SceneDefinition(Menu, WithFramework(() => MenuScene.Build)));
+        scenes.Register(new SceneDefinition(Menu, WithFramework(() => scene => MenuScene.Build(scene, menuLevels))));
         scenes.Register(new SceneDefinition(Game, WithFramework(() => LevelScene.Prepare(planFile))));
     }
 

@@ -61,12 +61,4 @@ public static class LevelHud
         overlay.GameObject.SetActive(false);
         return overlay.GameObject;
     }
-
-    static void AddClickSound(GameObject root)
-    {
-        var source = root.AddComponent<AudioSource>();
-        var click = SoundLibrary.Shared.Get(SoundNames.InterfaceClick);
-        foreach (var button in root.GetComponentsInChildren<Button>(includeInactive: true))
-            button.OnClick.AddListener(() => source.PlayOneShot(click));
-    }
 }

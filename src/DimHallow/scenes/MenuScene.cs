@@ -1,23 +1,74 @@
+using QIRScripts;
+using static HudWidgets;
+
 /// <summary>
-/// Assembles the menu scene. Until the real menu exists: the title and one button that enters the house.
+/// Assembles the menu scene: the backdrop, the top bar with the money, the pages (main, levels, settings, keys,
+/// shop), the no-money popup and the loading overlay, and the controllers that drive them.
 /// </summary>
+/// <remarks>
+/// The controllers sit on the last object of the canvas, so the pages they reach are built and active in the
+/// hierarchy before their creation step runs. Both controllers open pages themselves; the pages' own component
+/// only watches which is up.
+/// </remarks>
 public static class MenuScene
 {
-    public static void Build(Scene scene)
+    /// <summary>How many levels the menu offers.</summary>
+    public const int LevelCount = 6;
+
+    /// <param name="levelMax">The framework menu's scene value: how many levels the menu offers.</param>
+    public static void Build(Scene scene, int levelMax = LevelCount)
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().ClearColor = new Color(0.04f, 0.03f, 0.035f);
+        camera.AddComponent<Camera>().ClearColor = new Color(0.02f, 0.02f, 0.03f);
         camera.AddComponent<AudioListener>();
 
-        var canvas = SceneUi.Canvas("Menu").Transform;
-        var title = SceneUi.Element("Title", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, 140), new Vector2(900, 120));
-        SceneUi.Text(title, "Dim Hallow", 96, new Color(0.85f, 0.78f, 0.66f));
-        title.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(4f, -4f);
+        var canvasObject = GameObject.CreateUi("Menu", null);
+        canvasObject.AddComponent<Canvas>();
+        var root = (RectTransform)canvasObject.Transform;
+        MenuBackdrop.Build(root);
+        var money = MenuOverlays.TopBar(root);
+        var panel = MenuOverlays.PagesPanel(root);
 
-        var play = SceneUi.Element("PlayButton", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(360, 84));
-        play.GameObject.AddComponent<Image>().Color = new Color(0.32f, 0.12f, 0.1f);
-        play.GameObject.AddComponent<Button>().OnClick.AddListener(() => Scenes.LoadScene(GameScenes.Game));
-        var label = SceneUi.Element("Label", play, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360, 84));
-        SceneUi.Text(label, "Enter the house", 34, new Color(0.93f, 0.86f, 0.74f));
+        // Made first, with nothing to do until created, so the pages' buttons can be bound to them.
+        var controllers = new GameObject("MenuControllers");
+        controllers.AddComponent<QIRMenu>();
+        var menu = controllers.AddComponent<QIRScripts.MenuManager>();
+        menu.levelMax = levelMax;
+        var shop = controllers.AddComponent<MenuManager>();
+        var desktop = controllers.AddComponent<DesktopSettings>();
+        var pages = controllers.AddComponent<MenuPages>();
+        var navigator = controllers.AddComponent<UiNavigator>();
+        controllers.AddComponent<MainMenuView>().showTopPanel = true;
+        var loadingPanel = controllers.AddComponent<QIRLoading>();
+
+        var main = MainPage.Build(panel.Transform, menu, pages);
+        var levels = LevelPage.Build(panel.Transform, menu, pages);
+        var settings = SettingsPage.Build(panel.Transform, menu, desktop, pages);
+        var keys = KeysPage.Build(panel.Transform, pages, navigator);
+        var store = ShopPage.Build(panel.Transform, shop, pages);
+        var (noMoney, ok) = MenuOverlays.NoMoney(root);
+        var loading = MenuOverlays.Loading();
+
+        menu.popupMainMenu = main.Page.GameObject;
+        menu.popupLevels = levels.Page.GameObject;
+        menu.textLoading = main.Loading;
+        menu.textLoadingLevel = levels.Loading;
+        menu.popupNoMoney = noMoney;
+        menu.canvasLoading = loading;
+        loadingPanel.loadingPanel = loading;
+        shop.screens = [main.Page.GameObject, store.Page.GameObject];
+        shop.totalMoneys = [money];
+
+        pages.pages = [main.Page.GameObject, levels.Page.GameObject, settings.Page.GameObject, keys.Page.GameObject, store.Page.GameObject];
+        pages.backTo = [MenuPages.NONE, MenuPages.MAIN, MenuPages.MAIN, MenuPages.SETTINGS, MenuPages.MAIN];
+        pages.firstSelected = [main.First, levels.First, settings.First, keys.First, store.First];
+        pages.popups = [noMoney];
+        pages.popupFirstSelected = [ok];
+        pages.covers = [loading];
+        pages.navigator = navigator;
+        pages.keys = keys.List;
+
+        controllers.Transform.SetParent(root, false);
+        AddClickSound(canvasObject);
     }
 }

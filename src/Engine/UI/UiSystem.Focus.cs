@@ -22,8 +22,16 @@ public sealed partial class UiSystem
     /// <summary>Width of the focus frame's lines and of its gap to the widget, in screen pixels.</summary>
     public float FocusWidth { get; set; } = 3f;
 
+    /// <summary>Where on screen the focus was last put on a widget, so that a move still starts there once that widget is gone.</summary>
+    public Vector2 FocusPoint { get; private set; }
+
     /// <summary>Makes <paramref name="widget"/> the focused one (null for none).</summary>
-    public void Focus(Selectable? widget) => Focused = widget;
+    public void Focus(Selectable? widget)
+    {
+        Focused = widget;
+        if (widget?.Transform is RectTransform rect)
+            FocusPoint = rect.ScreenQuad.Center;
+    }
 
     /// <summary>
     /// The widget could take the focus now: active, interactable, and the topmost widget at its middle, which lies
@@ -41,23 +49,18 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
-    /// The widget the focus reaches from <paramref name="from"/> going <paramref name="direction"/>: of those that
-    /// can take the focus and lie that way, the nearest, where lying off the straight line counts double.
+    /// The widget the focus reaches from the screen point <paramref name="start"/> going <paramref name="direction"/>:
+    /// of those that can take the focus and lie that way, the nearest, where lying off the straight line counts double.
     /// </summary>
-    public Selectable? FindNext(Selectable from, NavigationDirection direction)
+    public Selectable? FindNext(Vector2 start, NavigationDirection direction)
     {
-        if (from.Transform is not RectTransform origin)
-            return null;
         var axis = Axis(direction);
-        var start = origin.ScreenQuad.Center;
         Selectable? best = null;
         float bestScore = float.MaxValue;
         CollectFocusable();
         for (int i = 0; i < focusable.Count; i++)
         {
             var candidate = focusable[i];
-            if (candidate == from)
-                continue;
             var offset = ((RectTransform)candidate.Transform).ScreenQuad.Center - start;
             float along = Vector2.Dot(offset, axis);
             if (along < 1f)

@@ -74,7 +74,7 @@ public sealed partial class UiSystem
         captures[captureCount++] = new Capture { FingerId = touch.FingerId, Target = target, PressPosition = touch.Position };
         // The keys and the gamepad go on from whatever the pointer last worked.
         if (target is Selectable widget && touch.FingerId == InputState.PrimaryFingerId)
-            Focused = widget;
+            Focus(widget);
         target.OnPointerDown(new PointerEvent(touch.FingerId, touch.Position, Vector2.Zero, touch.Position));
     }
 

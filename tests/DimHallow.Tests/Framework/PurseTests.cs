@@ -50,14 +50,15 @@ public sealed class PurseTests : IDisposable
     [Fact]
     public void A_first_start_holds_no_money_and_stores_none_until_some_is_written()
     {
-        using var game = HeadlessGame.Start(dataDirectory: folder, scene: GameScenes.Menu);
-        var store = QIRVariables.Instance!;
+        // The store alone: the scenes' money labels write the purse as soon as they show it.
+        using var run = new FrameworkRun();
+        var store = run.LoadStore();
 
         Assert.Equal(0f, store.GetVariable(QIRVariables.MONEY));
-        Assert.False(game.Prefs.HasKey("Gold"));
+        Assert.False(run.Prefs.HasKey("Gold"));
         store.LoadVariable(QIRVariables.MONEY);
-        Assert.False(game.Prefs.HasKey("Gold"));
-        Assert.Equal(0, Warnings(game));
+        Assert.False(run.Prefs.HasKey("Gold"));
+        Assert.Empty(run.Problems);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class PlanReloadTests : IDisposable
     // The buttons that reach a load of the level; the last one asks for it.
     public static TheoryData<string, string[]> Loads => new()
     {
-        { GameScenes.Menu, ["PlayButton"] },
+        { GameScenes.Menu, ["PlayButton", "btnLevel1"] },
         { GameScenes.Game, ["TStartGameClose", "PauseButton", "PauseRestartButton"] },
     };
 

@@ -15,5 +15,5 @@ sealed class AdvertLog : IAdClient
 
     public void ShowInterstitial() => Requests.Add(noteAtRequest());
 
-    public void ShowRewardedVideo(Action onCompleted) { }
+    public void ShowRewardedVideo(Action onCompleted, Action? onSkipped = null) { }
 }

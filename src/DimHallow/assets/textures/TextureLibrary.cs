@@ -10,6 +10,9 @@ public sealed class TextureLibrary : AssetCache<Texture2D>
     /// <summary>Side of the small interface icons, in pixels.</summary>
     public const int IconSize = 64;
 
+    /// <summary>Side of the menu's picture of the house, which stands most of the screen's height.</summary>
+    public const int MenuHouseSize = 512;
+
     static readonly Lazy<TextureLibrary> shared = new(() => new TextureLibrary());
 
     /// <summary>A fresh library with nothing made yet (tests use one to paint textures again).</summary>
@@ -21,6 +24,7 @@ public sealed class TextureLibrary : AssetCache<Texture2D>
     /// <summary>How every texture is made.</summary>
     public static IReadOnlyList<TextureRecipe> Recipes { get; } =
     [
+        new(TextureNames.MenuHouse, MenuHouseSize, false, MenuTextures.House),
         new(TextureNames.Wallpaper, SurfaceSize, true, WallTextures.Wallpaper),
         new(TextureNames.WoodPlanks, SurfaceSize, true, FloorTextures.WoodPlanks),
         new(TextureNames.Tiles, SurfaceSize, true, FloorTextures.DirtyTiles),
@@ -47,5 +51,15 @@ public sealed class TextureLibrary : AssetCache<Texture2D>
         new(TextureNames.ClockIcon, IconSize, false, InterfaceTextures.Clock),
         new(TextureNames.CoinIcon, IconSize, false, InterfaceTextures.Coin),
         new(TextureNames.CloseIcon, IconSize, false, InterfaceTextures.Cross),
+        new(TextureNames.MenuSky, SurfaceSize, false, MenuTextures.Sky),
+        new(TextureNames.LevelOpen, 128, false, MenuTextures.OpenCard),
+        new(TextureNames.LevelLocked, 128, false, MenuTextures.LockedCard),
+        new(TextureNames.StarIcon, IconSize, false, InterfaceTextures.Star),
+        new(TextureNames.SoundIcon, IconSize, false, InterfaceTextures.Speaker),
+        new(TextureNames.MusicIcon, IconSize, false, InterfaceTextures.Notes),
+        new(TextureNames.MusicOffIcon, IconSize, false, InterfaceTextures.NotesOff),
+        new(TextureNames.KeyboardIcon, IconSize, false, InterfaceTextures.Keyboard),
+        new(TextureNames.TouchIcon, IconSize, false, InterfaceTextures.Touch),
+        new(TextureNames.GamepadIcon, IconSize, false, InterfaceTextures.Gamepad),
     ];
 }

@@ -27,4 +27,15 @@ public static class TextureNames
     public const string ClockIcon = "ui_clock";
     public const string CoinIcon = "ui_coin";
     public const string CloseIcon = "ui_close";
+    public const string StarIcon = "ui_star";
+    public const string SoundIcon = "ui_sound";
+    public const string MusicIcon = "ui_music";
+    public const string MusicOffIcon = "ui_music_off";
+    public const string KeyboardIcon = "ui_keyboard";
+    public const string TouchIcon = "ui_touch";
+    public const string GamepadIcon = "ui_gamepad";
+    public const string LevelOpen = "ui_level_open";
+    public const string LevelLocked = "ui_level_locked";
+    public const string MenuSky = "menu_sky";
+    public const string MenuHouse = "menu_house";
 }

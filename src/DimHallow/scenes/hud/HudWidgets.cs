@@ -149,6 +149,15 @@ public static class HudWidgets
         badge.Show(badge.TextFor(ControlType.Desktop));
     }
 
+    /// <summary>Every button under <paramref name="root"/>, shown or not, clicks audibly through a sound source on the root.</summary>
+    public static void AddClickSound(GameObject root)
+    {
+        var source = root.AddComponent<AudioSource>();
+        var click = SoundLibrary.Shared.Get(SoundNames.InterfaceClick);
+        foreach (var button in root.GetComponentsInChildren<Button>(includeInactive: true))
+            button.OnClick.AddListener(() => source.PlayOneShot(click));
+    }
+
     /// <summary>A fresh sprite over a whole generated texture.</summary>
     public static Sprite Sprite(string texture) => new(texture, TextureLibrary.Shared.Get(texture));
 

@@ -4,13 +4,21 @@ namespace Engine;
 /// The desktop ad client: an in-window house advert that closes with one press. An advert counts as
 /// loaded while adverts are on (the setting the host names as <c>enabled</c>), none is on screen, and the
 /// cooldown (the setting <c>cooldownSeconds</c>, real seconds) has passed since the last one or since
-/// the start. Interstitials and rewarded videos share the cooldown.
+/// the start. A rewarded video is asked for by the player, so neither the cooldown nor the game's interval
+/// holds it back: it is ready while adverts are on, the game's rule allows one at all, and none is on
+/// screen. It plays for
+/// <see cref="RewardedVideoSeconds"/> of real time and can be skipped meanwhile, for nothing; at its end it gives
+/// way to a panel whose button collects the reward.
 /// </summary>
 public sealed class HouseAdClient : IAdClient
 {
+    /// <summary>How long a rewarded video plays, in real seconds.</summary>
+    public const float RewardedVideoSeconds = 5f;
+
     readonly PlatformServices platform;
     readonly AppSettings settings;
     readonly FrameClock clock;
+    readonly RoutineScheduler routines;
     readonly SettingKey<bool> enabled;
     readonly SettingKey<float> cooldownSeconds;
     readonly string productName;
@@ -31,37 +39,54 @@ public sealed class HouseAdClient : IAdClient
         platform = runtime.Platform;
         settings = runtime.App.Settings;
         clock = runtime.Time;
+        routines = runtime.Routines;
         this.enabled = enabled;
         this.cooldownSeconds = cooldownSeconds;
         productName = runtime.App.ProductName;
         companyName = runtime.App.CompanyName;
     }
 
-    public bool IsInterstitialLoaded => IsReady;
+    public bool IsRewardedLoaded =>
+        settings.Get(enabled) &&
+        showing is not { IsOpen: true } &&
+        (allows?.Invoke(double.PositiveInfinity) ?? true);
 
-    public bool IsRewardedLoaded => IsReady;
-
-    bool IsReady =>
+    public bool IsInterstitialLoaded =>
         settings.Get(enabled) &&
         showing is not { IsOpen: true } &&
         clock.RealtimeSinceStartup - lastShownAt >= settings.Get(cooldownSeconds) &&
         (allows?.Invoke(clock.RealtimeSinceStartup - lastShownAt) ?? true);
 
-    public void ShowInterstitial() => Show(null);
-
-    public void ShowRewardedVideo(Action onCompleted)
+    public void ShowInterstitial()
     {
-        ArgumentNullException.ThrowIfNull(onCompleted);
-        Show(onCompleted);
+        if (IsInterstitialLoaded)
+            Show($"{productName}: thank you for playing. Tell a friend who likes a good fright.", new DialogButton("Close"));
     }
 
-    void Show(Action? onClosed)
+    public void ShowRewardedVideo(Action onCompleted, Action? onSkipped = null)
     {
-        if (!IsReady)
+        ArgumentNullException.ThrowIfNull(onCompleted);
+        if (!IsRewardedLoaded)
             return;
+        var playing = Show($"{productName}: a short word from the house while the video plays. Your reward comes at its end.",
+            new DialogButton("Skip", onSkipped));
+        // Owned by the engine, so a scene load does not cut the video short.
+        routines.Start(null, Play(playing, onCompleted));
+    }
+
+    IEnumerator<object?> Play(Overlay playing, Action onCompleted)
+    {
+        yield return Wait.Realtime(RewardedVideoSeconds);
+        if (!playing.IsOpen)
+            yield break;
+        playing.Close();
+        Show("The video has ended. Thank you for watching.", new DialogButton("Collect", onCompleted));
+    }
+
+    Overlay Show(string message, DialogButton button)
+    {
         lastShownAt = clock.RealtimeSinceStartup;
-        showing = platform.ShowOverlay(OverlayKind.Advert, companyName,
-            $"{productName}: thank you for playing. Tell a friend who likes a good fright.",
-            new DialogButton("Close", onClosed));
+        showing = platform.ShowOverlay(OverlayKind.Advert, companyName, message, button);
+        return showing;
     }
 }

@@ -10,6 +10,9 @@ public interface IAdClient
     /// <summary>Shows an interstitial advert now if one is loaded; otherwise does nothing.</summary>
     void ShowInterstitial();
 
-    /// <summary>Shows a rewarded video if one is loaded and calls <paramref name="onCompleted"/> once it was watched; otherwise does nothing.</summary>
-    void ShowRewardedVideo(Action onCompleted);
+    /// <summary>
+    /// Shows a rewarded video if one is loaded and calls <paramref name="onCompleted"/> once it was watched to its end,
+    /// or <paramref name="onSkipped"/> when the player closed it before; otherwise does nothing.
+    /// </summary>
+    void ShowRewardedVideo(Action onCompleted, Action? onSkipped = null);
 }

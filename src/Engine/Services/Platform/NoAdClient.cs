@@ -11,5 +11,5 @@ public sealed class NoAdClient : IAdClient
     {
     }
 
-    public void ShowRewardedVideo(Action onCompleted) => ArgumentNullException.ThrowIfNull(onCompleted);
+    public void ShowRewardedVideo(Action onCompleted, Action? onSkipped = null) => ArgumentNullException.ThrowIfNull(onCompleted);
 }

@@ -49,6 +49,15 @@ public sealed class Overlay
         buttons[index].OnPress?.Invoke();
     }
 
+    /// <summary>Takes the overlay off the screen without running any button's action. Ignored once closed.</summary>
+    internal void Close()
+    {
+        if (!IsOpen)
+            return;
+        IsOpen = false;
+        presenter.Hide(this);
+    }
+
     internal void Open()
     {
         IsOpen = true;

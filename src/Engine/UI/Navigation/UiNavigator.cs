@@ -10,8 +10,9 @@ namespace Engine;
 /// arrows walk have none.
 /// </summary>
 /// <remarks>
-/// When nothing can be focused, the first move or confirm focuses <see cref="FirstSelected"/>, or else the widget
-/// nearest the top-left. While the focus is hidden (after a pointer press) the first move or confirm only shows it.
+/// When the focused widget went away (hidden, no longer interactable), a move goes on from where it stood. With
+/// nothing focused, the first move or confirm focuses <see cref="FirstSelected"/>, or else the widget nearest the
+/// top-left. While the focus is hidden (after a pointer press) the first move or confirm only shows it.
 /// Repeats run on unscaled time, so a paused game's menus still repeat.
 /// </remarks>
 public sealed class UiNavigator : Component
@@ -46,7 +47,8 @@ public sealed class UiNavigator : Component
         var focused = ui.Focused;
         if (focused is null || !ui.CanFocus(focused))
         {
-            ui.Focus(FirstSelected is { } first && ui.CanFocus(first) ? first : ui.FindFirst());
+            var next = focused is not null && direction != NavigationDirection.None ? ui.FindNext(ui.FocusPoint, direction) : null;
+            ui.Focus(next ?? (FirstSelected is { } first && ui.CanFocus(first) ? first : ui.FindFirst()));
             ui.ShowsFocus = true;
             return;
         }
@@ -55,8 +57,8 @@ public sealed class UiNavigator : Component
             ui.ShowsFocus = true;
             return;
         }
-        if (direction != NavigationDirection.None && !focused.Navigate(direction) && ui.FindNext(focused, direction) is { } next)
-            ui.Focus(next);
+        if (direction != NavigationDirection.None && !focused.Navigate(direction) && ui.FindNext(ui.FocusPoint, direction) is { } moved)
+            ui.Focus(moved);
         if (confirm)
             focused.Submit();
     }

@@ -31,9 +31,23 @@ public class TextureLibraryTests
         { TextureNames.ClockIcon, 64, false },
         { TextureNames.CoinIcon, 64, false },
         { TextureNames.CloseIcon, 64, false },
+        { TextureNames.StarIcon, 64, false },
+        { TextureNames.SoundIcon, 64, false },
+        { TextureNames.MusicIcon, 64, false },
+        { TextureNames.MusicOffIcon, 64, false },
+        { TextureNames.KeyboardIcon, 64, false },
+        { TextureNames.TouchIcon, 64, false },
+        { TextureNames.GamepadIcon, 64, false },
+        { TextureNames.LevelOpen, 128, false },
+        { TextureNames.LevelLocked, 128, false },
+        { TextureNames.MenuSky, 256, false },
+        { TextureNames.MenuHouse, 512, false },
     };
 
-    public static TheoryData<string> Shapes => new(Textures.Where(row => !(bool)row[2] && (string)row[0] is not (TextureNames.Vignette or TextureNames.Sight)).Select(row => (string)row[0]));
+    // Pictures that fill their square or meet its edges, unlike the shapes.
+    static readonly string[] Pictures = [TextureNames.Vignette, TextureNames.Sight, TextureNames.LevelOpen, TextureNames.LevelLocked, TextureNames.MenuSky, TextureNames.MenuHouse];
+
+    public static TheoryData<string> Shapes => new(Textures.Where(row => !(bool)row[2] && !Pictures.Contains((string)row[0])).Select(row => (string)row[0]));
 
     public static TheoryData<string> Surfaces => new(Textures.Where(row => (bool)row[2]).Select(row => (string)row[0]));
 

@@ -57,20 +57,40 @@ public sealed class PlatformServicesTests : IDisposable
     }
 
     [Fact]
-    public void A_rewarded_video_reports_completion_once_after_it_is_closed()
+    public void A_rewarded_video_is_not_held_back_by_the_cooldown_and_reports_completion_once_when_collected()
     {
-        int completed = 0;
-        Platform.Ads.ShowRewardedVideo(() => completed++);
-        Assert.Empty(Screen.Shown);
-
-        t.Step(10f);
+        int completed = 0, skipped = 0;
+        Assert.False(Platform.Ads.IsInterstitialLoaded);
         Assert.True(Platform.Ads.IsRewardedLoaded);
-        Platform.Ads.ShowRewardedVideo(() => completed++);
+        Platform.Ads.ShowRewardedVideo(() => completed++, () => skipped++);
+        var playing = Assert.Single(Screen.Open);
+        Assert.Equal("Skip", Assert.Single(playing.Buttons).Label);
+        t.Step(HouseAdClient.RewardedVideoSeconds - 0.5f);
+        Assert.Same(playing, Assert.Single(Screen.Open));
+        Assert.False(Platform.Ads.IsRewardedLoaded);
+
+        t.Step(1f);
+        Assert.False(playing.IsOpen);
+        var ended = Assert.Single(Screen.Open);
         Assert.Equal(0, completed);
-        var advert = Assert.Single(Screen.Open);
-        advert.Press(0);
-        advert.Press(0);
-        Assert.Equal(1, completed);
+        ended.Press(0);
+        ended.Press(0);
+        Assert.Equal((1, 0), (completed, skipped));
+        Assert.Empty(Screen.Open);
+    }
+
+    [Fact]
+    public void A_rewarded_video_skipped_before_its_end_reports_the_skip_and_never_completion()
+    {
+        int completed = 0, skipped = 0;
+        t.Step(10f);
+        Platform.Ads.ShowRewardedVideo(() => completed++, () => skipped++);
+        t.Step(1f);
+        Assert.True(Screen.Press("Skip"));
+
+        t.Step(HouseAdClient.RewardedVideoSeconds * 2f);
+        Assert.Empty(Screen.Open);
+        Assert.Equal((0, 1), (completed, skipped));
     }
 
     [Fact]
@@ -91,6 +111,10 @@ public sealed class PlatformServicesTests : IDisposable
         Platform.Ads.ShowInterstitial();
         Assert.Empty(Screen.Shown);
         Assert.InRange(asked[^1], 15.0 - 0.1, 15.0 + 0.1);
+
+        Platform.Ads.ShowRewardedVideo(() => { });
+        Assert.Empty(Screen.Shown);
+        Assert.Equal(double.PositiveInfinity, asked[^1]); // a video the player asks for knows no interval
 
         allowed = true;
         Platform.Ads.ShowInterstitial();

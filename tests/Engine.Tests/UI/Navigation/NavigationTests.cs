@@ -122,6 +122,23 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(new[] { "ok" }, clicks);
     }
 
+    [Fact]
+    public void When_the_focused_widget_goes_away_a_move_goes_on_from_where_it_stood_and_a_confirm_starts_over()
+    {
+        var grid = Grid();
+        navigator.FirstSelected = grid["a"];
+        ui.Ui.Focus(grid["e"]);
+
+        grid["e"].GameObject.SetActive(false);
+        Tap(Key.RightArrow);
+        Assert.Equal("f", FocusedName);
+
+        grid["f"].Interactable = false;
+        Tap(Key.Enter);
+        Assert.Equal("a", FocusedName);
+        Assert.Empty(clicks);
+    }
+
     [Theory]
     [InlineData(SliderDirection.LeftToRight, Key.RightArrow, 6f)]
     [InlineData(SliderDirection.LeftToRight, Key.LeftArrow, 4f)]

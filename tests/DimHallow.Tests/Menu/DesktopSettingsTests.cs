@@ -1,0 +1,48 @@
+namespace DimHallow.Tests.Menu;
+
+public sealed class DesktopSettingsTests
+{
+    public static readonly TheoryData<string, string, int> Switches = new()
+    {
+        { "InvertYSwitch", "invertY", 0 },
+        { "FullscreenSwitch", "fullscreen", 0 },
+        { "CaptionsSwitch", "captions", 1 },
+        { "AdvertsSwitch", "advertsOn", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void Each_switch_shows_its_stored_state_and_stores_the_players_flip(string name, string key, int fallback)
+    {
+        using var menu = TestMenu.Start();
+        Assert.True(menu.Press("SettingsButton"));
+        var toggle = menu.On<Toggle>(name);
+        Assert.Equal(fallback == 1, toggle.IsOn);
+        menu.Game.Frames(1);
+        Assert.Equal(fallback == 1 ? MenuTexts.On : MenuTexts.Off, toggle.GetComponent<SwitchText>()!.label!.Text);
+
+        menu.Click(name);
+
+        Assert.Equal(1 - fallback, menu.Prefs.GetInt(key, -1));
+        Assert.Equal(fallback == 1 ? MenuTexts.Off : MenuTexts.On, toggle.GetComponent<SwitchText>()!.label!.Text);
+        menu.Reenter();
+        Assert.Equal(fallback != 1, menu.On<Toggle>(name).IsOn);
+    }
+
+    [Theory]
+    [InlineData("FieldOfViewSlider", "fieldOfView", 90f, 96f, "96°")]
+    [InlineData("RenderScaleSlider", "renderScale", 0.75f, 0.8f, "80%")]
+    public void Each_desktop_slider_shows_its_stored_value_and_stores_a_step(string name, string key, float stored, float stepped, string shown)
+    {
+        using var menu = TestMenu.Start(floats: $"\"{key}\": {stored.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        Assert.True(menu.Press("SettingsButton"));
+        var slider = menu.On<Slider>(name);
+        Assert.Equal(stored, slider.Value, 4);
+
+        menu.FocusOn(slider);
+        menu.Key(Key.RightArrow);
+
+        Assert.Equal(stepped, menu.Prefs.Get(PrefKey.Float(key)), 4);
+        Assert.Equal(shown, slider.GetComponentInChildren<SliderText>()!.label!.Text);
+    }
+}
