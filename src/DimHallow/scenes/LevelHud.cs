@@ -29,6 +29,9 @@ public static class LevelHud
         var ring = root.AddComponent<KeyRing>();
         var keys = root.AddComponent<HudShortcuts>();
         root.AddComponent<FocusPause>().ui = ui;
+        var score = root.AddComponent<RunScore>();
+        // The framework's result screen records the stars; the level's own screens do pause and game over.
+        score.results = root.AddComponent<QIRScripts.GameManager>();
 
         Paint(Stretch("Vignette", root.Transform), Color.White.WithAlpha(0.75f), TextureNames.Vignette);
         boosters.boosterEffect = Overlay("BoosterEffect", rect, new Color(0.45f, 0.8f, 1f, 0.6f), TextureNames.Vignette);
@@ -38,7 +41,7 @@ public static class LevelHud
 
         var status = PlayScreen.Build(rect, house, ui, boosters, minimap, ring, keys);
         MapViews.BuildMapScreen(rect, house, ui, minimap, keys);
-        var ends = ResultScreens.Build(rect, house.Game, ui, keys);
+        var ends = ResultScreens.Build(rect, house.Game, ui, score, keys);
         HintPanels.Build(rect, tutorial, keys);
         ResultScreens.BuildLoading(rect, ui);
 

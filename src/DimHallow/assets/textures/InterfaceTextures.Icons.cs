@@ -143,6 +143,31 @@ public static partial class InterfaceTextures
     public static PixelCanvas Cross(AssetRandom random, int size) => Silhouette(size, p =>
         MathF.Min(Segment(p, new(0.28f, 0.28f), new(0.72f, 0.72f), 0.07f), Segment(p, new(0.28f, 0.72f), new(0.72f, 0.28f), 0.07f)));
 
+    /// <summary>A five-pointed star, point up, for the stars a won level earns.</summary>
+    public static PixelCanvas Star(AssetRandom random, int size)
+    {
+        // Five convex kites from the middle out to each point: together they are the star.
+        var centre = new Vector2(0.5f, 0.53f);
+        const float outer = 0.44f, inner = 0.19f;
+        var kites = new Vector2[5][];
+        for (int i = 0; i < kites.Length; i++)
+        {
+            float point = i * MathF.Tau / 5f;
+            kites[i] = [centre, Towards(centre, point - MathF.PI / 5f, inner), Towards(centre, point, outer), Towards(centre, point + MathF.PI / 5f, inner)];
+        }
+        return Silhouette(size, p =>
+        {
+            float d = Polygon(p, kites[0]);
+            for (int i = 1; i < kites.Length; i++)
+                d = MathF.Min(d, Polygon(p, kites[i]));
+            return d;
+        });
+    }
+
+    // The point at angle (clockwise from straight up) and distance from centre; y grows downward.
+    static Vector2 Towards(Vector2 centre, float angle, float distance) =>
+        centre + new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * distance;
+
     static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
 
     // A stroke of half-width radius from a to b with round ends.

@@ -47,5 +47,6 @@ public sealed class TextureLibrary : AssetCache<Texture2D>
         new(TextureNames.ClockIcon, IconSize, false, InterfaceTextures.Clock),
         new(TextureNames.CoinIcon, IconSize, false, InterfaceTextures.Coin),
         new(TextureNames.CloseIcon, IconSize, false, InterfaceTextures.Cross),
+        new(TextureNames.StarIcon, IconSize, false, InterfaceTextures.Star),
     ];
 }

@@ -27,4 +27,5 @@ public static class TextureNames
     public const string ClockIcon = "ui_clock";
     public const string CoinIcon = "ui_coin";
     public const string CloseIcon = "ui_close";
+    public const string StarIcon = "ui_star";
 }

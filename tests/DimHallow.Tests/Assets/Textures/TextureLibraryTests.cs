@@ -31,6 +31,7 @@ public class TextureLibraryTests
         { TextureNames.ClockIcon, 64, false },
         { TextureNames.CoinIcon, 64, false },
         { TextureNames.CloseIcon, 64, false },
+        { TextureNames.StarIcon, 64, false },
     };
 
     public static TheoryData<string> Shapes => new(Textures.Where(row => !(bool)row[2] && (string)row[0] is not (TextureNames.Vignette or TextureNames.Sight)).Select(row => (string)row[0]));
@@ -141,6 +142,18 @@ public class TextureLibraryTests
         var t = Library.Get(TextureNames.LockIcon);
         Assert.True(AlphaAt(t, 32, 41) < 40, "no keyhole");
         Assert.Equal(255, AlphaAt(t, 22, 50));
+    }
+
+    [Fact]
+    public void The_star_is_solid_at_its_heart_and_its_points_and_clear_between_its_points()
+    {
+        var t = Library.Get(TextureNames.StarIcon);
+        Assert.Equal(255, AlphaAt(t, 32, 34));
+        Assert.Equal(255, AlphaAt(t, 32, 10));
+        Assert.Equal(255, AlphaAt(t, 8, 26));
+        // Between the top point and the one on its right, and between the two lower points.
+        Assert.Equal(0, AlphaAt(t, 44, 12));
+        Assert.Equal(0, AlphaAt(t, 32, 54));
     }
 
     static int AlphaAt(Texture2D t, int x, int y) => t.Pixels[(y * t.Width + x) * 4 + 3];
