@@ -12,8 +12,8 @@ public static class LevelHud
     /// <summary>Above the world, below the platform's overlays.</summary>
     public const int SortingOrder = 10;
 
-    /// <summary>Creates the canvas and hands the interface's scene values to the house's components.</summary>
-    public static void Build(House house)
+    /// <summary>Creates the canvas and hands the interface's scene values to the house's components; <paramref name="level"/> is the level played.</summary>
+    public static void Build(House house, int level)
     {
         var root = GameObject.CreateUi("LevelHud", null);
         var canvas = root.AddComponent<Canvas>();
@@ -41,7 +41,7 @@ public static class LevelHud
 
         var status = PlayScreen.Build(rect, house, ui, boosters, minimap, ring, keys);
         MapViews.BuildMapScreen(rect, house, ui, minimap, keys);
-        var ends = ResultScreens.Build(rect, house.Game, ui, score, keys);
+        var ends = ResultScreens.Build(rect, house.Game, ui, score, keys, level);
         HintPanels.Build(rect, tutorial, keys);
         ResultScreens.BuildLoading(rect, ui);
 

@@ -20,9 +20,13 @@ public static class LevelScene
         return scene => Build(scene, plan);
     }
 
+    /// <summary>How many levels there are: the menu offers as many.</summary>
+    public const int LevelCount = 6;
+
     static void Build(Scene scene, HousePlan plan)
     {
+        int level = PlayedLevel.Choose(LevelCount);
         var house = HouseBuilder.Build(plan, scene, scene.Runtime.App.Settings.Get(StoredKeys.Settings.Monsters));
-        LevelHud.Build(house);
+        LevelHud.Build(house, level);
     }
 }

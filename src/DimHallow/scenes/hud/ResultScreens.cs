@@ -9,10 +9,10 @@ public static class ResultScreens
     /// <summary>The labels of these screens that the level manager keeps up to date.</summary>
     public readonly record struct EndLabels(Label GameOverClock, Label CompleteClock, Label CompleteMoney, Label CompleteIncome, Label Secrets);
 
-    public static EndLabels Build(RectTransform root, GameManager game, UIManager ui, RunScore score, HudShortcuts keys)
+    public static EndLabels Build(RectTransform root, GameManager game, UIManager ui, RunScore score, HudShortcuts keys, int level)
     {
         var caughtClock = BuildGameOver(root, game, ui, keys);
-        var (clock, money, income, secrets) = BuildLevelComplete(root, game, ui, score, keys);
+        var (clock, money, income, secrets) = BuildLevelComplete(root, game, ui, score, keys, level);
         BuildPause(root, game, ui, keys);
         return new EndLabels(caughtClock, clock, money, income, secrets);
     }
@@ -48,14 +48,14 @@ public static class ResultScreens
         return clock;
     }
 
-    static (Label Clock, Label Money, Label Income, Label Secrets) BuildLevelComplete(RectTransform root, GameManager game, UIManager ui, RunScore score, HudShortcuts keys)
+    static (Label Clock, Label Money, Label Income, Label Secrets) BuildLevelComplete(RectTransform root, GameManager game, UIManager ui, RunScore score, HudShortcuts keys, int level)
     {
         var screen = Screen("LevelComplete1", root.Transform, new Color(0f, 0f, 0f, 0.82f));
         ui.levelsEnd = [screen.GameObject];
         var panel = Panel("CompletePanel", screen.Transform, Centre, new Vector2(0f, 70f), new Vector2(720f, 470f));
         var top = new Vector2(0.5f, 1f);
         Text("CompleteTitle", panel.Transform, top, new Vector2(0f, -26f), new Vector2(680f, 70f), "YOU ESCAPED", 58, HudStyle.Gold, outlined: true);
-        Text("CompleteSubtitle", panel.Transform, top, new Vector2(0f, -96f), new Vector2(680f, 26f), "THE HOUSE LETS YOU GO. FOR NOW.", 18, HudStyle.Muted);
+        Text("CompleteSubtitle", panel.Transform, top, new Vector2(0f, -96f), new Vector2(680f, 26f), $"LEVEL {level} · THE HOUSE LETS YOU GO. FOR NOW.", 18, HudStyle.Muted);
         BuildStars(panel, score);
 
         var clock = Row(panel, -262f, "TIME", "CompleteClock", "00:00", HudStyle.Text);
