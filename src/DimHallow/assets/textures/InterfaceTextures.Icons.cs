@@ -146,19 +146,22 @@ public static partial class InterfaceTextures
     /// <summary>A five-pointed star, point up, for the stars a won level earns.</summary>
     public static PixelCanvas Star(AssetRandom random, int size)
     {
-        // Five convex kites from the middle out to each point: together they are the star.
+        // Five convex kites from the middle out to each point make the star; the pentagon between the points
+        // lies over the kites' shared edges, which would otherwise show as faint seams.
         var centre = new Vector2(0.5f, 0.53f);
         const float outer = 0.44f, inner = 0.19f;
         var kites = new Vector2[5][];
+        var pentagon = new Vector2[5];
         for (int i = 0; i < kites.Length; i++)
         {
             float point = i * MathF.Tau / 5f;
-            kites[i] = [centre, Towards(centre, point - MathF.PI / 5f, inner), Towards(centre, point, outer), Towards(centre, point + MathF.PI / 5f, inner)];
+            pentagon[i] = Towards(centre, point + MathF.PI / 5f, inner);
+            kites[i] = [centre, Towards(centre, point - MathF.PI / 5f, inner), Towards(centre, point, outer), pentagon[i]];
         }
         return Silhouette(size, p =>
         {
-            float d = Polygon(p, kites[0]);
-            for (int i = 1; i < kites.Length; i++)
+            float d = Polygon(p, pentagon);
+            for (int i = 0; i < kites.Length; i++)
                 d = MathF.Min(d, Polygon(p, kites[i]));
             return d;
         });

@@ -145,12 +145,14 @@ public class TextureLibraryTests
     }
 
     [Fact]
-    public void The_star_is_solid_at_its_heart_and_its_points_and_clear_between_its_points()
+    public void The_star_is_solid_and_seamless_from_its_heart_to_its_points_and_clear_between_them()
     {
         var t = Library.Get(TextureNames.StarIcon);
         Assert.Equal(255, AlphaAt(t, 32, 34));
         Assert.Equal(255, AlphaAt(t, 32, 10));
         Assert.Equal(255, AlphaAt(t, 8, 26));
+        // On the way from the heart to the notch between two points: white, with no dark seam between the parts of the shape.
+        Assert.Equal(255, t.Pixels[(28 * t.Width + 35) * 4]);
         // Between the top point and the one on its right, and between the two lower points.
         Assert.Equal(0, AlphaAt(t, 44, 12));
         Assert.Equal(0, AlphaAt(t, 32, 54));
