@@ -14,7 +14,7 @@ public sealed class RunScore : Component
     public QIRScripts.GameManager? results;
 
     /// <summary>Escaping within these seconds of the mission clock earns a star.</summary>
-    public float starSeconds = 480f;
+    public float starSeconds;
 
     /// <summary>A monster chased the player at some time in this run.</summary>
     public bool wasChased;

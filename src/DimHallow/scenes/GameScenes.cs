@@ -5,10 +5,11 @@ public static class GameScenes
     public const string Game = "Game";
 
     /// <param name="planFile">The house plan the level is built from; null for the game's own.</param>
-    public static void Register(SceneManager scenes, string? planFile)
+    /// <param name="tuningFile">The monsters' and levels' tuning; null for the game's own.</param>
+    public static void Register(SceneManager scenes, string? planFile, string? tuningFile = null)
     {
         scenes.Register(new SceneDefinition(Menu, WithFramework(() => MenuScene.Build)));
-        scenes.Register(new SceneDefinition(Game, WithFramework(() => LevelScene.Prepare(planFile))));
+        scenes.Register(new SceneDefinition(Game, WithFramework(() => LevelScene.Prepare(planFile, tuningFile))));
     }
 
     // The framework's objects come first, so they are created before anything of the scene that uses them.

@@ -12,8 +12,11 @@ public static class LevelHud
     /// <summary>Above the world, below the platform's overlays.</summary>
     public const int SortingOrder = 10;
 
-    /// <summary>Creates the canvas and hands the interface's scene values to the house's components; <paramref name="level"/> is the level played.</summary>
-    public static void Build(House house, int level)
+    /// <summary>
+    /// Creates the canvas and hands the interface's scene values to the house's components; <paramref name="level"/>
+    /// is the level played, escaping it within <paramref name="starSeconds"/> earns a star.
+    /// </summary>
+    public static void Build(House house, int level, float starSeconds)
     {
         var root = GameObject.CreateUi("LevelHud", null);
         var canvas = root.AddComponent<Canvas>();
@@ -30,6 +33,7 @@ public static class LevelHud
         var keys = root.AddComponent<HudShortcuts>();
         root.AddComponent<FocusPause>().ui = ui;
         var score = root.AddComponent<RunScore>();
+        score.starSeconds = starSeconds;
         // The framework's result screen records the stars; the level's own screens do pause and game over.
         score.results = root.AddComponent<QIRScripts.GameManager>();
 

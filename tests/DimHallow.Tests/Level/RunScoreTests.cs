@@ -6,18 +6,21 @@ namespace DimHallow.Tests.Level;
 public class RunScoreTests
 {
     [Theory]
-    // Chased, seconds on the clock at the end, stars.
-    [InlineData(false, 30.0, 3)]
-    [InlineData(true, 30.0, 2)]
-    [InlineData(false, 480.0, 2)]
-    [InlineData(true, 900.0, 1)]
-    public void Completing_the_level_scores_the_run_on_the_result_screen_which_records_its_stars(bool chased, double seconds, int stars)
+    // Chased, escaped within the level's time, stars.
+    [InlineData(false, true, 3)]
+    [InlineData(true, true, 2)]
+    [InlineData(false, false, 2)]
+    [InlineData(true, false, 1)]
+    public void Completing_the_level_scores_the_run_on_the_result_screen_which_records_its_stars(bool chased, bool fast, int stars)
     {
         using var level = TestLevel.Start(new() { Monsters = false, Stored = [("levelCurrent", 2), ("levelMax", 6), ("scores", 50), ("levelStars2", 0)] });
         var score = level.Get<RunScore>();
         var results = score.results!;
+        float starSeconds = TuningLoader.LoadDefault().Level(2).StarSeconds;
+        Assert.Equal(starSeconds, score.starSeconds);
         score.wasChased = chased;
-        level.Manager.timeInSeconds = seconds;
+        // Exactly the level's time is no longer within it.
+        level.Manager.timeInSeconds = fast ? starSeconds - 0.5 : starSeconds;
 
         level.Manager.LevelComplete(1);
         level.Game.Frames(1);
@@ -31,9 +34,8 @@ public class RunScoreTests
         Assert.Equal(50 + 100 * stars, level.Game.Prefs.GetInt("scores"));
         Assert.Equal(0f, Time.TimeScale);
 
-        var earned = new[] { true, seconds < score.starSeconds, !chased };
-        Assert.Equal(earned, score.criteria.Select(label => label!.Color == score.earnedColor));
-        Assert.Equal(["ESCAPED", "UNDER 8:00", "NEVER CHASED"], score.criteria.Select(label => label!.Text));
+        Assert.Equal([true, fast, !chased], score.criteria.Select(label => label!.Color == score.earnedColor));
+        Assert.Equal(["ESCAPED", $"UNDER {(int)starSeconds / 60}:{(int)starSeconds % 60:D2}", "NEVER CHASED"], score.criteria.Select(label => label!.Text));
     }
 
     [Theory]

@@ -13,7 +13,7 @@ public sealed class HouseBuilderTests : IDisposable
     {
         global::House? built = null;
         game.Runtime.MakeCurrent();
-        int index = game.Runtime.Scenes.Register(new SceneDefinition("Small house", scene => built = HouseBuilder.Build(plan, scene)));
+        int index = game.Runtime.Scenes.Register(new SceneDefinition("Small house", scene => built = HouseBuilder.Build(plan, scene, TuningLoader.LoadDefault().Kind)));
         game.Runtime.Scenes.LoadImmediately(index);
         house = built!;
     }
