@@ -104,7 +104,7 @@ public static class TuningLoader
         Awake: s.Whole("awake", 0, 8),
         Hearing: s.Number("hearing", 0.25f, 4f),
         Sight: s.Number("sight", 0.25f, 4f),
-        HidingTime: s.Number("hidingTime", 0f, 4f),
+        HidingTime: s.Number("hidingTime", 0f, 1f),
         Lamps: s.Number("lamps", 0f, 1f),
         StarSeconds: s.Time("starTime", 30, 60 * 60));
 

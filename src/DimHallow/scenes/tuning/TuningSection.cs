@@ -44,7 +44,8 @@ sealed partial class TuningSection
     public float Number(string name, float min, float max)
     {
         var (token, line) = values[name];
-        if (!float.TryParse(token.Text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float value))
+        if (!float.TryParse(token.Text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float value)
+            || !float.IsFinite(value))
             throw source.Error(line, token.Column, $"'{token.Text}' is not a number; {name} is a number such as 1.5");
         return value >= min && value <= max ? value : throw OutOfRange(name, token, line, min, max);
     }
