@@ -6,7 +6,7 @@
 public sealed class RunScore : Component
 {
     /// <summary>Points per thing done well; the result screen gives a star for each hundred.</summary>
-    public const int Points = 100;
+    const int Points = 100;
 
     public static RunScore? Instance => SceneSingleton<RunScore>.Instance;
 
