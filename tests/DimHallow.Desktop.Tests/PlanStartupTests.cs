@@ -1,9 +1,10 @@
 
 using DimHallow.Tests.Plan;
+using DimHallow.Tests.Scenes.Tuning;
 
 namespace DimHallow.Desktop.Tests;
 
-/// <summary>The executable checks the house plan before it opens a window.</summary>
+/// <summary>The executable checks the house plan and its tuning before it opens a window.</summary>
 public sealed class PlanStartupTests : IDisposable
 {
     static readonly string[] GameFiles =
@@ -15,16 +16,41 @@ public sealed class PlanStartupTests : IDisposable
     public void A_mistake_in_the_plan_prints_its_place_and_exits_2()
     {
         // The game's own files, with a plan whose third line holds a symbol the legend does not know.
-        foreach (string file in GameFiles)
-            File.Copy(Path.Combine(AppContext.BaseDirectory, file), Path.Combine(game, file));
-        string plan = Path.Combine(game, HousePlanLoader.DefaultPath);
-        Directory.CreateDirectory(Path.GetDirectoryName(plan)!);
-        File.WriteAllText(plan, PlanFixture.Text((3, "#0@?#1.k#2.k.#")));
+        CopyGame();
+        Write(HousePlanLoader.DefaultPath, PlanFixture.Text((3, "#0@?#1.k#2.k.#")));
 
         var run = GameProcess.Run(["--frames", "1"], directory: game);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Equal($"{HousePlanLoader.DefaultPath}:3:4: unknown symbol '?' in the grid of floor 2; the legend at the top of the plan lists the symbols", run.Error.Trim());
+    }
+
+    [Fact]
+    public void A_mistake_in_the_tuning_prints_its_place_and_exits_2()
+    {
+        CopyGame();
+        Write(HousePlanLoader.DefaultPath, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, HousePlanLoader.DefaultPath)));
+        var tuning = new TuningText();
+        int line = tuning.Line("level 3", "lamps");
+        Write(TuningLoader.DefaultPath, tuning.Set(line, "lamps all").Text);
+
+        var run = GameProcess.Run(["--frames", "1"], directory: game);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal($"{TuningLoader.DefaultPath}:{line}:7: 'all' is not a number; lamps is a number such as 1.5", run.Error.Trim());
+    }
+
+    void CopyGame()
+    {
+        foreach (string file in GameFiles)
+            File.Copy(Path.Combine(AppContext.BaseDirectory, file), Path.Combine(game, file));
+    }
+
+    void Write(string relativePath, string text)
+    {
+        string path = Path.Combine(game, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
     }
 
     public void Dispose()

@@ -10,6 +10,8 @@ static class StoredByName
 
     public static void SetInt(this PreferenceStore prefs, string name, int value) => prefs.Set(PrefKey.Int(name), value);
 
+    public static void SetFloat(this PreferenceStore prefs, string name, float value) => prefs.Set(PrefKey.Float(name), value);
+
     public static bool HasKey(this PreferenceStore prefs, string name) => prefs.Has(PrefKey.Int(name));
 
     public static void DeleteKey(this PreferenceStore prefs, string name) => prefs.Delete(PrefKey.Int(name));

@@ -15,8 +15,9 @@ public static class GameBoot
     /// <summary>A new, current engine run with the game's scenes registered and asset generation under way.</summary>
     /// <param name="options">The run's options; its seed made by <see cref="EngineSeed"/>.</param>
     /// <param name="planFile">The house plan the level is built from; null for the game's own.</param>
+    /// <param name="tuningFile">The monsters' and levels' tuning; null for the game's own.</param>
     /// <param name="menuLevels">How many levels the menu offers.</param>
-    public static EngineRuntime CreateRuntime(EngineOptions options, string? planFile = null, int menuLevels = MenuScene.LevelCount)
+    public static EngineRuntime CreateRuntime(EngineOptions options, string? planFile = null, string? tuningFile = null, int menuLevels = MenuScene.LevelCount)
     {
         // Generation runs on worker threads while the first scene is assembled; lookups wait only for what they need.
         _ = SoundLibrary.Shared.PreloadAsync();
@@ -24,7 +25,7 @@ public static class GameBoot
         var runtime = new EngineRuntime(options with { RunName = $"{Build}, seed {unchecked((int)options.Seed)}" });
         runtime.Platform.Presenter = new UiOverlayPresenter();
         runtime.Platform.Ads = new HouseAdClient(runtime, StoredKeys.Settings.Adverts, StoredKeys.Settings.AdvertCooldownSeconds, AdvertRules.Allows);
-        GameScenes.Register(runtime.Scenes, planFile, menuLevels);
+        GameScenes.Register(runtime.Scenes, planFile, tuningFile, menuLevels);
         UnsavedProgressNotice.Create();
         SettingsApplier.Create();
         return runtime;

@@ -11,7 +11,7 @@ public sealed class HeadlessGame : IDisposable
     readonly bool ownsDataDirectory;
     readonly List<LogEntry> log = new();
 
-    HeadlessGame(int seed, string? dataDirectory, bool adverts, bool monsters, string? planFile = null, int menuLevels = MenuScene.LevelCount)
+    HeadlessGame(int seed, string? dataDirectory, bool adverts, bool monsters, string? planFile, string? tuningFile, int menuLevels)
     {
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("dimhallow-").FullName;
@@ -21,7 +21,7 @@ public sealed class HeadlessGame : IDisposable
             DataDirectory = DataDirectory,
             Seed = GameBoot.EngineSeed(seed),
             InputSource = Input,
-        }, planFile, menuLevels);
+        }, planFile, tuningFile, menuLevels);
         Runtime.Log.AddReceiver(Record);
         // House adverts wait for a cooldown of real time; scripted runs would meet them at random moments.
         Runtime.App.Settings.Override(StoredKeys.Settings.Adverts, adverts);
@@ -32,12 +32,13 @@ public sealed class HeadlessGame : IDisposable
     /// <param name="adverts">Show house adverts when the game asks for them (off by default in scripted runs).</param>
     /// <param name="monsters">Put the monsters in the house; without them no monster is in the level at all.</param>
     /// <param name="planFile">The house plan the level is built from; null for the game's own.</param>
+    /// <param name="tuningFile">The monsters' and levels' tuning; null for the game's own.</param>
     /// <param name="menuLevels">How many levels the menu offers (its scene value).</param>
     /// <exception cref="InvalidOperationException">The scene refused to load; the message says why.</exception>
     public static HeadlessGame Start(int seed = 1, string? dataDirectory = null, string scene = GameScenes.Game, bool adverts = false, bool monsters = true,
-        string? planFile = null, int menuLevels = MenuScene.LevelCount)
+        string? planFile = null, string? tuningFile = null, int menuLevels = MenuScene.LevelCount)
     {
-        var game = new HeadlessGame(seed, dataDirectory, adverts, monsters, planFile, menuLevels);
+        var game = new HeadlessGame(seed, dataDirectory, adverts, monsters, planFile, tuningFile, menuLevels);
         int index = game.Runtime.Scenes.IndexOf(scene);
         if (index < 0)
         {
@@ -50,7 +51,7 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Boots the game and loads the scene with build index <paramref name="sceneIndex"/>.</summary>
     public static HeadlessGame Start(int seed, string? dataDirectory, int sceneIndex, bool adverts = false, bool monsters = true)
     {
-        var game = new HeadlessGame(seed, dataDirectory, adverts, monsters);
+        var game = new HeadlessGame(seed, dataDirectory, adverts, monsters, null, null, MenuScene.LevelCount);
         if (sceneIndex < 0 || sceneIndex >= game.Runtime.Scenes.SceneCount)
         {
             game.Dispose();

@@ -112,7 +112,7 @@ public sealed class GameManager : Component
         Time.TimeScale = 0f;
     }
 
-    /// <summary>Completes the level when <paramref name="level"/> is the one being played: secret, reward, result screen, progress keys.</summary>
+    /// <summary>Completes the level when <paramref name="level"/> is the one being played: secret, reward, result screen with the run's stars, progress keys.</summary>
     public void LevelComplete(int level)
     {
         if (level != gameLevel)
@@ -135,6 +135,7 @@ public sealed class GameManager : Component
             Earn(levelrewards[level - 1]);
         PlayerAudio.Instance?.PlayLevelComplete();
         UIManager.Instance?.EndLevel();
+        RunScore.Instance?.Complete(timeInSeconds);
         Prefs.Set(StoredKeys.MaxLevel, Math.Max(gameLevel + 1, Prefs.Get(StoredKeys.MaxLevel)));
         Prefs.Set(StoredKeys.Level, Math.Min(gameLevel + 1, LastLevel));
     }

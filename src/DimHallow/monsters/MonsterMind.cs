@@ -348,6 +348,7 @@ public sealed partial class MonsterMind : Component
     void ChasePlayer()
     {
         isChasingPlayer = true;
+        RunScore.Instance?.Chased();
         currentActionTimer = checkPlayerWhileChasingPeriod;
         if (myAgent is null)
             return;

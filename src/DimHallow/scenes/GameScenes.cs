@@ -5,11 +5,12 @@ public static class GameScenes
     public const string Game = "Game";
 
     /// <param name="planFile">The house plan the level is built from; null for the game's own.</param>
+    /// <param name="tuningFile">The monsters' and levels' tuning; null for the game's own.</param>
     /// <param name="menuLevels">How many levels the menu offers.</param>
-    public static void Register(SceneManager scenes, string? planFile, int menuLevels = MenuScene.LevelCount)
+    public static void Register(SceneManager scenes, string? planFile, string? tuningFile = null, int menuLevels = MenuScene.LevelCount)
     {
         scenes.Register(new SceneDefinition(Menu, WithFramework(() => scene => MenuScene.Build(scene, menuLevels))));
-        scenes.Register(new SceneDefinition(Game, WithFramework(() => LevelScene.Prepare(planFile))));
+        scenes.Register(new SceneDefinition(Game, WithFramework(() => LevelScene.Prepare(planFile, tuningFile))));
     }
 
     // The framework's objects come first, so they are created before anything of the scene that uses them.

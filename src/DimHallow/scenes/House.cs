@@ -46,6 +46,9 @@ public sealed class House
 
     public required WorldInit WorldInit { get; init; }
 
+    /// <summary>The manager of floor 2's waiting monsters; null in a house without monsters.</summary>
+    public MonstersManager? Monsters { get; init; }
+
     /// <summary>The five secret objects, named "0" to "4".</summary>
     public required GameObject[] Secrets { get; init; }
 

@@ -12,8 +12,11 @@ public static class LevelHud
     /// <summary>Above the world, below the platform's overlays.</summary>
     public const int SortingOrder = 10;
 
-    /// <summary>Creates the canvas and hands the interface's scene values to the house's components.</summary>
-    public static void Build(House house)
+    /// <summary>
+    /// Creates the canvas and hands the interface's scene values to the house's components; <paramref name="level"/>
+    /// is the level played, escaping it within <paramref name="starSeconds"/> earns a star.
+    /// </summary>
+    public static void Build(House house, int level, float starSeconds)
     {
         var root = GameObject.CreateUi("LevelHud", null);
         var canvas = root.AddComponent<Canvas>();
@@ -30,6 +33,10 @@ public static class LevelHud
         var keys = root.AddComponent<HudShortcuts>();
         var prompts = root.AddComponent<ControlPrompts>();
         root.AddComponent<FocusPause>().ui = ui;
+        var score = root.AddComponent<RunScore>();
+        score.starSeconds = starSeconds;
+        // The framework's result screen records the stars; the level's own screens do pause and game over.
+        score.results = root.AddComponent<QIRScripts.GameManager>();
 
         Paint(Stretch("Vignette", root.Transform), Color.White.WithAlpha(0.75f), TextureNames.Vignette);
         boosters.boosterEffect = Overlay("BoosterEffect", rect, new Color(0.45f, 0.8f, 1f, 0.6f), TextureNames.Vignette);
@@ -40,7 +47,7 @@ public static class LevelHud
         var status = PlayScreen.Build(rect, house, ui, boosters, minimap, ring, keys, prompts);
         MapViews.BuildMapScreen(rect, house, ui, minimap, keys);
         CaptionLines.Build(rect, house);
-        var ends = ResultScreens.Build(rect, house.Game, ui, keys);
+        var ends = ResultScreens.Build(rect, house.Game, ui, score, keys, level);
         HintPanels.Build(rect, tutorial, keys);
         ResultScreens.BuildLoading(rect, ui);
 

@@ -11,6 +11,24 @@ public static class RandomChoice
     public static T? Pick<T>(IReadOnlyList<T> members, Func<T, bool>? filter = null, float keyMax = 1f) =>
         PickIndex(members, filter, keyMax) is var i and >= 0 ? members[i] : default;
 
+    /// <summary>
+    /// Every member in the order of its key (ties keep their order): the first is the member <see cref="Pick"/>
+    /// takes without a filter, from the same draws.
+    /// </summary>
+    public static T[] Ordered<T>(IReadOnlyList<T> members, float keyMax = 1f)
+    {
+        var random = EngineRuntime.Current.Random;
+        var keys = new float[members.Count];
+        var order = new int[members.Count];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            keys[i] = random.Range(0f, keyMax);
+            order[i] = i;
+        }
+        Array.Sort(order, (a, b) => keys[a] != keys[b] ? keys[a].CompareTo(keys[b]) : a.CompareTo(b));
+        return Array.ConvertAll(order, i => members[i]);
+    }
+
     /// <summary>Index of the chosen member, or −1 when no member passes.</summary>
     public static int PickIndex<T>(IReadOnlyList<T> members, Func<T, bool>? filter = null, float keyMax = 1f)
     {

@@ -52,6 +52,27 @@ public class RandomTests
         Assert.Equal(-1, RandomChoice.PickIndex(members, _ => false));
     }
 
+    [Fact]
+    public void Ordering_by_random_keys_starts_with_the_pick_from_the_same_draws_and_reaches_every_order()
+    {
+        using var t = new TestRuntime(seed: 5);
+        string[] members = ["a", "b", "c"];
+        var orders = new HashSet<string>();
+        for (int seed = 0; seed < 300; seed++)
+        {
+            t.Runtime.Random.Reseed((ulong)seed);
+            string picked = RandomChoice.Pick(members, keyMax: 2f)!;
+            uint afterPick = t.Runtime.Random.NextUInt();
+            t.Runtime.Random.Reseed((ulong)seed);
+            var order = RandomChoice.Ordered(members, keyMax: 2f);
+            Assert.Equal(afterPick, t.Runtime.Random.NextUInt());
+            Assert.Equal(picked, order[0]);
+            Assert.Equal(members.Order(), order.Order());
+            orders.Add(string.Concat(order));
+        }
+        Assert.Equal(6, orders.Count);
+    }
+
     [Theory]
     [InlineData(1f, 0.5f, false, 0.5f)]
     [InlineData(0.5f, 0.5f, true, 0f)]

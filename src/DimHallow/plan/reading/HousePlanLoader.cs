@@ -7,6 +7,8 @@ public static class HousePlanLoader
     /// <summary>Where the game's plan lies, relative to the executable.</summary>
     public static readonly string DefaultPath = Path.Combine("content", "house", "house.plan");
 
+    const string What = "house plan";
+
     /// <summary>Loads the game's plan from next to the executable.</summary>
     public static HousePlan LoadDefault() => Load(Path.Combine(AppContext.BaseDirectory, DefaultPath), DefaultPath);
 
@@ -14,29 +16,14 @@ public static class HousePlanLoader
     public static HousePlan Load(string path, string? displayName = null)
     {
         string name = displayName ?? path;
-        string text;
-        try
-        {
-            // One character past the limit is enough to refuse a file, however large it is.
-            using var reader = new StreamReader(path);
-            var buffer = new char[PlanLimits.MaxCharacters + 1];
-            text = new string(buffer, 0, reader.ReadBlock(buffer));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new HousePlanException(name, 0, 0, $"the house plan cannot be read: {e.Message}");
-        }
-        return Parse(text, name);
+        return Parse(ContentFile.Read(path, name, What), name);
     }
 
     /// <summary>Reads a plan from its text; <paramref name="file"/> names it in messages.</summary>
     public static HousePlan Parse(string text, string file)
     {
-        if (text.Length > PlanLimits.MaxCharacters)
-            throw TooLong(text, file);
-        var lines = text.Split('\n');
-        // A final line break ends the last line rather than starting an empty one.
-        var source = new PlanSource(file, lines.Length > 1 && lines[^1].Length == 0 ? lines.Length - 1 : lines.Length);
+        ContentFile.CheckLength(text, file, What);
+        var (lines, source) = ContentFile.Lines(text, file);
         var sections = PlanText.Split(lines, source);
         var tables = new PlanTables();
         var seenTables = new Dictionary<string, int>();
@@ -66,15 +53,6 @@ public static class HousePlanLoader
         RequireReachable(build);
         KeyPlacementCheck.Run(build);
         return plan;
-    }
-
-    /// <summary>Names the place where the text passes <see cref="PlanLimits.MaxCharacters"/>.</summary>
-    static HousePlanException TooLong(string text, string file)
-    {
-        var before = text.AsSpan(0, PlanLimits.MaxCharacters);
-        int line = before.Count('\n') + 1;
-        int column = before.Length - before.LastIndexOf('\n');
-        return new HousePlanException(file, line, column, $"the plan runs on past {PlanLimits.MaxCharacters} characters here; a house plan is at most that long");
     }
 
     /// <summary>Every space must be reachable from the start through doors (locked or not) and stairs.</summary>

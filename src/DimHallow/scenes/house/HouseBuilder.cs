@@ -1,8 +1,8 @@
 /// <summary>Assembles the whole house from a checked plan: the floors, the player, the managers and the maps.</summary>
 public static class HouseBuilder
 {
-    /// <param name="monsters">Place the monsters; without them no monster is in the house at all.</param>
-    public static House Build(HousePlan plan, Scene scene, bool monsters = true)
+    /// <param name="monsters">How each kind of monster looks and hunts; null puts no monster in the house at all.</param>
+    public static House Build(HousePlan plan, Scene scene, Func<MonsterKind, MonsterProfile>? monsters)
     {
         HouseAtmosphere.Apply(scene.Runtime.Rendering);
         var sounds = SoundLibrary.Shared;
@@ -36,7 +36,8 @@ public static class HouseBuilder
         var rig = PlayerRigBuilder.Build(HousePlan.CellCentre(plan.Start.Floor, plan.Start.Cell), StartYaw(plan), sounds);
         var managers = ManagersBuilder.Build(floors, secrets, allFound, new KeyModels(materials), sounds);
         // After the player and the managers in the hierarchy: a monster's activation reads the door registry's list.
-        var waiting = monsters ? MonsterRoster.Build(plan, new MonsterMaterials(TextureLibrary.Shared), sounds).Candidates : Array.Empty<MonsterGreet>();
+        var roster = monsters is null ? null : MonsterRoster.Build(plan, monsters, new MonsterMaterials(TextureLibrary.Shared), sounds);
+        var waiting = roster?.Candidates ?? Array.Empty<MonsterGreet>();
 
         // The wake-ups come after what they fire.
         foreach (var stairs in plan.Stairs)
@@ -64,6 +65,7 @@ public static class HouseBuilder
             FloorsManager = managers.Floors,
             Hideouts = managers.Hideouts,
             WorldInit = managers.World,
+            Monsters = roster?.Manager,
             Secrets = secrets,
             AllFound = allFound,
             Minimaps = plan.Floors.Select(f => MinimapPainter.Paint(plan, f)).ToArray(),

@@ -9,10 +9,10 @@ public static class ResultScreens
     /// <summary>The labels of these screens that the level manager keeps up to date.</summary>
     public readonly record struct EndLabels(Label GameOverClock, Label CompleteClock, Label CompleteMoney, Label CompleteIncome, Label Secrets);
 
-    public static EndLabels Build(RectTransform root, GameManager game, UIManager ui, HudShortcuts keys)
+    public static EndLabels Build(RectTransform root, GameManager game, UIManager ui, RunScore score, HudShortcuts keys, int level)
     {
         var caughtClock = BuildGameOver(root, game, ui, keys);
-        var (clock, money, income, secrets) = BuildLevelComplete(root, game, ui, keys);
+        var (clock, money, income, secrets) = BuildLevelComplete(root, game, ui, score, keys, level);
         BuildPause(root, game, ui, keys);
         return new EndLabels(caughtClock, clock, money, income, secrets);
     }
@@ -48,26 +48,53 @@ public static class ResultScreens
         return clock;
     }
 
-    static (Label Clock, Label Money, Label Income, Label Secrets) BuildLevelComplete(RectTransform root, GameManager game, UIManager ui, HudShortcuts keys)
+    static (Label Clock, Label Money, Label Income, Label Secrets) BuildLevelComplete(RectTransform root, GameManager game, UIManager ui, RunScore score, HudShortcuts keys, int level)
     {
         var screen = Screen("LevelComplete1", root.Transform, new Color(0f, 0f, 0f, 0.82f));
         ui.levelsEnd = [screen.GameObject];
-        var panel = Panel("CompletePanel", screen.Transform, Centre, new Vector2(0f, 40f), new Vector2(720f, 400f));
+        var panel = Panel("CompletePanel", screen.Transform, Centre, new Vector2(0f, 70f), new Vector2(720f, 470f));
         var top = new Vector2(0.5f, 1f);
         Text("CompleteTitle", panel.Transform, top, new Vector2(0f, -26f), new Vector2(680f, 70f), "YOU ESCAPED", 58, HudStyle.Gold, outlined: true);
-        Text("CompleteSubtitle", panel.Transform, top, new Vector2(0f, -96f), new Vector2(680f, 26f), "THE HOUSE LETS YOU GO. FOR NOW.", 18, HudStyle.Muted);
+        Text("CompleteSubtitle", panel.Transform, top, new Vector2(0f, -96f), new Vector2(680f, 26f), $"LEVEL {level} · THE HOUSE LETS YOU GO. FOR NOW.", 18, HudStyle.Muted);
+        BuildStars(panel, score);
 
-        var clock = Row(panel, -150f, "TIME", "CompleteClock", "00:00", HudStyle.Text);
-        var income = Row(panel, -196f, "EARNED TONIGHT", "CompleteIncome", "0", HudStyle.Text);
-        var money = Row(panel, -242f, "MONEY", "CompleteMoney", "0", HudStyle.Gold);
-        var secrets = Text("Secrets", panel.Transform, top, new Vector2(0f, -310f), new Vector2(680f, 40f), "", 26, HudStyle.Gold, outlined: true);
+        var clock = Row(panel, -262f, "TIME", "CompleteClock", "00:00", HudStyle.Text);
+        var income = Row(panel, -308f, "EARNED TONIGHT", "CompleteIncome", "0", HudStyle.Text);
+        var money = Row(panel, -354f, "MONEY", "CompleteMoney", "0", HudStyle.Gold);
+        var secrets = Text("Secrets", panel.Transform, top, new Vector2(0f, -414f), new Vector2(680f, 40f), "", 26, HudStyle.Gold, outlined: true);
 
-        ButtonRow(screen, -240f, keys,
+        var results = score.results!;
+        var buttons = ButtonRow(screen, -230f, keys,
             ("CompleteMenuButton", "MENU", () => game.ToMenu(false), false),
             ("CompleteShopButton", "SHOP", game.ToShop, false),
-            ("CompleteRestartButton", "PLAY AGAIN", () => game.Restart(false), true));
+            ("CompleteRestartButton", "PLAY AGAIN", () => game.Restart(false), false),
+            ("CompleteNextButton", "NEXT LEVEL", results.ButtonNextLevel, true));
+        score.nextLevel = buttons[^1].GameObject;
+        // After the last level there is no next one: Enter plays the level again instead.
+        keys.Bind(Shortcut.Confirm, buttons[2]);
         screen.GameObject.SetActive(false);
         return (clock, money, income, secrets);
+    }
+
+    // The framework's three stars, lit by the run's score once the result screen records it, and what earns each.
+    static void BuildStars(RectTransform panel, RunScore score)
+    {
+        var results = score.results!;
+        var row = Element("CompleteStars", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(680f, 110f));
+        results.popupWin = row.GameObject;
+        const float starSize = 64f, pitch = 84f;
+        for (int i = 0; i < 3; i++)
+        {
+            var at = new Vector2((i - 1) * pitch, 20f);
+            results.starsDisabled[i] = Icon($"StarUnlit{i + 1}", row.Transform, Centre, at, starSize, TextureNames.StarIcon, HudStyle.StarUnlit).GameObject;
+            results.starsEnabled[i] = Icon($"StarLit{i + 1}", row.Transform, Centre, at, starSize, TextureNames.StarIcon, HudStyle.Gold).GameObject;
+        }
+        string[] criteria = ["ESCAPED", "UNDER 8:00", "NEVER CHASED"];
+        for (int i = 0; i < criteria.Length; i++)
+            score.criteria[i] = Text($"StarRule{i + 1}", row.Transform, Centre, new Vector2((i - 1) * 200f, -36f), new Vector2(196f, 26f), criteria[i], 17, HudStyle.Muted);
+        score.earnedColor = HudStyle.Gold;
+        score.missedColor = HudStyle.Muted.WithAlpha(0.55f);
+        row.GameObject.SetActive(false);
     }
 
     static void BuildPause(RectTransform root, GameManager game, UIManager ui, HudShortcuts keys)
@@ -94,17 +121,24 @@ public static class ResultScreens
         return Text(name, panel.Transform, top, new Vector2(130f, y), new Vector2(300f, 40f), value, 30, color, TextAnchor.MiddleRight);
     }
 
-    // Buttons side by side; the primary one (last) answers the Enter key.
-    static void ButtonRow(RectTransform screen, float y, HudShortcuts keys, params (string Name, string Caption, Action Action, bool Primary)[] buttons)
+    // Buttons side by side, centred whichever of them are shown; the primary one (last) answers the Enter key.
+    static Button[] ButtonRow(RectTransform screen, float y, HudShortcuts keys, params (string Name, string Caption, Action Action, bool Primary)[] buttons)
     {
-        float gap = 28f, width = ButtonSize.X;
-        float left = -(buttons.Length * width + (buttons.Length - 1) * gap) / 2f + width / 2f;
+        var row = Element("Buttons", screen.Transform, Centre, new Vector2(0f, y), new Vector2(1200f, ButtonSize.Y));
+        var grid = row.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = ButtonSize;
+        grid.Spacing = new Vector2(28f, 0f);
+        grid.Constraint = GridConstraint.FixedRowCount;
+        grid.ConstraintCount = 1;
+        grid.ChildAlignment = TextAnchor.MiddleCenter;
+        var made = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, caption, action, primary) = buttons[i];
-            var button = TextButton(name, screen.Transform, new Vector2(left + i * (width + gap), y), ButtonSize, caption, action, primary, primary ? Shortcut.Confirm : null);
+            made[i] = TextButton(name, row.Transform, Vector2.Zero, ButtonSize, caption, action, primary, primary ? Shortcut.Confirm : null);
             if (primary)
-                keys.Bind(Shortcut.Confirm, button);
+                keys.Bind(Shortcut.Confirm, made[i]);
         }
+        return made;
     }
 }

@@ -42,7 +42,7 @@ public static class MonsterRigBuilder
         eyes.FieldOfView = 60f;
         eyes.Aspect = 1.5f;
         eyes.NearClip = 0.1f;
-        eyes.FarClip = SightRange;
+        eyes.FarClip = profile.SightRange;
         var vision = eyesObject.AddComponent<MonsterVision>();
 
         var sensorObject = ScenePart.Child(root.Transform, "Sensor");

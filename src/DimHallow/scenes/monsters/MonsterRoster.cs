@@ -12,9 +12,10 @@
 public static class MonsterRoster
 {
     /// <summary>The built monsters and the candidates of floor 2, in the manager's order.</summary>
-    public sealed record Roster(IReadOnlyList<MonsterRig> Monsters, IReadOnlyList<MonsterGreet> Candidates);
+    public sealed record Roster(IReadOnlyList<MonsterRig> Monsters, IReadOnlyList<MonsterGreet> Candidates, MonstersManager Manager);
 
-    public static Roster Build(HousePlan plan, MonsterMaterials materials, SoundLibrary sounds)
+    /// <param name="kinds">How each kind of monster looks and hunts.</param>
+    public static Roster Build(HousePlan plan, Func<MonsterKind, MonsterProfile> kinds, MonsterMaterials materials, SoundLibrary sounds)
     {
         var root = new GameObject("Monsters").Transform;
         var monsters = new List<MonsterRig>();
@@ -23,7 +24,7 @@ public static class MonsterRoster
         {
             var spot = place.Spot;
             var rig = MonsterRigBuilder.Build($"{place.Kind}Monster", root, HousePlan.CellCentre(spot.Floor, spot.Cell), FacingDoor(spot),
-                spot.Floor, MonsterKinds.For(place.Kind), materials, sounds, twitchSeed: 1.9f * monsters.Count);
+                spot.Floor, kinds(place.Kind), materials, sounds, twitchSeed: 1.9f * monsters.Count);
             monsters.Add(rig);
             if (!IsCandidate(place))
             {
@@ -37,8 +38,9 @@ public static class MonsterRoster
             candidates.Add(greet);
         }
         // After the candidates, so they exist switched off when it switches the chosen one on.
-        ScenePart.Child(root, "MonstersManager").AddComponent<MonstersManager>().floor2 = candidates.ToArray();
-        return new Roster(monsters, candidates);
+        var manager = ScenePart.Child(root, "MonstersManager").AddComponent<MonstersManager>();
+        manager.floor2 = candidates.ToArray();
+        return new Roster(monsters, candidates, manager);
     }
 
     static bool IsCandidate(PlanMonster monster) => monster.Kind != MonsterKind.Patroller && monster.Spot.Floor == 2;

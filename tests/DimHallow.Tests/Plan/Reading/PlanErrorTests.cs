@@ -146,7 +146,7 @@ public sealed class PlanErrorTests : IDisposable
         var error = Assert.Throws<HousePlanException>(() => HousePlanLoader.Load(path, "house.plan"));
 
         Assert.Equal((PlanFixture.LineCount + 1, PlanLimits.MaxCharacters - plan.Length + 1), (error.Line, error.Column));
-        Assert.StartsWith($"house.plan:{error.Line}:{error.Column}: the plan runs on past {PlanLimits.MaxCharacters} characters", error.Message);
+        Assert.StartsWith($"house.plan:{error.Line}:{error.Column}: the house plan runs on past {PlanLimits.MaxCharacters} characters", error.Message);
     }
 
     string TempPlan(string text)

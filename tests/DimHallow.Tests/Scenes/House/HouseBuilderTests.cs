@@ -13,7 +13,7 @@ public sealed class HouseBuilderTests : IDisposable
     {
         global::House? built = null;
         game.Runtime.MakeCurrent();
-        int index = game.Runtime.Scenes.Register(new SceneDefinition("Small house", scene => built = HouseBuilder.Build(plan, scene)));
+        int index = game.Runtime.Scenes.Register(new SceneDefinition("Small house", scene => built = HouseBuilder.Build(plan, scene, TuningLoader.LoadDefault().Kind)));
         game.Runtime.Scenes.LoadImmediately(index);
         house = built!;
     }
@@ -25,7 +25,7 @@ public sealed class HouseBuilderTests : IDisposable
     {
         // The office is two cells deep: the walkable strip between its walls misses every cell centre.
         var shallow = PlanFixture.Load((3, "#0@.#1.k#2Lk.#"));
-        int index = game.Runtime.Scenes.Register(new SceneDefinition("Shallow office", scene => HouseBuilder.Build(shallow, scene)));
+        int index = game.Runtime.Scenes.Register(new SceneDefinition("Shallow office", scene => HouseBuilder.Build(shallow, scene, TuningLoader.LoadDefault().Kind)));
         game.Runtime.Scenes.LoadImmediately(index);
 
         var ground = game.Find<NavSurface>()!;
