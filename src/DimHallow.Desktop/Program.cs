@@ -16,11 +16,13 @@ if (options.ShowHelp)
 if (options.ExportSoundsDirectory is { } exportDirectory)
     return SoundExport.Run(exportDirectory, Console.Out, Console.Error);
 
-// A mistake in the house plan or its tuning stops the game before any window opens.
+// A mistake in the house plan, its tuning or the texts stops the game before any window opens.
+QIRScripts.SheetTable<string> texts;
 try
 {
     HousePlanLoader.LoadDefault();
     TuningLoader.LoadDefault();
+    texts = GameTexts.LoadDefault();
 }
 catch (HousePlanException mistake)
 {
@@ -52,7 +54,7 @@ using var runtime = GameBoot.CreateRuntime(new EngineOptions
     InputSource = host.Input,
     ScreenWidth = options.Width,
     ScreenHeight = options.Height,
-});
+}, texts: texts, language: options.Language?.ToUpperInvariant());
 GameBoot.CompactAfterLoads(runtime);
 if (!runtime.Scenes.LoadImmediately(runtime.Scenes.IndexOf(options.Scene)))
 {

@@ -56,7 +56,7 @@ public sealed class KeyBindingList : Component
         resumeNavigator = false;
         if (navigator is not null)
             navigator.Enabled = false;
-        SetLabel(action, MenuTexts.PressAKey);
+        SetLabel(action, Texts.Get(TextKeys.PressAKey));
         SetNote("");
     }
 
@@ -92,13 +92,13 @@ public sealed class KeyBindingList : Component
             return;
         if (!KeyBindings.CanBind(key))
         {
-            SetNote(KeyBindings.DisplayName(key) + MenuTexts.KeyReserved);
+            SetNote(Texts.Fill(Texts.Get(TextKeys.KeyReserved), "key", KeyBindings.ShownName(key)));
             return;
         }
         var old = KeyBindings.Get(waitingFor);
         bool taken = KeyBindings.TryFindAction(key, out var holder) && holder != waitingFor;
         KeyBindings.Bind(waitingFor, key);
-        SetNote(taken ? MenuTexts.KeyMoved(holder, old) : "");
+        SetNote(taken ? KeyMoved(holder, old) : "");
         EndCapture();
     }
 
@@ -121,8 +121,12 @@ public sealed class KeyBindingList : Component
     void Refresh()
     {
         for (int i = 0; i < KeyBindings.Actions.Count; i++)
-            SetLabel(KeyBindings.Actions[i], KeyBindings.DisplayName(KeyBindings.Get(KeyBindings.Actions[i])));
+            SetLabel(KeyBindings.Actions[i], KeyBindings.ShownName(KeyBindings.Get(KeyBindings.Actions[i])));
     }
+
+    /// <summary>The note after a key was taken from another action, which now uses <paramref name="key"/>.</summary>
+    static string KeyMoved(PlayerAction holder, Key key) =>
+        Texts.Fill(Texts.Fill(Texts.Get(TextKeys.KeyMoved), "action", Texts.Get(TextKeys.Action(holder))), "key", KeyBindings.ShownName(key));
 
     void SetLabel(PlayerAction action, string text)
     {
