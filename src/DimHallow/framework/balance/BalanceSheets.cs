@@ -11,14 +11,17 @@ public sealed class BalanceSheets
     public const string CharacterSheet = "characters";
     public const string ItemSheet = "items";
 
+    // The item sheet's columns: the fields of an item's record.
+    const string OnStart = "onStart";
+    const string Cost = "cost";
     const string Melee = "melee";
     const string Distance = "distance";
 
     static readonly SheetColumns<int> SkillColumns = new(SheetCells.Whole, SkillBalance.BASE_VALUE);
     static readonly SheetColumns<int> CharacterColumns = new(SheetCells.Whole, CharacterBalance.ON_START, CharacterBalance.COST);
-    static readonly SheetColumns<string> ItemColumns = new SheetColumns<string>(SheetCells.Text, CharacterBalance.ON_START, CharacterBalance.COST, Melee, Distance)
-        .With(CharacterBalance.ON_START, SheetCells.Checked(SheetCells.Whole))
-        .With(CharacterBalance.COST, SheetCells.Checked(SheetCells.Whole))
+    static readonly SheetColumns<string> ItemColumns = new SheetColumns<string>(SheetCells.Text, OnStart, Cost, Melee, Distance)
+        .With(OnStart, SheetCells.Checked(SheetCells.Whole))
+        .With(Cost, SheetCells.Checked(SheetCells.Whole))
         .With(Melee, SheetCells.Checked(SheetCells.Whole))
         .With(Distance, SheetCells.Checked(SheetCells.Number));
 
@@ -99,14 +102,14 @@ public sealed class BalanceSheets
         {
             string item = table.rowNames[i];
             var row = table.data[item];
-            int cost = SheetCells.Whole.Read(row[CharacterBalance.COST]), melee = SheetCells.Whole.Read(row[Melee]);
+            int cost = SheetCells.Whole.Read(row[Cost]), melee = SheetCells.Whole.Read(row[Melee]);
             float distance = SheetCells.Number.Read(row[Distance]);
-            CheckPrice(items.Places, item, CharacterBalance.COST, cost);
+            CheckPrice(items.Places, item, Cost, cost);
             if (melee is not (0 or 1))
                 throw items.Places.Cell(item, Melee, $"melee is 1 for a melee item, else 0; {melee} is neither");
             if (distance < 0f)
                 throw items.Places.Cell(item, Distance, "distance is 0 or more");
-            records[i] = new ItemBalanceSerialized(item, SheetCells.Whole.Read(row[CharacterBalance.ON_START]) != 0, cost, melee, distance);
+            records[i] = new ItemBalanceSerialized(item, SheetCells.Whole.Read(row[OnStart]) != 0, cost, melee, distance);
         }
         return records;
     }
