@@ -16,13 +16,13 @@ if (options.ShowHelp)
 if (options.ExportSoundsDirectory is { } exportDirectory)
     return SoundExport.Run(exportDirectory, Console.Out, Console.Error);
 
-// A mistake in the house plan, its tuning or the texts stops the game before any window opens.
-QIRScripts.SheetTable<string> texts;
+// A mistake in the house plan, its tuning or a sheet of the book stops the game before any window opens.
+GameBook book;
 try
 {
     HousePlanLoader.LoadDefault();
     TuningLoader.LoadDefault();
-    texts = GameTexts.LoadDefault();
+    book = GameBook.ReadDefault();
 }
 catch (HousePlanException mistake)
 {
@@ -54,11 +54,11 @@ using var runtime = GameBoot.CreateRuntime(new EngineOptions
     InputSource = host.Input,
     ScreenWidth = options.Width,
     ScreenHeight = options.Height,
-}, texts: texts, language: options.Language?.ToUpperInvariant());
+}, texts: book.Texts, language: options.Language?.ToUpperInvariant());
 GameBoot.CompactAfterLoads(runtime);
 if (!runtime.Scenes.LoadImmediately(runtime.Scenes.IndexOf(options.Scene)))
 {
-    // The plan or the tuning changed since the check above; the log names the mistake.
+    // The plan, the tuning or the book changed since the check above; the log names the mistake.
     Console.Error.WriteLine($"The {options.Scene} scene could not be loaded; the log in {dataDirectory} says why.");
     return 2;
 }

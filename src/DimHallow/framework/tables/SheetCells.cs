@@ -23,11 +23,14 @@ public static class SheetCells
     public static readonly SheetCell<float> Number = new("a number", "12.5",
         (string text, out float value) => float.TryParse(text, NumberStyle, CultureInfo.InvariantCulture, out value) && float.IsFinite(value));
 
-    /// <summary>A whole number in a sheet of numbers.</summary>
-    public static readonly SheetCell<float> WholeNumber = new("a whole number", "250", (string text, out float value) =>
+    /// <summary>A text that <paramref name="kind"/> reads, kept as the text: for a sheet whose columns hold cells of several kinds.</summary>
+    public static SheetCell<string> Checked<T>(SheetCell<T> kind) => new(kind.Kind, kind.Example, (string text, out string value) =>
     {
-        bool whole = int.TryParse(text, WholeStyle, CultureInfo.InvariantCulture, out int number);
-        value = number;
-        return whole;
+        value = text;
+        return kind.TryRead(text, out _);
     });
+
+    /// <summary>The value of a text that <see cref="Checked"/> let through.</summary>
+    public static T Read<T>(this SheetCell<T> kind, string text) =>
+        kind.TryRead(text, out T value) ? value : throw new ArgumentException($"'{text}' is not {kind.Kind}.", nameof(text));
 }

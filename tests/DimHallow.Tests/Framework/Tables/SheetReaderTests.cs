@@ -66,12 +66,12 @@ public sealed class SheetReaderTests
     [Fact]
     public void A_column_may_read_its_cells_otherwise_than_the_sheet()
     {
-        var columns = new SheetColumns<float>(SheetCells.Number, "cost").With("cost", SheetCells.WholeNumber);
+        var columns = new SheetColumns<string>(SheetCells.Text, "cost").With("cost", SheetCells.Checked(SheetCells.Whole)).With("distance", SheetCells.Checked(SheetCells.Number));
 
-        var table = SheetReader.Parse("item\tcost\tdistance\nLAMP\t150\t9.5\n", "items.tsv", columns).Table;
-        var error = Assert.Throws<HousePlanException>(() => SheetReader.Parse("item\tcost\tdistance\nLAMP\t1.5\t9,5\n", "items.tsv", columns));
+        var table = SheetReader.Parse("item\tcost\tdistance\tnote\nLAMP\t150\t9.5\t\n", "items.tsv", columns).Table;
+        var error = Assert.Throws<HousePlanException>(() => SheetReader.Parse("item\tcost\tdistance\tnote\nLAMP\t1.5\t9.5\tx\n", "items.tsv", columns));
 
-        Assert.Equal((150f, 9.5f), (table.GetCell("LAMP", "cost"), table.GetCell("LAMP", "distance")));
+        Assert.Equal(("150", "9.5", ""), (table.GetCell("LAMP", "cost"), table.GetCell("LAMP", "distance"), table.GetCell("LAMP", "note")));
         Assert.Equal("items.tsv:2:6: '1.5' is not a whole number; cost is a whole number such as 250", error.Message);
     }
 
