@@ -30,7 +30,9 @@ public sealed class DesktopSettingsTests
     }
 
     [Theory]
-    [InlineData("FieldOfViewSlider", "fieldOfView", 90f, 96f, "96°")]
+    [InlineData("FieldOfViewSlider", "fieldOfView", 80f, 84f, "84°")]
+    // The widest angle the slider offers is the widest the camera takes.
+    [InlineData("FieldOfViewSlider", "fieldOfView", 88f, 90f, "90°")]
     [InlineData("RenderScaleSlider", "renderScale", 0.75f, 0.8f, "80%")]
     public void Each_desktop_slider_shows_its_stored_value_and_stores_a_step(string name, string key, float stored, float stepped, string shown)
     {
