@@ -94,6 +94,28 @@ public sealed class MenuNavigationTests
         Assert.Equal(GameScenes.Game, menu.Game.Runtime.Scenes.ActiveScene.Name);
     }
 
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public void A_video_over_the_shop_is_worked_at_once_and_going_back_meanwhile_leaves_the_shop_as_it_is(string way)
+    {
+        var controls = For(way);
+        using var menu = TestMenu.Start(ints: "\"Gold\": 10, \"MenuWindowN\": 2", adverts: true);
+        var screen = (UiOverlayPresenter)menu.Game.Runtime.Platform.Presenter;
+        Assert.Equal("VideoButton", menu.Focused);
+        controls.Confirm(menu);
+        Assert.Single(screen.Open);
+
+        controls.Back(menu);
+        Assert.Equal(("PageShop", 1), (menu.Page, screen.Open.Count()));
+        menu.Game.Step(HouseAdClient.RewardedVideoSeconds + 0.5f);
+        controls.Confirm(menu);
+
+        Assert.Empty(screen.Open);
+        Assert.Equal(10 + MenuManager.VIDEO_REWARD, menu.Shop.money);
+        Assert.Equal(("PageShop", "VideoButton"), (menu.Page, menu.Focused));
+        Assert.True(menu.Shown("VideoNote"));
+    }
+
     [Fact]
     public void The_no_money_popup_comes_up_on_a_shops_call_takes_the_focus_and_goes_with_Escape_or_its_button()
     {
