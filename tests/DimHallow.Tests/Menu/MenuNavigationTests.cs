@@ -116,23 +116,25 @@ public sealed class MenuNavigationTests
         Assert.True(menu.Shown("VideoNote"));
     }
 
-    [Fact]
-    public void The_no_money_popup_comes_up_on_a_shops_call_takes_the_focus_and_goes_with_Escape_or_its_button()
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public void The_no_money_popup_comes_up_on_a_shops_call_takes_the_focus_and_goes_with_back_or_its_button(string way)
     {
+        var controls = For(way);
         using var menu = TestMenu.Start();
 
         QIRScripts.QIREventManager.TriggerEvent(QIRScripts.QIREvent.NO_MONEY);
         menu.Game.Frames(1);
         Assert.True(menu.Shown("PopupNoMoney"));
         Assert.Equal("NoMoneyOk", menu.Focused);
-        menu.Key(Key.Enter);
+        controls.Confirm(menu);
         Assert.False(menu.Shown("PopupNoMoney"));
         Assert.Equal(("PageMain", "PlayButton"), (menu.Page, menu.Focused));
 
         QIRScripts.QIREventManager.TriggerEvent(QIRScripts.QIREvent.NO_MONEY);
         menu.Game.Frames(1);
         Assert.False(menu.Press("PlayButton"));
-        menu.Key(Key.Escape);
+        controls.Back(menu);
         Assert.False(menu.Shown("PopupNoMoney"));
         Assert.Equal("PageMain", menu.Page);
     }
