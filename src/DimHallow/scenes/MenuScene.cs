@@ -40,6 +40,7 @@ public static class MenuScene
         var navigator = controllers.AddComponent<UiNavigator>();
         controllers.AddComponent<MainMenuView>().showTopPanel = true;
         var loadingPanel = controllers.AddComponent<QIRLoading>();
+        var switches = SwitchService.Place(controllers);
 
         var main = MainPage.Build(panel.Transform, menu, pages);
         var levels = LevelPage.Build(panel.Transform, menu, pages);

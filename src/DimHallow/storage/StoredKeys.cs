@@ -115,6 +115,12 @@ public static class StoredKeys
         /// <summary>The privacy policy's address; until one is given, only the scheme, which names no page.</summary>
         public static readonly SettingKey<string> PrivacyPolicyUrl = SettingKey.Text("ads.privacyPolicyUrl", "https://");
 
+        /// <summary>The remote switch service's address; empty asks nobody, and every switch stays off.</summary>
+        public static readonly SettingKey<string> SwitchServiceUrl = SettingKey.Text("switches.url");
+
+        /// <summary>Seconds the switch service has to answer before every switch stays off.</summary>
+        public static readonly SettingKey<float> SwitchServiceTimeoutSeconds = SettingKey.Float("switches.timeoutSeconds", 5f);
+
         // The ad mediation's application ids and security tokens: the ad configuration holds them for the ad network.
         public static readonly SettingKey<string> MediationAppIdAndroid = SettingKey.Text("ads.mediation.appIdAndroid");
         public static readonly SettingKey<string> MediationSecurityTokenAndroid = SettingKey.Text("ads.mediation.securityTokenAndroid");
