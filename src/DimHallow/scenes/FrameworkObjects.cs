@@ -2,8 +2,8 @@ using QIRScripts;
 
 /// <summary>
 /// The framework's objects that every scene starts with, so that either scene can be the first of a run: the
-/// global manager with the variables store, and the ad configuration. In later scenes the store's copy removes
-/// itself and the first one carries on.
+/// global manager with the variables store, the network component and the ad configuration. In later scenes the
+/// store's and the network's copies remove themselves and the first ones carry on.
 /// </summary>
 public static class FrameworkObjects
 {
@@ -13,6 +13,7 @@ public static class FrameworkObjects
     public static void Place()
     {
         new GameObject(QIRHZinit.GLOBAL_MANAGER).AddComponent<QIRVariables>();
+        new GameObject(nameof(QIRAPI.Network)).AddComponent<QIRAPI.Network>();
 
         var settings = Application.Settings;
         var ads = new GameObject(nameof(QIRHZinit)).AddComponent<QIRHZinit>();
