@@ -121,6 +121,12 @@ public static class StoredKeys
         /// <summary>Seconds the switch service has to answer before every switch stays off.</summary>
         public static readonly SettingKey<float> SwitchServiceTimeoutSeconds = SettingKey.Float("switches.timeoutSeconds", 5f);
 
+        // The partners' identifiers and secrets; a partner is started only once its own are given.
+        public static readonly SettingKey<string> TamocoApiId = SettingKey.Text("partners.tamoco.apiId");
+        public static readonly SettingKey<string> TamocoApiSecret = SettingKey.Text("partners.tamoco.apiSecret");
+        public static readonly SettingKey<string> HuqApiKey = SettingKey.Text("partners.huq.apiKey");
+        public static readonly SettingKey<string> OneAudienceAppKey = SettingKey.Text("partners.oneAudience.appKey");
+
         // The ad mediation's application ids and security tokens: the ad configuration holds them for the ad network.
         public static readonly SettingKey<string> MediationAppIdAndroid = SettingKey.Text("ads.mediation.appIdAndroid");
         public static readonly SettingKey<string> MediationSecurityTokenAndroid = SettingKey.Text("ads.mediation.securityTokenAndroid");
