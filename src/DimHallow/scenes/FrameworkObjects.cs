@@ -22,5 +22,8 @@ public static class FrameworkObjects
         ads.FyberSecTokenAndroid = settings.Get(StoredKeys.Settings.MediationSecurityTokenAndroid);
         ads.FyberAppIdApple = settings.Get(StoredKeys.Settings.MediationAppIdApple);
         ads.FyberSecTokenApple = settings.Get(StoredKeys.Settings.MediationSecurityTokenApple);
+        ads.testAds = settings.Get(StoredKeys.Settings.AdTestScreen);
+        if (ads.testAds)
+            ads.TestPanelPrefab = AdTestScreen.Template();
     }
 }

@@ -45,6 +45,7 @@ public static class MenuScene
         var switches = SwitchService.Place(controllers);
 
         var main = MainPage.Build(panel.Transform, menu, pages);
+        switches.crosspromo = PromotionWidgets.Build(main.Page.Transform, menu) is { } badge ? [badge] : [];
         var levels = LevelPage.Build(panel.Transform, menu, pages);
         var settings = SettingsPage.Build(panel.Transform, menu, desktop, pages);
         var keys = KeysPage.Build(panel.Transform, pages, navigator);

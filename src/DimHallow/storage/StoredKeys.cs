@@ -115,6 +115,12 @@ public static class StoredKeys
         /// <summary>The privacy policy's address; until one is given, only the scheme, which names no page.</summary>
         public static readonly SettingKey<string> PrivacyPolicyUrl = SettingKey.Text("ads.privacyPolicyUrl", "https://");
 
+        /// <summary>On shows the ad test screen in every scene: whether the ad table loaded, and a way back to the menu.</summary>
+        public static readonly SettingKey<bool> AdTestScreen = SettingKey.Bool("ads.testScreen", false);
+
+        /// <summary>The cross-promotion badge's address, which it opens; empty shows no badge.</summary>
+        public static readonly SettingKey<string> CrosspromoUrl = SettingKey.Text("crosspromo.url");
+
         /// <summary>The remote switch service's address; empty asks nobody, and every switch stays off.</summary>
         public static readonly SettingKey<string> SwitchServiceUrl = SettingKey.Text("switches.url");
 

@@ -11,7 +11,10 @@ public sealed class RemoteSwitchesTests
 
     static string Yellow(int cross, int youtube, int cheats) => $"<color=yellow>Fernbox: cross={cross}, youtube={youtube}, cheats={cheats}</color>";
 
-    static TestMenu Menu(string url) => TestMenu.Start(settings: $"\"switches.url\": \"{url}\", {Timeout}");
+    // The cross-promotion badge needs an address of its own to be there at all.
+    static TestMenu Menu(string url) => TestMenu.Start(settings: $"\"switches.url\": \"{url}\", \"crosspromo.url\": \"https://example.com/more\", {Timeout}");
+
+    static GameObject Badge(TestMenu menu) => Assert.Single(menu.Get<Fernbox>().crosspromo)!;
 
     /// <summary>The lines the switches logged, in order.</summary>
     static List<string> SwitchLines(TestMenu menu) =>
@@ -121,7 +124,7 @@ public sealed class RemoteSwitchesTests
 
         Assert.Equal(1, Fernbox.status);
         Assert.Equal(cheats, Fernbox.cheats);
-        Assert.All(menu.Get<Fernbox>().crosspromo, widget => Assert.Equal(crosspromo, widget!.ActiveSelf));
+        Assert.Equal(crosspromo, Badge(menu).ActiveSelf);
         Assert.Equal(youtube, video.ActiveSelf);
         var logged = SwitchLines(menu);
         Assert.Equal(lines.Length, logged.Count);
@@ -161,7 +164,7 @@ public sealed class RemoteSwitchesTests
         Assert.False(menu.Get<Fernbox>().www!.IsDone);
         Assert.False(Fernbox.cheats);
         Assert.False(video.ActiveSelf);
-        Assert.All(menu.Get<Fernbox>().crosspromo, widget => Assert.False(widget!.ActiveSelf));
+        Assert.False(Badge(menu).ActiveSelf);
         Assert.Empty(SwitchLines(menu));
 
         service.Release();
@@ -195,14 +198,14 @@ public sealed class RemoteSwitchesTests
         Assert.Equal([Fernbox.NOT_ASKED_AGAIN, Yellow(0, 0, 0), Yellow(1, 1, 1)], SwitchLines(menu));
         Assert.True(Fernbox.cheats);
         Assert.True(video.ActiveSelf);
-        Assert.All(menu.Get<Fernbox>().crosspromo, widget => Assert.True(widget!.ActiveSelf));
+        Assert.True(Badge(menu).ActiveSelf);
         Assert.Equal(1, service.Asked);
     }
 
     [Fact]
     public void An_answer_that_comes_while_no_menu_is_shown_is_kept_for_the_next_menu_without_asking_again()
     {
-        using var service = new HeldService("""{"crosspromo":0,"youtube":1,"cheats":1}""");
+        using var service = new HeldService("""{"crosspromo":1,"youtube":0,"cheats":1}""");
         using var menu = Menu(service.Url);
         ToLevel(menu);
 
@@ -211,9 +214,11 @@ public sealed class RemoteSwitchesTests
         Assert.True(Fernbox.cheats);
 
         menu.Reenter();
+        Assert.True(Badge(menu).ActiveSelf);
         menu.Reenter();
 
-        Assert.Equal([Yellow(0, 1, 1), Fernbox.NOT_ASKED_AGAIN, Yellow(0, 1, 1), Fernbox.NOT_ASKED_AGAIN, Yellow(0, 1, 1)], SwitchLines(menu));
+        Assert.True(Badge(menu).ActiveSelf);
+        Assert.Equal([Yellow(1, 0, 1), Fernbox.NOT_ASKED_AGAIN, Yellow(1, 0, 1), Fernbox.NOT_ASKED_AGAIN, Yellow(1, 0, 1)], SwitchLines(menu));
         Assert.True(Fernbox.cheats);
         Assert.Equal(1, service.Asked);
     }
