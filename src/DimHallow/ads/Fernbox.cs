@@ -52,6 +52,8 @@ public sealed class Fernbox : Component
     /// <summary>Seconds the service has to answer (a setting).</summary>
     public float timeoutSeconds = 5f;
 
+    bool started;
+
     /// <summary>The cheat panel may be unlocked.</summary>
     public static bool cheats
     {
@@ -128,6 +130,7 @@ public sealed class Fernbox : Component
 
     protected override void Start()
     {
+        started = true;
         if (!firstInit)
         {
             Log.Info(NOT_ASKED_AGAIN);
@@ -149,6 +152,13 @@ public sealed class Fernbox : Component
         www = Application.Web.Get(url, TimeSpan.FromSeconds(timeoutSeconds));
         // Owned by the run, not by this component, so leaving the scene does not lose the answer.
         EngineRuntime.Current.Routines.Start(null, Receive(www));
+    }
+
+    // The run's first instance gone before its first frame (its scene replaced at once) has asked no one: the next one asks.
+    protected override void OnDestroy()
+    {
+        if (firstInit && !started)
+            mainParams = null;
     }
 
     IEnumerator<object?> Receive(WebRequest request)

@@ -7,7 +7,7 @@ namespace DimHallow.Tests.Ads;
 public sealed class RemoteSwitchesTests
 {
     // Long enough for a loopback answer on a busy machine, short enough for the silent shapes.
-    const string Timeout = "\"switches.timeoutSeconds\": 1";
+    const string Timeout = "\"switches.timeoutSeconds\": 2";
 
     static string Yellow(int cross, int youtube, int cheats) => $"<color=yellow>Fernbox: cross={cross}, youtube={youtube}, cheats={cheats}</color>";
 
@@ -221,6 +221,34 @@ public sealed class RemoteSwitchesTests
         Assert.Equal([Yellow(1, 0, 1), Fernbox.NOT_ASKED_AGAIN, Yellow(1, 0, 1), Fernbox.NOT_ASKED_AGAIN, Yellow(1, 0, 1)], SwitchLines(menu));
         Assert.True(Fernbox.cheats);
         Assert.Equal(1, service.Asked);
+    }
+
+    [Fact]
+    public void A_first_menu_replaced_before_its_first_frame_leaves_the_asking_to_the_next()
+    {
+        using var service = new HeldService("""{"crosspromo":1,"youtube":0,"cheats":1}""");
+        string folder = Directory.CreateTempSubdirectory("dimhallow-switches-").FullName;
+        File.WriteAllText(Path.Combine(folder, AppSettings.FileName), $$"""{ "switches.url": "{{service.Url}}", {{Timeout}} }""");
+        try
+        {
+            using var game = HeadlessGame.Start(dataDirectory: folder, scene: GameScenes.Menu);
+
+            game.Runtime.Scenes.LoadImmediately(game.Runtime.Scenes.IndexOf(GameScenes.Menu));
+            service.Release();
+            for (int i = 0; i < 3000 && Fernbox.status != 1; i++)
+            {
+                game.Frames(1);
+                Thread.Sleep(5);
+            }
+
+            Assert.Equal(1, service.Asked);
+            Assert.True(Fernbox.cheats);
+            Assert.DoesNotContain(game.Log, e => e.Message == Fernbox.NOT_ASKED_AGAIN);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Theory]
