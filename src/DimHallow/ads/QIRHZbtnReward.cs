@@ -47,7 +47,7 @@ public sealed class QIRHZbtnReward : Component
         text.Text = TextErn.Replace(AMOUNT, amount >= 1 ? amount.ToString(CultureInfo.InvariantCulture) : "", StringComparison.Ordinal);
     }
 
-    /// <summary>Listens for the end of the video, at most once whatever how often it is called.</summary>
+    /// <summary>Listens for the end of the video: once, however often it is called.</summary>
     public void EnableEvents()
     {
         DisableEvents();

@@ -9,12 +9,8 @@ public sealed class RewardButtonTests
     static readonly NetworkLink Cable = new(NetworkInterfaceType.Ethernet, OperationalStatus.Up, true);
 
     /// <summary>The menu with house adverts and, unless told otherwise, a network.</summary>
-    static TestMenu Menu(bool connected = true, string ints = "\"Gold\": 10")
-    {
-        var menu = TestMenu.Start(ints: ints, adverts: true, beforeFirstFrame: runtime =>
-            runtime.App.NetworkLinks = connected ? () => [Cable] : () => []);
-        return menu;
-    }
+    static TestMenu Menu(bool connected = true, string ints = "\"Gold\": 10") =>
+        TestMenu.Start(ints: ints, adverts: true, beforeFirstFrame: runtime => runtime.App.NetworkLinks = connected ? () => [Cable] : () => []);
 
     static QIRHZbtnReward Button(TestMenu menu) => menu.Get<QIRHZbtnReward>();
 
