@@ -45,6 +45,7 @@ var host = new DesktopHost(new DesktopOptions
     HeightKey = StoredKeys.WindowHeight,
     FullscreenKey = StoredKeys.Fullscreen,
     RenderScaleKey = StoredKeys.RenderScale,
+    Texts = GameWindowTexts.Current,
 });
 using var runtime = GameBoot.CreateRuntime(new EngineOptions
 {

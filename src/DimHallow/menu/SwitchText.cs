@@ -1,10 +1,14 @@
 using QIRScripts;
 
-/// <summary>Writes the word for on or off on a label as its switch stands, whoever set the switch, and again when the language changes.</summary>
+/// <summary>
+/// Writes the word for on or off on a label as its switch stands, whoever set the switch, and again when the language
+/// changes; shows the switch's resting knob while it is off (the lit knob on the other side is the switch's own mark of on).
+/// </summary>
 public sealed class SwitchText : Component
 {
     public Toggle? toggle;
     public Label? label;
+    public GameObject? offKnob;
 
     bool? shown;
 
@@ -18,6 +22,7 @@ public sealed class SwitchText : Component
             return;
         shown = toggle.IsOn;
         label.Text = Texts.Get(toggle.IsOn ? TextKeys.On : TextKeys.Off);
+        offKnob?.SetActive(!toggle.IsOn);
     }
 
     // The language may have changed: the word is written again.

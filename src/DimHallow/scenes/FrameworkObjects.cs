@@ -2,9 +2,9 @@ using QIRScripts;
 
 /// <summary>
 /// The framework's objects that every scene starts with, so that either scene can be the first of a run: the
-/// global manager with the variables store, the balance built from the book while the run has none, the ad
-/// configuration and the style sheet of the scene's texts. In later scenes the store's copy removes itself and the
-/// first one carries on.
+/// global manager with the variables store, the balance built from the book while the run has none, the network
+/// component, the ad configuration and the style sheet of the scene's texts. In later scenes the store's and the
+/// network's copies remove themselves and the first ones carry on.
 /// </summary>
 public static class FrameworkObjects
 {
@@ -38,6 +38,7 @@ public static class FrameworkObjects
         new GameObject(QIRHZinit.GLOBAL_MANAGER).AddComponent<QIRVariables>();
         if (book is not null)
             new GameObject(nameof(BalanceLoader)).AddComponent(new BalanceLoader { sheets = book.Balance });
+        new GameObject(nameof(QIRAPI.Network)).AddComponent<QIRAPI.Network>();
         new GameObject(nameof(TextStylesBase)).AddComponent<TextStylesBase>().styles = HudStyle.TextStyles();
 
         var settings = Application.Settings;
@@ -47,5 +48,8 @@ public static class FrameworkObjects
         ads.FyberSecTokenAndroid = settings.Get(StoredKeys.Settings.MediationSecurityTokenAndroid);
         ads.FyberAppIdApple = settings.Get(StoredKeys.Settings.MediationAppIdApple);
         ads.FyberSecTokenApple = settings.Get(StoredKeys.Settings.MediationSecurityTokenApple);
+        ads.testAds = settings.Get(StoredKeys.Settings.AdTestScreen);
+        if (ads.testAds)
+            ads.TestPanelPrefab = AdTestScreen.Template();
     }
 }

@@ -55,6 +55,8 @@ public static class TextKeys
     public const string VideoPaid = "VIDEO_PAID";
     public const string NoMoneyTitle = "NO_MONEY_TITLE";
     public const string NoMoneyText = "NO_MONEY_TEXT";
+    public const string RewardVideo = "REWARD_VIDEO";
+    public const string MoreGames = "MORE_GAMES";
     public const string BoosterSpeed = "BOOSTER_SPEED";
     public const string BoosterUnseen = "BOOSTER_UNSEEN";
     public const string BoosterSilence = "BOOSTER_SILENCE";
@@ -176,6 +178,14 @@ public static class TextKeys
     public const string AdvertSkip = "ADVERT_SKIP";
     public const string AdvertVideoEnded = "ADVERT_VIDEO_ENDED";
     public const string AdvertCollect = "ADVERT_COLLECT";
+
+    // The window's own texts; "{name}" stands for a screenshot's file name.
+    public const string ScreenshotSaved = "SCREENSHOT_SAVED";
+    public const string ScreenshotFailed = "SCREENSHOT_FAILED";
+    public const string FaultStopped = "FAULT_STOPPED";
+    public const string FaultSaved = "FAULT_SAVED";
+    public const string FaultLost = "FAULT_LOST";
+    public const string FaultDetails = "FAULT_DETAILS";
 
     /// <summary>The keys of the keyboard named by a word; the others show as the sign on them.</summary>
     static readonly Key[] WordedKeys =

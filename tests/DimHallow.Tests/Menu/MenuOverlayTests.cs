@@ -8,6 +8,8 @@ public sealed class MenuOverlayTests
     // The real menu over an ad configuration that waits for a remote table, so it is not loaded when the menu opens.
     static void LoadMenuWaitingForTheTable(FrameworkRun run)
     {
+        // The game's texts, as the game's own runs have them from the start.
+        GameTexts.Start(GameTexts.LoadDefault(), null);
         int index = run.Runtime.Scenes.Register(new SceneDefinition("WaitingMenu", scene =>
         {
             new GameObject(QIRHZinit.GLOBAL_MANAGER).AddComponent<QIRVariables>();
@@ -36,6 +38,31 @@ public sealed class MenuOverlayTests
         QIREventManager.TriggerEvent(QIREvent.CLOUD_LOADED);
         Assert.False(Shown("CanvasLoading"));
         Assert.Equal("PlayButton", run.Runtime.Ui.FindFirst()?.Name);
+    }
+
+    [Fact]
+    public void The_loading_caption_stays_in_the_middle_of_the_screen_while_its_dots_come_and_go()
+    {
+        using var run = new FrameworkRun();
+        LoadMenuWaitingForTheTable(run);
+        var caption = GameObject.Find("LoadingCaption")!.GetComponent<Label>()!;
+        var seen = new List<(string Text, float Middle)>();
+
+        for (int shown = 0; shown < 4; shown++)
+        {
+            run.Runtime.Ui.UpdateLayout();
+            var list = run.Runtime.Ui.BuildDrawList();
+            foreach (var command in list.Commands)
+                if (command.Source == caption)
+                {
+                    var line = Assert.Single(list.LinesOf(command).ToArray());
+                    seen.Add((caption.Text, line.Origin.X + line.Width / 2f));
+                }
+            run.Frames(32);
+        }
+
+        Assert.Equal(4, seen.Select(s => s.Text).Distinct().Count());
+        Assert.All(seen, s => Assert.Equal(run.Runtime.Input.ScreenWidth / 2f, s.Middle, 1f));
     }
 
     [Fact]

@@ -34,17 +34,22 @@ sealed class TestMenu : IDisposable
 
     /// <summary>
     /// Boots the menu of <paramref name="levels"/> levels on a preference file holding these JSON members (for
-    /// example <c>"Gold": 120</c>), then runs its first frame.
+    /// example <c>"Gold": 120</c>) and a settings file holding <paramref name="settings"/> (<c>"switches.url": "..."</c>),
+    /// then runs its first frame, after <paramref name="beforeFirstFrame"/> (a platform service put in) if given.
     /// </summary>
-    public static TestMenu Start(string ints = "", string floats = "", string texts = "", int levels = MenuScene.LevelCount, bool adverts = false)
+    public static TestMenu Start(string ints = "", string floats = "", string texts = "", int levels = MenuScene.LevelCount, bool adverts = false, string settings = "",
+        Action<EngineRuntime>? beforeFirstFrame = null)
     {
         string folder = Directory.CreateTempSubdirectory("dimhallow-menu-").FullName;
         if (ints.Length + floats.Length + texts.Length > 0)
             File.WriteAllText(Path.Combine(folder, "prefs.json"),
                 $$"""{ "version": 1, "ints": { {{ints}} }, "floats": { {{floats}} }, "texts": { {{texts}} } }""");
+        if (settings.Length > 0)
+            File.WriteAllText(Path.Combine(folder, AppSettings.FileName), $$"""{ {{settings}} }""");
         var game = HeadlessGame.Start(dataDirectory: folder, scene: GameScenes.Menu, adverts: adverts, menuLevels: levels);
         if (adverts)
             game.Runtime.App.Settings.Override(StoredKeys.Settings.AdvertCooldownSeconds, 0f);
+        beforeFirstFrame?.Invoke(game.Runtime);
         game.Frames(1);
         return new TestMenu(folder, game);
     }
@@ -99,6 +104,17 @@ sealed class TestMenu : IDisposable
         Ui.UpdateLayout();
         Game.Input.Click((RectTransform)target.Transform);
         Game.Frames(2);
+    }
+
+    /// <summary>What the interface draws this frame for the graphic on the object named <paramref name="name"/>.</summary>
+    public DrawCommand Drawn(string name)
+    {
+        Game.Runtime.MakeCurrent();
+        Ui.UpdateLayout();
+        foreach (var command in Ui.BuildDrawList().Commands)
+            if (command.Source?.Name == name)
+                return command;
+        throw new InvalidOperationException($"Nothing named '{name}' is drawn.");
     }
 
     /// <summary>Leaves the menu for the level's scene and comes back, as a finished run does.</summary>

@@ -16,10 +16,10 @@ public sealed class GameTextsTests
     /// <summary>"{action}" that the game fills with a text, "%MONEY%" that the variables store fills with a number.</summary>
     static readonly Regex Filled = new(@"\{[A-Za-z]+\}|%[A-Z0-9_]+%");
 
-    /// <summary>Every key the game shows a text of: its catalogue, the keys it makes from names, the clips' captions and the shops'.</summary>
+    /// <summary>Every key the game shows a text of: its catalogue, the keys it makes from names, the clips' captions, the shops' and the dialogs'.</summary>
     static IEnumerable<string> KeysInUse()
     {
-        foreach (var type in new[] { typeof(TextKeys), typeof(ShopTexts) })
+        foreach (var type in new[] { typeof(TextKeys), typeof(ShopTexts), typeof(QIRAPI.Dialogs), typeof(QIRAPI.Dialogs.RateApp) })
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral))
                 yield return (string)field.GetRawConstantValue()!;
         for (int level = 1; level <= MenuScene.LevelCount; level++)

@@ -27,9 +27,6 @@ public sealed class QIRSkillSlot : Component
     /// <summary>The skill shown, or null before the shop gives one.</summary>
     public CharacterSkill? Skill => skill;
 
-    /// <summary>The variable the price of the next level is published in ("%SKILL_COST_0%" for the first slot).</summary>
-    public string VarCost => varCost;
-
     /// <summary>Shows <paramref name="characterSkill"/>, the skill at <paramref name="index"/> of the balance; only an owned character's skill can go up.</summary>
     public void ShowSkill(CharacterSkill characterSkill, int index, bool canUpgrade)
     {
@@ -48,10 +45,11 @@ public sealed class QIRSkillSlot : Component
     {
         if (skill is null)
             return;
-        bool below = skill.currentLevel < skill.maxLevel && NextPrice(out _);
-        buyButton?.SetActive(upgradeable && below);
-        costObject?.SetActive(upgradeable && below);
-        if (below && NextPrice(out int price))
+        int price = 0;
+        bool rises = skill.currentLevel < skill.maxLevel && NextPrice(out price);
+        buyButton?.SetActive(upgradeable && rises);
+        costObject?.SetActive(upgradeable && rises);
+        if (rises)
         {
             QIRVariables.Instance?.SetVariable(varCost, price);
             ShopLabel.Set(costText, varCost);

@@ -41,10 +41,11 @@ public static class ResultScreens
         Text("GameOverTitle", final.Transform, Centre, new Vector2(0f, 40f), new Vector2(900f, 90f), TextKeys.GameOver, TextStyleType.TitleBig);
         Text("GameOverClockCaption", final.Transform, Centre, new Vector2(0f, -22f), new Vector2(400f, 24f), TextKeys.YouLasted, TextStyleType.Text);
         var clock = Value("GameOverClock", final.Transform, Centre, new Vector2(0f, -52f), new Vector2(400f, 40f), TextAnchor.MiddleCenter);
-        ButtonRow(final, -170f, keys,
-            ("GameOverMenuButton", TextKeys.Menu, () => game.ToMenu(false), false),
-            ("GameOverShopButton", TextKeys.Shop, game.ToShop, false),
-            ("GameOverRestartButton", TextKeys.TryAgain, () => game.Restart(false), true));
+        var buttons = ButtonRow(final, -170f, keys,
+            ("GameOverMenuButton", TextKeys.Menu, () => game.ToMenu(false), Shortcut.Back),
+            ("GameOverShopButton", TextKeys.Shop, game.ToShop, null),
+            ("GameOverRestartButton", TextKeys.TryAgain, () => game.Restart(false), Shortcut.Confirm));
+        Navigable(final, buttons[^1]);
         final.GameObject.SetActive(false);
         return clock;
     }
@@ -66,13 +67,14 @@ public static class ResultScreens
 
         var results = score.results!;
         var buttons = ButtonRow(screen, -230f, keys,
-            ("CompleteMenuButton", TextKeys.Menu, () => game.ToMenu(false), false),
-            ("CompleteShopButton", TextKeys.Shop, game.ToShop, false),
-            ("CompleteRestartButton", TextKeys.PlayAgain, () => game.Restart(false), false),
-            ("CompleteNextButton", TextKeys.NextLevel, results.ButtonNextLevel, true));
+            ("CompleteMenuButton", TextKeys.Menu, () => game.ToMenu(false), Shortcut.Back),
+            ("CompleteShopButton", TextKeys.Shop, game.ToShop, null),
+            ("CompleteRestartButton", TextKeys.PlayAgain, () => game.Restart(false), null),
+            ("CompleteNextButton", TextKeys.NextLevel, results.ButtonNextLevel, Shortcut.Confirm));
         score.nextLevel = buttons[^1].GameObject;
         // After the last level there is no next one: Enter plays the level again instead.
         keys.Bind(Shortcut.Confirm, buttons[2]);
+        Navigable(screen, buttons[^1]);
         screen.GameObject.SetActive(false);
         return (clock, money, income, secrets);
     }
@@ -112,8 +114,14 @@ public static class ResultScreens
         keys.Bind(Shortcut.Back, resume);
         TextButton("PauseMenuButton", panel.Transform, new Vector2(0f, -46f), ButtonSize, TextKeys.MainMenu, () => game.ToMenu(true));
         TextButton("PauseRestartButton", panel.Transform, new Vector2(0f, -132f), ButtonSize, TextKeys.Restart, () => game.Restart(true));
+        Navigable(screen, resume);
         screen.GameObject.SetActive(false);
     }
+
+    // Arrows, the d-pad or the stick reach every button of the screen while it shows; play itself has no
+    // navigator, since there the arrows walk.
+    static void Navigable(RectTransform screen, Selectable first) =>
+        screen.GameObject.AddComponent<UiNavigator>().FirstSelected = first;
 
     // The text of a caption on the left, a value on the right, across the panel.
     static Label Row(RectTransform panel, float y, string caption, string name)
@@ -127,8 +135,10 @@ public static class ResultScreens
     static Label Value(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, TextAnchor alignment) =>
         Text(name, parent, anchor, position, size, "", TextStyleType.BigContent, alignment);
 
-    // Buttons side by side, each with the text of its caption, centred whichever of them are shown; the primary one (last) answers the Enter key.
-    static Button[] ButtonRow(RectTransform screen, float y, HudShortcuts keys, params (string Name, string Caption, Action Action, bool Primary)[] buttons)
+    // Buttons side by side, each with the text of its caption, centred whichever of them are shown, each worked by its
+    // shortcut where it has one: the primary one (last) by Enter or A, the way to the menu by going back (Escape or B),
+    // so no screen that ends a run needs a pointer to leave it.
+    static Button[] ButtonRow(RectTransform screen, float y, HudShortcuts keys, params (string Name, string Caption, Action Action, Shortcut? Key)[] buttons)
     {
         var row = Element("Buttons", screen.Transform, Centre, new Vector2(0f, y), new Vector2(1200f, ButtonSize.Y));
         var grid = row.GameObject.AddComponent<GridLayoutGroup>();
@@ -140,10 +150,11 @@ public static class ResultScreens
         var made = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
-            var (name, caption, action, primary) = buttons[i];
-            made[i] = TextButton(name, row.Transform, Vector2.Zero, ButtonSize, caption, action, primary, primary ? Shortcut.Confirm : null);
-            if (primary)
-                keys.Bind(Shortcut.Confirm, made[i]);
+            var (name, caption, action, key) = buttons[i];
+            // The first button's key stands on its left, clear of its neighbour.
+            made[i] = TextButton(name, row.Transform, Vector2.Zero, ButtonSize, caption, action, primary: key == Shortcut.Confirm, key, keyOnLeft: i == 0);
+            if (key is { } shortcut)
+                keys.Bind(shortcut, made[i]);
         }
         return made;
     }

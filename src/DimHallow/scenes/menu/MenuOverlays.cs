@@ -52,11 +52,12 @@ public static class MenuOverlays
         var root = GameObject.CreateUi("CanvasLoading", null);
         root.AddComponent<Canvas>().SortingOrder = LoadingSortingOrder;
         var screen = Screen("Shade", root.Transform, new Color(0.01f, 0.01f, 0.015f, 1f));
-        Text("LoadingCaption", screen.Transform, Centre, Vector2.Zero, new Vector2(400f, 60f), "", TextStyleType.BigContent, TextAnchor.MiddleLeft)
+        Text("LoadingCaption", screen.Transform, Centre, Vector2.Zero, new Vector2(480f, 60f), "", TextStyleType.BigContent)
             .GameObject.AddComponent<LoadingAnim>().texts = LoadingTexts(Texts.Get(TextKeys.Loading));
         root.SetActive(false);
         return root;
     }
 
-    static string[] LoadingTexts(string loading) => [loading, loading + ".", loading + "..", loading + "..."];
+    // The dots grow on both sides, so the centred word stays where it is.
+    static string[] LoadingTexts(string loading) => [loading, $"· {loading} ·", $"·· {loading} ··", $"··· {loading} ···"];
 }
