@@ -55,7 +55,7 @@ using var runtime = GameBoot.CreateRuntime(new EngineOptions
     InputSource = host.Input,
     ScreenWidth = options.Width,
     ScreenHeight = options.Height,
-}, texts: book.Texts, language: options.Language?.ToUpperInvariant());
+}, texts: book.Texts, language: options.Language);
 GameBoot.CompactAfterLoads(runtime);
 if (!runtime.Scenes.LoadImmediately(runtime.Scenes.IndexOf(options.Scene)))
 {

@@ -17,7 +17,7 @@ public static class HudStyle
     public static readonly Color PrimaryFace = new(0.46f, 0.1f, 0.08f, 0.96f);
     public static readonly Color ButtonEdge = new(0.86f, 0.78f, 0.66f, 0.55f);
     public static readonly Color RoundFace = new(0.06f, 0.055f, 0.05f, 0.72f);
-    public static readonly Color KeyFace = new(0.02f, 0.02f, 0.02f, 0.9f);
+    public static readonly Color KeyFace = new(0.3f, 0.27f, 0.24f, 0.95f);
 
     /// <summary>Booster colours in booster order: speed, invisibility, silence, invincibility.</summary>
     public static readonly Color[] Boosters =
@@ -35,7 +35,7 @@ public static class HudStyle
         new Color(0.6f, 0.6f, 0.6f),
         new Color(0.6f, 0.6f, 0.6f, 0.4f));
 
-    static readonly Color Blood = new(0.8f, 0.13f, 0.1f);
+    static readonly Color Blood = new(0.88f, 0.16f, 0.12f);
     static readonly Color Ink = new(0f, 0f, 0f, 0.9f);
     static readonly Color Dark = new(0f, 0f, 0f, 0.85f);
 

@@ -60,8 +60,9 @@ public static class PlayScreen
         var clock = Text("Clock", panel.Transform, TopLeft, new Vector2(62f, -6f), new Vector2(220f, 50f), "", TextStyleType.BigContent, TextAnchor.MiddleLeft);
         Icon("CoinIcon", panel.Transform, TopLeft, new Vector2(17f, -64f), 32f, TextureNames.CoinIcon, HudStyle.Gold);
         var money = Text("Money", panel.Transform, TopLeft, new Vector2(60f, -60f), new Vector2(110f, 40f), "", TextStyleType.BigContent, TextAnchor.MiddleLeft);
-        Text("IncomeCaption", panel.Transform, TopLeft, new Vector2(176f, -58f), new Vector2(110f, 18f), TextKeys.EarnedTonight, TextStyleType.Text, TextAnchor.MiddleLeft);
-        var income = Text("Income", panel.Transform, TopLeft, new Vector2(176f, -74f), new Vector2(110f, 28f), "", TextStyleType.BigContent, TextAnchor.MiddleLeft);
+        // Room for two lines: the words for it run long in some languages.
+        Text("IncomeCaption", panel.Transform, TopLeft, new Vector2(170f, -52f), new Vector2(118f, 28f), TextKeys.EarnedTonight, TextStyleType.Text, TextAnchor.LowerLeft);
+        var income = Text("Income", panel.Transform, TopLeft, new Vector2(170f, -80f), new Vector2(118f, 24f), "", TextStyleType.BigContent, TextAnchor.MiddleLeft);
         return new StatusLabels(clock, money, income);
     }
 

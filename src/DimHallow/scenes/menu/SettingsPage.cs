@@ -11,7 +11,7 @@ public static class SettingsPage
     const float ColumnWidth = 540f;
     const float ColumnX = 300f;
     const float FirstRowY = -130f;
-    const float RowStep = 66f;
+    const float RowStep = 60f;
     const float IconLeft = 232f;
     const float SliderLeft = 300f;
     const float SliderWidth = 170f;
