@@ -7,7 +7,6 @@ public static class HudStyle
     public static readonly Color Muted = new(0.66f, 0.62f, 0.56f);
     public static readonly Color Gold = new(0.93f, 0.74f, 0.38f);
     public static readonly Color Danger = new(0.86f, 0.16f, 0.12f);
-    public static readonly Color Relief = new(0.62f, 0.86f, 0.6f);
     public static readonly Color StarUnlit = new(0.3f, 0.27f, 0.24f, 0.9f);
 
     public static readonly Color Panel = new(0.05f, 0.045f, 0.04f, 0.8f);
