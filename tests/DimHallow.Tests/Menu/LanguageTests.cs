@@ -78,7 +78,7 @@ public class LanguageTests
 
         Assert.True(menu.Press("VideoButton"));
         var playing = Assert.Single(screen.Open);
-        Assert.Equal("Dim Hallow : un petit mot de la maison pendant la vidéo. Votre récompense arrive à la fin.", playing.Message);
+        Assert.Equal("Dim Hallow\u00a0: un petit mot de la maison pendant la vidéo. Votre récompense arrive à la fin.", playing.Message);
         Assert.Equal("Passer", playing.Buttons[0].Label);
         menu.Game.Step(HouseAdClient.RewardedVideoSeconds + 0.5f);
         var ended = Assert.Single(screen.Open);
@@ -86,6 +86,6 @@ public class LanguageTests
         ended.Press(0);
         menu.Game.Frames(1);
 
-        Assert.Equal("Merci d'avoir regardé !", menu.Shop.videoNote!.Text);
+        Assert.Equal("Merci d'avoir regardé\u00a0!", menu.Shop.videoNote!.Text);
     }
 }

@@ -41,6 +41,8 @@ public sealed partial class QIRLocalization : ProcessSingleton<QIRLocalization>
     {
         table = texts;
         languages = texts.colNames;
+        // Another table: whether the font draws its columns is asked again.
+        checkedColumn = null;
         IsInited = true;
     }
 

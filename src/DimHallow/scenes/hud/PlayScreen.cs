@@ -59,10 +59,10 @@ public static class PlayScreen
         Icon("ClockIcon", panel.Transform, TopLeft, new Vector2(14f, -12f), 38f, TextureNames.ClockIcon, HudStyle.Text);
         var clock = Text("Clock", panel.Transform, TopLeft, new Vector2(62f, -6f), new Vector2(220f, 50f), "", TextStyleType.BigContent, TextAnchor.MiddleLeft);
         Icon("CoinIcon", panel.Transform, TopLeft, new Vector2(17f, -64f), 32f, TextureNames.CoinIcon, HudStyle.Gold);
-        var money = Text("Money", panel.Transform, TopLeft, new Vector2(60f, -60f), new Vector2(110f, 40f), "", TextStyleType.BigContent, TextAnchor.MiddleLeft);
+        var money = Text("Money", panel.Transform, TopLeft, new Vector2(60f, -60f), new Vector2(88f, 40f), "", TextStyleType.BigContent, TextAnchor.MiddleLeft);
         // Room for two lines: the words for it run long in some languages.
-        Text("IncomeCaption", panel.Transform, TopLeft, new Vector2(170f, -52f), new Vector2(118f, 28f), TextKeys.EarnedTonight, TextStyleType.Text, TextAnchor.LowerLeft);
-        var income = Text("Income", panel.Transform, TopLeft, new Vector2(170f, -80f), new Vector2(118f, 24f), "", TextStyleType.BigContent, TextAnchor.MiddleLeft);
+        Text("IncomeCaption", panel.Transform, TopLeft, new Vector2(150f, -48f), new Vector2(140f, 34f), TextKeys.EarnedTonight, TextStyleType.Text, TextAnchor.LowerLeft);
+        var income = Text("Income", panel.Transform, TopLeft, new Vector2(150f, -82f), new Vector2(140f, 24f), "", TextStyleType.BigContent, TextAnchor.MiddleLeft);
         return new StatusLabels(clock, money, income);
     }
 
