@@ -1,3 +1,5 @@
+using QIRScripts;
+
 /// <summary>
 /// The settings page's list of actions and their keys. Confirming a row waits for the next key and gives it to the
 /// row's action (an action that held it takes the old key, and a note says so); a key kept for the game is refused
@@ -38,9 +40,12 @@ public sealed class KeyBindingList : Component
         Refresh();
     }
 
+    protected override void OnEnable() => QIREventManager.AddEventListener(QIREvent.UPDATE_GUI, OnTextsChanged);
+
     // Leaving the page ends any wait, and the focus moves again at once: this list no longer runs to resume it.
     protected override void OnDisable()
     {
+        QIREventManager.RemoveEventListener(QIREvent.UPDATE_GUI, OnTextsChanged);
         waitStartFrame = -1;
         resumeNavigator = false;
         if (navigator is not null)
@@ -100,6 +105,14 @@ public sealed class KeyBindingList : Component
         KeyBindings.Bind(waitingFor, key);
         SetNote(taken ? KeyMoved(holder, old) : "");
         EndCapture();
+    }
+
+    // The language may have changed: the keys are named again, and the row that waits still says so.
+    void OnTextsChanged()
+    {
+        Refresh();
+        if (IsCapturing)
+            SetLabel(waitingFor, Texts.Get(TextKeys.PressAKey));
     }
 
     void EndCapture()

@@ -42,6 +42,22 @@ public class LanguageTests
         Assert.Equal("AYARLAR", Child(menu, "PageSettings", "Title"));
     }
 
+    [Fact]
+    public void The_key_list_names_its_keys_anew_in_the_language_chosen_while_it_shows_and_a_waiting_row_still_waits()
+    {
+        using var menu = TestMenu.Start(texts: "\"key.walkForward\": \"Space\"");
+        menu.Pages.Show(MenuPages.KEYS);
+        menu.Game.Frames(1);
+        var list = menu.Get<KeyBindingList>();
+        Assert.Equal("Space", list.keyLabels[(int)PlayerAction.WalkForward]!.Text);
+        list.BeginCapture(PlayerAction.WalkBack);
+
+        QIRLocalization.Instance!.ChangeLanguage(Languages.DE);
+
+        Assert.Equal("Leertaste", list.keyLabels[(int)PlayerAction.WalkForward]!.Text);
+        Assert.Equal("TASTE DRÜCKEN", list.keyLabels[(int)PlayerAction.WalkBack]!.Text);
+    }
+
     public static TheoryData<string> Languages_ => new(Others);
 
     [Theory]
