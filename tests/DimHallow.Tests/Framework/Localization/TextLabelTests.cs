@@ -54,7 +54,7 @@ public sealed class TextLabelTests : IDisposable
     }
 
     [Fact]
-    public void A_change_of_language_or_of_a_variable_shows_at_once_and_a_hidden_label_catches_up_when_shown()
+    public void A_change_of_language_or_of_a_variable_shows_at_once_on_a_hidden_label_too()
     {
         key.TextKey = "MONEY";
         localization.ChangeLanguage(Languages.DE);
@@ -64,7 +64,7 @@ public sealed class TextLabelTests : IDisposable
 
         page.SetActive(false);
         localization.ChangeLanguage(Languages.EN);
-        Assert.Equal("7 Münzen", label.Text);
+        Assert.Equal("7 coins", label.Text);
         page.SetActive(true);
         Assert.Equal("7 coins", label.Text);
     }
