@@ -1,8 +1,8 @@
 using QIRScripts;
 
 /// <summary>
-/// The framework's objects that every scene starts with, so that either scene can be the first of a run: the
-/// global manager with the variables store, and the ad configuration. In later scenes the store's copy removes
+/// The framework's objects that every scene starts with, so that either scene can be the first of a run: the log
+/// console, the global manager with the variables store, and the ad configuration. In later scenes the store's copy removes
 /// itself and the first one carries on.
 /// </summary>
 public static class FrameworkObjects
@@ -12,6 +12,8 @@ public static class FrameworkObjects
 
     public static void Place()
     {
+        // First, so it hears what the rest of the scene logs when it is made.
+        new GameObject(nameof(QIRAPI.Console)).AddComponent<QIRAPI.Console>();
         new GameObject(QIRHZinit.GLOBAL_MANAGER).AddComponent<QIRVariables>();
 
         var settings = Application.Settings;
