@@ -112,13 +112,20 @@ public static class StoredKeys
         /// <summary>Real seconds after one house advert (or the start) before the next may show.</summary>
         public static readonly SettingKey<float> AdvertCooldownSeconds = SettingKey.Float("ads.cooldownSeconds", 90f);
 
-        /// <summary>The privacy policy's address; until one is given, only the scheme, which names no page.</summary>
-        public static readonly SettingKey<string> PrivacyPolicyUrl = SettingKey.Text("ads.privacyPolicyUrl", "https://");
+        /// <summary>The privacy policy's address; empty until one is given.</summary>
+        public static readonly SettingKey<string> PrivacyPolicyUrl = SettingKey.Text("ads.privacyPolicyUrl");
 
         // The ad mediation's application ids and security tokens: the ad configuration holds them for the ad network.
         public static readonly SettingKey<string> MediationAppIdAndroid = SettingKey.Text("ads.mediation.appIdAndroid");
         public static readonly SettingKey<string> MediationSecurityTokenAndroid = SettingKey.Text("ads.mediation.securityTokenAndroid");
         public static readonly SettingKey<string> MediationAppIdApple = SettingKey.Text("ads.mediation.appIdApple");
         public static readonly SettingKey<string> MediationSecurityTokenApple = SettingKey.Text("ads.mediation.securityTokenApple");
+
+        // The menu's outbound links, each shown only once its address is given: the game's store page (a high rating),
+        // the feedback mail address (a low rating; a plain address only), the video channel and the company's other games.
+        public static readonly SettingKey<string> StorePageUrl = SettingKey.Text("links.storePage");
+        public static readonly SettingKey<string> FeedbackMail = SettingKey.Text("links.feedbackMail");
+        public static readonly SettingKey<string> VideoChannelUrl = SettingKey.Text("links.videoChannel");
+        public static readonly SettingKey<string> MoreGamesUrl = SettingKey.Text("links.moreGames");
     }
 }
