@@ -6,12 +6,14 @@ using System.Globalization;
 // of the careful autopilot among the monsters (how many it wins, how many end in a catch). Only the engine
 // frames are measured, not the autopilot's own thinking. Then the menu: its scene's creation, its idle frames
 // with what the whole process allocates meanwhile, and the real executable's start-up to its first drawn
-// frame under a display (Xvfb when none is set). The last line is one JSON object.
+// frame under a display (Xvfb when none is set). First of all, before anything has read it, the book's sheets.
+// The last line is one JSON object.
 const int WarmupFrames = 600;
 int[] seeds = { 1, 2, 3 };
 int[] monsterCounts = { 1, 10, 100 };
 const int CarefulSeeds = 50;
 
+var content = ContentBench.Measure();
 var loads = MeasureLoads();
 var menu = MenuBench.Measure();
 double? startup = MenuBench.MeasureStartup();
@@ -57,6 +59,7 @@ Console.WriteLine($"{{\"frame_ms\": {F(allTimes.Average())}, \"p99_frame_ms\": {
     $"\"careful_mean_win_s\": {(careful.Wins > 0 ? F(careful.MeanWinSeconds) : "null")}, " +
     $"\"max_scene_load_ms\": {F(loads[^1])}, " +
     $"\"menu_load_ms\": {F(menu.LoadMs)}, \"menu_frame_ms\": {F(menu.FrameMs)}, \"menu_alloc_bytes_per_frame\": {F(menu.AllocPerFrame)}, " +
+    $"\"content_load_ms\": {F(content.MedianMs)}, \"content_load_first_ms\": {F(content.FirstMs)}, " +
     $"\"startup_ms\": {(startup is { } ms ? F(ms) : "null")}, \"frames\": {frames}}}");
 
 // Whole runs of the careful autopilot among the monsters, seeds 1 to 50: how it fares, not how fast the frames go.

@@ -16,11 +16,12 @@ if (options.ShowHelp)
 if (options.ExportSoundsDirectory is { } exportDirectory)
     return SoundExport.Run(exportDirectory, Console.Out, Console.Error);
 
-// A mistake in the house plan or its tuning stops the game before any window opens.
+// A mistake in the house plan, its tuning or a sheet of the book stops the game before any window opens.
 try
 {
     HousePlanLoader.LoadDefault();
     TuningLoader.LoadDefault();
+    GameBook.ReadDefault();
 }
 catch (HousePlanException mistake)
 {
@@ -56,7 +57,7 @@ using var runtime = GameBoot.CreateRuntime(new EngineOptions
 GameBoot.CompactAfterLoads(runtime);
 if (!runtime.Scenes.LoadImmediately(runtime.Scenes.IndexOf(options.Scene)))
 {
-    // The plan or the tuning changed since the check above; the log names the mistake.
+    // The plan, the tuning or the book changed since the check above; the log names the mistake.
     Console.Error.WriteLine($"The {options.Scene} scene could not be loaded; the log in {dataDirectory} says why.");
     return 2;
 }

@@ -4,7 +4,7 @@ using DimHallow.Tests.Scenes.Tuning;
 
 namespace DimHallow.Desktop.Tests;
 
-/// <summary>The executable checks the house plan and its tuning before it opens a window.</summary>
+/// <summary>The executable checks the house plan, its tuning and the book's sheets before it opens a window.</summary>
 public sealed class PlanStartupTests : IDisposable
 {
     static readonly string[] GameFiles =
@@ -38,6 +38,21 @@ public sealed class PlanStartupTests : IDisposable
 
         Assert.Equal(2, run.ExitCode);
         Assert.Equal($"{TuningLoader.DefaultPath}:{line}:7: 'all' is not a number; lamps is a number such as 1.5", run.Error.Trim());
+    }
+
+    [Fact]
+    public void A_mistake_in_a_sheet_of_the_book_prints_its_place_and_exits_2()
+    {
+        CopyGame();
+        foreach (string file in new[] { HousePlanLoader.DefaultPath, TuningLoader.DefaultPath, Path.Combine("content", SpreadsheetBook.FileName),
+                     Path.Combine("content", "balance", "skills.tsv"), Path.Combine("content", "balance", "characters.tsv") })
+            Write(file, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, file)));
+        Write(Path.Combine("content", "balance", "items.tsv"), "item\tonStart\tcost\tmelee\tdistance\nLANTERN\t0\tcheap\t0\t9.5\n");
+
+        var run = GameProcess.Run(["--frames", "1"], directory: game);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("content/balance/items.tsv:2:11: 'cheap' is not a whole number; cost is a whole number such as 250", run.Error.Trim());
     }
 
     void CopyGame()

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace QIRScripts;
 
 /// <summary>
@@ -42,7 +40,7 @@ public sealed class QIRVariables : ProcessSingleton<QIRVariables>
 
     /// <summary>The value in the device's number format (up to 7 significant digits); the empty text when absent.</summary>
     public string GetString(string name) =>
-        variables.TryGetValue(name, out float value) ? value.ToString("G7", DeviceCulture) : "";
+        variables.TryGetValue(name, out float value) ? value.ToString("G7", DeviceCulture.Current) : "";
 
     /// <summary>Inserts or overwrites the variable, then raises "update_gui".</summary>
     public void SetVariable(string name, float value)
@@ -97,6 +95,4 @@ public sealed class QIRVariables : ProcessSingleton<QIRVariables>
             Log.Warning($"A saved variable is not read as it stands: {problem}.");
         return found;
     }
-
-    static CultureInfo DeviceCulture => EngineRuntime.Current.App.Culture ?? CultureInfo.CurrentCulture;
 }

@@ -5,8 +5,6 @@
 /// </summary>
 public sealed class DesktopSettings : Component
 {
-    public const float MIN_FIELD_OF_VIEW = 50f;
-    public const float MAX_FIELD_OF_VIEW = 110f;
     public const float MIN_RENDER_SCALE = 0.5f;
     public const float MAX_RENDER_SCALE = 1f;
 
@@ -23,7 +21,8 @@ public sealed class DesktopSettings : Component
         Bind(fullscreen, StoredKeys.Fullscreen);
         Bind(captions, StoredKeys.Captions);
         Bind(adverts, StoredKeys.AdvertsOn);
-        Bind(fieldOfView, StoredKeys.FieldOfView, MIN_FIELD_OF_VIEW, MAX_FIELD_OF_VIEW);
+        // The level's own range: the slider offers no angle the camera would not take.
+        Bind(fieldOfView, StoredKeys.FieldOfView, PlayerSettings.MinFieldOfView, PlayerSettings.MaxFieldOfView);
         Bind(renderScale, StoredKeys.RenderScale, MIN_RENDER_SCALE, MAX_RENDER_SCALE);
     }
 

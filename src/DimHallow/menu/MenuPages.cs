@@ -5,7 +5,9 @@
 /// </summary>
 /// <remarks>
 /// The controllers open pages themselves (the start button, the page the level asked for); this component only
-/// watches which one is up, so it never disagrees with them.
+/// watches which one is up, so it never disagrees with them. A platform overlay over the menu (a rewarded video, a
+/// dialog) is modal: while it is up its button has the focus and going back leaves the page alone; once it is gone
+/// the focus returns to the control it covered.
 /// </remarks>
 public sealed class MenuPages : Component
 {
@@ -40,6 +42,7 @@ public sealed class MenuPages : Component
     public KeyBindingList? keys;
 
     Selectable? lastFirst;
+    Selectable? covered;
 
     /// <summary>Shows page <paramref name="page"/> alone.</summary>
     public void Show(int page)
@@ -86,6 +89,8 @@ public sealed class MenuPages : Component
 
     protected override void Update()
     {
+        if (FollowOverlay(EngineRuntime.Current.Ui))
+            return;
         if (Input.IsBackRequested)
             Back();
         var first = FirstOfTop();
@@ -96,6 +101,34 @@ public sealed class MenuPages : Component
             navigator.FirstSelected = first;
         EngineRuntime.Current.Ui.Focus(first);
     }
+
+    // True while a platform overlay is up, with the focus moved onto its button.
+    bool FollowOverlay(UiSystem ui)
+    {
+        var focused = ui.Focused;
+        if (covered is null)
+        {
+            // Only a control that could take the focus but for what lies over it is covered.
+            if (focused is not { IsActiveAndEnabled: true, Interactable: true } || ui.CanFocus(focused))
+                return false;
+        }
+        else if (focused is { IsDestroyed: false } && ui.CanFocus(focused))
+            return true;
+        // The overlay came, or the one up went (perhaps for the next, as a video's end follows its start).
+        if (OverlayButton(ui) is { } button)
+        {
+            covered ??= focused;
+            ui.Focus(button);
+            return true;
+        }
+        if (covered is not null && ui.CanFocus(covered))
+            ui.Focus(covered);
+        covered = null;
+        return false;
+    }
+
+    static Selectable? OverlayButton(UiSystem ui) =>
+        ui.FindFirst() is { } top && top.GetComponentInParent<Canvas>() is { SortingOrder: >= UiOverlayPresenter.SortingOrder } ? top : null;
 
     Selectable? FirstOfTop()
     {

@@ -205,6 +205,8 @@ public sealed class MenuManager : Component
     }
 
     // A level won (1 star or more) opens the next, unless it is the last; a level opened in this pass is not yet won.
+    // A next level's key not yet stored is locked too (this pass would store it so): a run started straight in the
+    // level before the menu ever opened wins its level with nothing stored after it.
     void UnlockWonLevels()
     {
         int storedMax = Prefs.Get(StoredKeys.LevelMax);
@@ -219,7 +221,7 @@ public sealed class MenuManager : Component
             // The first level is always open.
             int stars = StoredValues.Int(key, i == 1 ? 0 : LevelButton.LOCKED, LevelButton.MAX_STARS);
             var next = StoredKeys.LevelStars[i + 1];
-            if (stars >= 1 && i != storedMax && Prefs.Get(next) == LevelButton.LOCKED)
+            if (stars >= 1 && i != storedMax && (!Prefs.Has(next) || Prefs.Get(next) == LevelButton.LOCKED))
                 Prefs.Set(next, 0);
         }
     }

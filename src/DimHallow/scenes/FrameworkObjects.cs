@@ -2,19 +2,43 @@ using QIRScripts;
 
 /// <summary>
 /// The framework's objects that every scene starts with, so that either scene can be the first of a run: the log
-/// console, the global manager with the variables store, and the ad configuration. In later scenes the store's copy removes
-/// itself and the first one carries on.
+/// console, the global manager with the variables store, the balance built from the book while the run has none,
+/// and the ad configuration. In later scenes the store's copy removes itself and the first one carries on.
 /// </summary>
 public static class FrameworkObjects
 {
     /// <summary>What a rewarded video pays ("%REWARD%"): the same as the booster shop's video pays.</summary>
     public const float RewardedVideoGold = MenuManager.VIDEO_REWARD;
 
-    public static void Place()
+    /// <summary>
+    /// Reads and checks the book while the run's balance is not built yet (<paramref name="book"/> stays null once it
+    /// is). False when the book has a mistake: the log names it, and the scene should not load.
+    /// </summary>
+    public static bool TryPrepare(out GameBook? book)
+    {
+        book = null;
+        if (QIRShopBalance.Instance.IsInited)
+            return true;
+        try
+        {
+            book = GameBook.ReadDefault();
+            return true;
+        }
+        catch (HousePlanException mistake)
+        {
+            Log.Error(mistake.Message);
+            return false;
+        }
+    }
+
+    /// <param name="book">What <see cref="TryPrepare"/> read, built once the variables store is there.</param>
+    public static void Place(GameBook? book)
     {
         // First, so it hears what the rest of the scene logs when it is made.
         new GameObject(nameof(QIRAPI.Console)).AddComponent<QIRAPI.Console>();
         new GameObject(QIRHZinit.GLOBAL_MANAGER).AddComponent<QIRVariables>();
+        if (book is not null)
+            new GameObject(nameof(BalanceLoader)).AddComponent(new BalanceLoader { sheets = book.Balance });
 
         var settings = Application.Settings;
         var ads = new GameObject(nameof(QIRHZinit)).AddComponent<QIRHZinit>();

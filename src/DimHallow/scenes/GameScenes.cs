@@ -15,10 +15,10 @@ public static class GameScenes
 
     // The framework's objects come first, so they are created before anything of the scene that uses them.
     static Func<Action<Scene>?> WithFramework(Func<Action<Scene>?> prepare) => () =>
-        prepare() is { } build
+        FrameworkObjects.TryPrepare(out var book) && prepare() is { } build
             ? scene =>
             {
-                FrameworkObjects.Place();
+                FrameworkObjects.Place(book);
                 build(scene);
             }
             : null;

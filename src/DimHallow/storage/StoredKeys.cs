@@ -100,6 +100,19 @@ public static class StoredKeys
     /// <summary>The share of the window's pixels the 3D view is drawn at (0.5 to 1), for slow graphics.</summary>
     public static readonly PrefKey<float> RenderScale = PrefKey.Float("renderScale", 1f);
 
+    // The framework's shops.
+    /// <summary>1 while the item or character of that name is owned ("HAS " + name), else 0; written first from the balance.</summary>
+    public static readonly PrefKeyFamily<int> Has = PrefKey.IntFamily("HAS ");
+
+    /// <summary>A character's level of a skill (character + "_" + skill + "_LEVEL"), first written with the character's least level.</summary>
+    public static PrefKey<int> SkillLevel(string character, string skill) => PrefKey.Int(character + "_" + skill + "_LEVEL");
+
+    /// <summary>The first slot the items shop shows when it opens; written only while nothing is stored.</summary>
+    public static readonly PrefKey<int> ItemsShopPageIndex = PrefKey.Int("itemsShopPageIndex");
+
+    /// <summary>The character the skills shop opens on; written only while nothing is stored.</summary>
+    public static readonly PrefKey<int> SkillsShopPageIndex = PrefKey.Int("skillsShopPageIndex");
+
     /// <summary>Application settings: from the settings file in the data folder or the environment.</summary>
     public static class Settings
     {

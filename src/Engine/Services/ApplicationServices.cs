@@ -38,8 +38,11 @@ public sealed class ApplicationServices : IDisposable
     /// <summary>The device's language as an English name ("Russian", "German", "ChineseTraditional", ...), or "Unknown".</summary>
     public string DeviceLanguage => DeviceLanguages.Name(Culture ?? CultureInfo.CurrentUICulture);
 
-    /// <summary>The packaged data folder next to the executable.</summary>
-    public string StreamingAssetsPath => Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+    /// <summary>The name of the packaged data folder, <see cref="StreamingAssetsPath"/>.</summary>
+    public const string StreamingAssetsFolder = "content";
+
+    /// <summary>The packaged data folder next to the executable: the content the game ships.</summary>
+    public string StreamingAssetsPath => Path.Combine(AppContext.BaseDirectory, StreamingAssetsFolder);
 
     /// <summary>Lists the network interfaces that <see cref="InternetReachability"/> judges; replaceable by hosts and tests.</summary>
     public Func<IReadOnlyList<NetworkLink>> NetworkLinks { get; set; } = NetworkLink.ReadSystem;

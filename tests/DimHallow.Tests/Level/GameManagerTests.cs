@@ -174,10 +174,11 @@ public class GameManagerTests
     }
 
     [Theory]
-    [InlineData("CompleteMenuButton", "MenuWindowN", 1, 0)]
-    [InlineData("CompleteShopButton", "MenuWindowN", 2, 0)]
-    [InlineData("CompleteRestartButton", "Level", 1, 1)]
-    public void The_leaving_buttons_store_their_key_unfreeze_time_ask_for_an_advert_and_load_their_scene(string button, string key, int value, int scene)
+    // The button, the key it stores and its value, the scene it loads and the menu's page that opens (none for the level).
+    [InlineData("CompleteMenuButton", "MenuWindowN", 1, 0, "PageMain")]
+    [InlineData("CompleteShopButton", "MenuWindowN", 2, 0, "PageShop")]
+    [InlineData("CompleteRestartButton", "Level", 1, 1, null)]
+    public void The_leaving_buttons_store_their_key_unfreeze_time_ask_for_an_advert_and_load_their_scene(string button, string key, int value, int scene, string? page)
     {
         using var level = TestLevel.Start();
         var first = level.Manager;
@@ -193,6 +194,8 @@ public class GameManagerTests
         Assert.Equal(new[] { "loading False", "loading True" }, ads.Requests);
         Assert.Equal(scene, level.Game.Runtime.Scenes.ActiveSceneIndex);
         Assert.True(first.IsDestroyed);
+        if (page is not null)
+            Assert.Equal([page], level.Game.Find<MenuPages>()!.pages.Where(p => p!.ActiveSelf).Select(p => p!.Name));
     }
 
     /// <summary>A monster that has caught the player: its decision maker switched off, its eyes on a child.</summary>

@@ -36,6 +36,32 @@ public class ShortcutTests
         Assert.Equal(1, clicks());
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void Going_back_from_the_completion_or_the_game_over_screen_returns_to_the_menus_main_page(bool won, bool gamepad)
+    {
+        using var hud = TestLevel.Start(new() { Monsters = false });
+        if (won)
+            hud.Manager.LevelComplete(1);
+        else
+            hud.Ui.TrueGameOver();
+        hud.Game.Frames(1);
+        var menuButton = hud.FindButton(won ? "CompleteMenuButton" : "GameOverMenuButton");
+        Assert.Contains(menuButton.GameObject.GetComponentsInChildren<Label>(includeInactive: true), l => l.Name == "Key" && l.Text == "ESC");
+
+        if (gamepad)
+            hud.Game.Input.PressGamepad(GamepadButton.East);
+        else
+            hud.Game.PressKey(Key.Escape);
+        hud.Game.Frames(2);
+
+        Assert.Equal(GameScenes.Menu, hud.Game.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(1, hud.Game.Prefs.GetInt("MenuWindowN"));
+    }
+
     [Fact]
     public void Each_interaction_button_shows_the_key_that_works_it()
     {

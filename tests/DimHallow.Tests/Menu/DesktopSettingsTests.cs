@@ -10,9 +10,12 @@ public sealed class DesktopSettingsTests
         { "AdvertsSwitch", "advertsOn", 1 },
     };
 
+    // The dim knob resting on the left, the lit one on the right.
+    static (bool Resting, bool Lit) Knobs(Toggle toggle) => (toggle.GetComponent<SwitchText>()!.offKnob!.ActiveInHierarchy, toggle.Checkmark!.Enabled);
+
     [Theory]
     [MemberData(nameof(Switches))]
-    public void Each_switch_shows_its_stored_state_and_stores_the_players_flip(string name, string key, int fallback)
+    public void Each_switch_shows_its_stored_state_with_its_knob_and_stores_the_players_flip(string name, string key, int fallback)
     {
         using var menu = TestMenu.Start();
         Assert.True(menu.Press("SettingsButton"));
@@ -20,17 +23,21 @@ public sealed class DesktopSettingsTests
         Assert.Equal(fallback == 1, toggle.IsOn);
         menu.Game.Frames(1);
         Assert.Equal(fallback == 1 ? MenuTexts.On : MenuTexts.Off, toggle.GetComponent<SwitchText>()!.label!.Text);
+        Assert.Equal((fallback != 1, fallback == 1), Knobs(toggle));
 
         menu.Click(name);
 
         Assert.Equal(1 - fallback, menu.Prefs.GetInt(key, -1));
         Assert.Equal(fallback == 1 ? MenuTexts.Off : MenuTexts.On, toggle.GetComponent<SwitchText>()!.label!.Text);
+        Assert.Equal((fallback == 1, fallback != 1), Knobs(toggle));
         menu.Reenter();
         Assert.Equal(fallback != 1, menu.On<Toggle>(name).IsOn);
     }
 
     [Theory]
-    [InlineData("FieldOfViewSlider", "fieldOfView", 90f, 96f, "96°")]
+    [InlineData("FieldOfViewSlider", "fieldOfView", 80f, 84f, "84°")]
+    // The widest angle the slider offers is the widest the camera takes.
+    [InlineData("FieldOfViewSlider", "fieldOfView", 88f, 90f, "90°")]
     [InlineData("RenderScaleSlider", "renderScale", 0.75f, 0.8f, "80%")]
     public void Each_desktop_slider_shows_its_stored_value_and_stores_a_step(string name, string key, float stored, float stepped, string shown)
     {

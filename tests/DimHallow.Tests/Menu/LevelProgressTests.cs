@@ -40,6 +40,23 @@ public sealed class LevelProgressTests
         Assert.Equal([true, true, false], buttons[0].starsOpened.Select(star => star!.ActiveSelf));
     }
 
+    [Fact]
+    public void A_level_won_in_a_first_run_started_straight_in_the_level_opens_the_next_one_at_the_first_menu_entry()
+    {
+        using var level = DimHallow.Tests.Support.TestLevel.Start(new() { Monsters = false });
+        level.Manager.LevelComplete(1);
+        level.Game.Frames(1);
+        Assert.False(level.Game.Prefs.HasKey("levelStars2"));
+
+        Assert.True(level.Game.Press("CompleteMenuButton"));
+        level.Game.Frames(1);
+
+        var prefs = level.Game.Prefs;
+        Assert.Equal((3, 0, -1), (prefs.GetInt("levelStars1"), prefs.GetInt("levelStars2", -9), prefs.GetInt("levelStars3", -9)));
+        var cards = level.Game.Find<QIRScripts.MenuManager>()!.levelButtons;
+        Assert.Equal([true, true, false], cards.Take(3).Select(card => card.GetComponent<Button>()!.Interactable));
+    }
+
     [Theory]
     [InlineData(6, 6)]
     [InlineData(3, 3)]

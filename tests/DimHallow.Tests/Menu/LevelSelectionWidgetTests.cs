@@ -51,6 +51,15 @@ public sealed class LevelSelectionWidgetTests
     }
 
     [Fact]
+    public void A_locked_card_is_drawn_as_solid_as_an_open_one_so_the_backdrop_does_not_show_through_it()
+    {
+        using var menu = TestMenu.Start();
+        Assert.True(menu.Press("PlayButton"));
+
+        Assert.Equal((1f, 1f), (menu.Drawn("btnLevel1").Color.A, menu.Drawn("btnLevel2").Color.A));
+    }
+
+    [Fact]
     public void The_grid_of_many_levels_follows_a_drag_and_stops_at_its_borders_and_not_while_the_game_is_frozen()
     {
         using var menu = TestMenu.Start(levels: 12);

@@ -94,23 +94,47 @@ public sealed class MenuNavigationTests
         Assert.Equal(GameScenes.Game, menu.Game.Runtime.Scenes.ActiveScene.Name);
     }
 
-    [Fact]
-    public void The_no_money_popup_comes_up_on_a_shops_call_takes_the_focus_and_goes_with_Escape_or_its_button()
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public void A_video_over_the_shop_is_worked_at_once_and_going_back_meanwhile_leaves_the_shop_as_it_is(string way)
     {
+        var controls = For(way);
+        using var menu = TestMenu.Start(ints: "\"Gold\": 10, \"MenuWindowN\": 2", adverts: true);
+        var screen = (UiOverlayPresenter)menu.Game.Runtime.Platform.Presenter;
+        Assert.Equal("VideoButton", menu.Focused);
+        controls.Confirm(menu);
+        Assert.Single(screen.Open);
+
+        controls.Back(menu);
+        Assert.Equal(("PageShop", 1), (menu.Page, screen.Open.Count()));
+        menu.Game.Step(HouseAdClient.RewardedVideoSeconds + 0.5f);
+        controls.Confirm(menu);
+
+        Assert.Empty(screen.Open);
+        Assert.Equal(10 + MenuManager.VIDEO_REWARD, menu.Shop.money);
+        Assert.Equal(("PageShop", "VideoButton"), (menu.Page, menu.Focused));
+        Assert.True(menu.Shown("VideoNote"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public void The_no_money_popup_comes_up_on_a_shops_call_takes_the_focus_and_goes_with_back_or_its_button(string way)
+    {
+        var controls = For(way);
         using var menu = TestMenu.Start();
 
         QIRScripts.QIREventManager.TriggerEvent(QIRScripts.QIREvent.NO_MONEY);
         menu.Game.Frames(1);
         Assert.True(menu.Shown("PopupNoMoney"));
         Assert.Equal("NoMoneyOk", menu.Focused);
-        menu.Key(Key.Enter);
+        controls.Confirm(menu);
         Assert.False(menu.Shown("PopupNoMoney"));
         Assert.Equal(("PageMain", "PlayButton"), (menu.Page, menu.Focused));
 
         QIRScripts.QIREventManager.TriggerEvent(QIRScripts.QIREvent.NO_MONEY);
         menu.Game.Frames(1);
         Assert.False(menu.Press("PlayButton"));
-        menu.Key(Key.Escape);
+        controls.Back(menu);
         Assert.False(menu.Shown("PopupNoMoney"));
         Assert.Equal("PageMain", menu.Page);
     }

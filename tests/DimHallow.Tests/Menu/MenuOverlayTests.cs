@@ -39,6 +39,31 @@ public sealed class MenuOverlayTests
     }
 
     [Fact]
+    public void The_loading_caption_stays_in_the_middle_of_the_screen_while_its_dots_come_and_go()
+    {
+        using var run = new FrameworkRun();
+        LoadMenuWaitingForTheTable(run);
+        var caption = GameObject.Find("LoadingCaption")!.GetComponent<Label>()!;
+        var seen = new List<(string Text, float Middle)>();
+
+        for (int shown = 0; shown < 4; shown++)
+        {
+            run.Runtime.Ui.UpdateLayout();
+            var list = run.Runtime.Ui.BuildDrawList();
+            foreach (var command in list.Commands)
+                if (command.Source == caption)
+                {
+                    var line = Assert.Single(list.LinesOf(command).ToArray());
+                    seen.Add((caption.Text, line.Origin.X + line.Width / 2f));
+                }
+            run.Frames(32);
+        }
+
+        Assert.Equal(4, seen.Select(s => s.Text).Distinct().Count());
+        Assert.All(seen, s => Assert.Equal(run.Runtime.Input.ScreenWidth / 2f, s.Middle, 1f));
+    }
+
+    [Fact]
     public void The_menu_listens_for_the_shops_and_the_table_only_while_it_is_active()
     {
         using var run = new FrameworkRun();

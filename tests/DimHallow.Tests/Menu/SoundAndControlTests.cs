@@ -80,8 +80,31 @@ public sealed class SoundAndControlTests
         Assert.Equal(0.1f, Volume(menu, channel), 4);
     }
 
-    [Fact]
-    public void The_sensitivity_slider_shows_the_stored_value_and_stores_the_players_choice()
+    public static readonly TheoryData<string> StepsLeft = new() { "arrow key", "d-pad", "stick" };
+
+    // One step to the left, as each way of working the menu without a pointer gives it.
+    static void StepLeft(TestMenu menu, string way)
+    {
+        switch (way)
+        {
+            case "arrow key":
+                menu.Key(Key.LeftArrow);
+                break;
+            case "d-pad":
+                menu.Pad(GamepadButton.DPadLeft);
+                break;
+            default:
+                menu.Game.Input.SetGamepadStick(new Vector2(-0.9f, 0.1f));
+                menu.Game.Frames(1);
+                menu.Game.Input.SetGamepadStick(Vector2.Zero);
+                menu.Game.Frames(1);
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(StepsLeft))]
+    public void The_sensitivity_slider_shows_the_stored_value_and_stores_the_players_choice(string way)
     {
         using var menu = TestMenu.Start(floats: "\"sense\": 0.8");
         OpenSettings(menu);
@@ -89,7 +112,7 @@ public sealed class SoundAndControlTests
         Assert.Equal(0.8f, slider.Value, 4);
 
         menu.FocusOn(slider);
-        menu.Key(Key.LeftArrow);
+        StepLeft(menu, way);
 
         Assert.Equal(0.7f, menu.Prefs.Get(PrefKey.Float("sense")), 4);
         Assert.Equal(0.7f, menu.Framework.senseValue, 4);

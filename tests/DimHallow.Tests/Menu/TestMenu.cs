@@ -101,6 +101,17 @@ sealed class TestMenu : IDisposable
         Game.Frames(2);
     }
 
+    /// <summary>What the interface draws this frame for the graphic on the object named <paramref name="name"/>.</summary>
+    public DrawCommand Drawn(string name)
+    {
+        Game.Runtime.MakeCurrent();
+        Ui.UpdateLayout();
+        foreach (var command in Ui.BuildDrawList().Commands)
+            if (command.Source?.Name == name)
+                return command;
+        throw new InvalidOperationException($"Nothing named '{name}' is drawn.");
+    }
+
     /// <summary>Leaves the menu for the level's scene and comes back, as a finished run does.</summary>
     public void Reenter()
     {

@@ -3,7 +3,7 @@ namespace DimHallow.Tests.Playing;
 public class ProgressLoopTests
 {
     [Fact]
-    public void From_the_menu_level_two_is_played_and_won_and_back_in_the_menu_level_three_is_open_and_the_money_earned_is_shown()
+    public void From_the_menu_level_two_is_chosen_played_and_won_and_back_in_the_menu_level_three_is_open_with_its_stars_and_the_money_earned_is_shown()
     {
         string folder = Directory.CreateTempSubdirectory("dimhallow-loop-").FullName;
         try
@@ -17,10 +17,13 @@ public class ProgressLoopTests
             }
 
             using var game = HeadlessGame.Start(1, folder, GameScenes.Menu, monsters: false);
-            // Level 2's button.
-            game.Prefs.SetInt("levelCurrent", 2);
-            Assert.True(game.Runtime.Scenes.LoadScene(GameScenes.Game));
             game.Frames(1);
+            Assert.Equal("25", game.Find<MenuManager>()!.totalMoneys[0]!.Text);
+            Assert.True(game.Press("PlayButton"));
+            Assert.False(game.Press("btnLevel3"));
+            Assert.True(game.Press("btnLevel2"));
+            game.Frames(1);
+            Assert.Equal((GameScenes.Game, 2), (game.Runtime.Scenes.ActiveScene.Name, game.Prefs.GetInt("levelCurrent")));
 
             var run = new global::Autopilot(game).Play();
             Assert.True(run.Won, run.Failure);
@@ -42,6 +45,11 @@ public class ProgressLoopTests
             // The menu's unlock pass opens the level after the one won.
             Assert.Equal(0, game.Prefs.GetInt("levelStars3"));
             Assert.Equal(-1, game.Prefs.GetInt("levelStars4"));
+            var shop = game.Find<MenuManager>()!;
+            Assert.Equal((gold, gold.ToString()), (shop.money, shop.totalMoneys[0]!.Text));
+            var cards = game.Find<QIRScripts.MenuManager>()!.levelButtons;
+            Assert.Equal([true, true, true, false], cards.Take(4).Select(card => card.GetComponent<Button>()!.Interactable));
+            Assert.Equal([stars > 0, stars > 1, stars > 2], cards[1].starsOpened.Select(star => star!.ActiveSelf));
         }
         finally
         {

@@ -1,4 +1,4 @@
-/// <summary>A mistake in a house plan: where it is and one sentence saying what is wrong.</summary>
+/// <summary>A mistake in a content file (the house plan, its tuning, a sheet of the book): where it is and one sentence saying what is wrong.</summary>
 public sealed class HousePlanException : Exception
 {
     public HousePlanException(string file, int line, int column, string reason)
@@ -10,7 +10,7 @@ public sealed class HousePlanException : Exception
         Reason = reason;
     }
 
-    /// <summary>The plan file as named to the reader.</summary>
+    /// <summary>The file as named to the reader.</summary>
     public string File { get; }
 
     /// <summary>1-based line of the mistake; 0 when it concerns the whole file.</summary>

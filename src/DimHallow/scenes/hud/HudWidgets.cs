@@ -83,8 +83,9 @@ public static class HudWidgets
     public static Image Icon(string name, Transform parent, Vector2 anchor, Vector2 position, float size, string texture, Color color) =>
         Paint(Element(name, parent, anchor, position, new Vector2(size, size)), color, texture);
 
-    /// <summary>A wide button with a light edge and a caption; its shortcut shown beside it when given.</summary>
-    public static Button TextButton(string name, Transform parent, Vector2 position, Vector2 size, string caption, Action onClick, bool primary = false, Shortcut? key = null)
+    /// <summary>A wide button with a light edge and a caption; its shortcut shown beside it when given, on its right unless <paramref name="keyOnLeft"/>.</summary>
+    public static Button TextButton(string name, Transform parent, Vector2 position, Vector2 size, string caption, Action onClick, bool primary = false, Shortcut? key = null,
+        bool keyOnLeft = false)
     {
         var root = Element(name, parent, position, size);
         Paint(root, HudStyle.ButtonEdge, takesTouches: true);
@@ -94,7 +95,10 @@ public static class HudWidgets
         Text(Stretch("Caption", root.Transform), caption, 24, HudStyle.Text);
         // Beside the button, level with its caption: above it the key would crowd whatever text the button stands under.
         if (key is { } shortcut)
-            KeyCap(root.Transform, shortcut, new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(KeyCapGap, 0f));
+        {
+            float side = keyOnLeft ? 0f : 1f;
+            KeyCap(root.Transform, shortcut, new Vector2(side, 0.5f), new Vector2(1f - side, 0.5f), new Vector2(keyOnLeft ? -KeyCapGap : KeyCapGap, 0f));
+        }
         return button;
     }
 

@@ -41,9 +41,9 @@ public static class ResultScreens
         Text("GameOverClockCaption", final.Transform, Centre, new Vector2(0f, -22f), new Vector2(400f, 24f), "YOU LASTED", 16, HudStyle.Muted);
         var clock = Text("GameOverClock", final.Transform, Centre, new Vector2(0f, -52f), new Vector2(400f, 40f), "00:00", 32, HudStyle.Text);
         ButtonRow(final, -170f, keys,
-            ("GameOverMenuButton", "MENU", () => game.ToMenu(false), false),
-            ("GameOverShopButton", "SHOP", game.ToShop, false),
-            ("GameOverRestartButton", "TRY AGAIN", () => game.Restart(false), true));
+            ("GameOverMenuButton", "MENU", () => game.ToMenu(false), Shortcut.Back),
+            ("GameOverShopButton", "SHOP", game.ToShop, null),
+            ("GameOverRestartButton", "TRY AGAIN", () => game.Restart(false), Shortcut.Confirm));
         final.GameObject.SetActive(false);
         return clock;
     }
@@ -65,10 +65,10 @@ public static class ResultScreens
 
         var results = score.results!;
         var buttons = ButtonRow(screen, -230f, keys,
-            ("CompleteMenuButton", "MENU", () => game.ToMenu(false), false),
-            ("CompleteShopButton", "SHOP", game.ToShop, false),
-            ("CompleteRestartButton", "PLAY AGAIN", () => game.Restart(false), false),
-            ("CompleteNextButton", "NEXT LEVEL", results.ButtonNextLevel, true));
+            ("CompleteMenuButton", "MENU", () => game.ToMenu(false), Shortcut.Back),
+            ("CompleteShopButton", "SHOP", game.ToShop, null),
+            ("CompleteRestartButton", "PLAY AGAIN", () => game.Restart(false), null),
+            ("CompleteNextButton", "NEXT LEVEL", results.ButtonNextLevel, Shortcut.Confirm));
         score.nextLevel = buttons[^1].GameObject;
         // After the last level there is no next one: Enter plays the level again instead.
         keys.Bind(Shortcut.Confirm, buttons[2]);
@@ -121,8 +121,10 @@ public static class ResultScreens
         return Text(name, panel.Transform, top, new Vector2(130f, y), new Vector2(300f, 40f), value, 30, color, TextAnchor.MiddleRight);
     }
 
-    // Buttons side by side, centred whichever of them are shown; the primary one (last) answers the Enter key.
-    static Button[] ButtonRow(RectTransform screen, float y, HudShortcuts keys, params (string Name, string Caption, Action Action, bool Primary)[] buttons)
+    // Buttons side by side, centred whichever of them are shown, each worked by its shortcut where it has one: the
+    // primary one (last) by Enter or A, the way to the menu by going back (Escape or B), so no screen that ends a run
+    // needs a pointer to leave it.
+    static Button[] ButtonRow(RectTransform screen, float y, HudShortcuts keys, params (string Name, string Caption, Action Action, Shortcut? Key)[] buttons)
     {
         var row = Element("Buttons", screen.Transform, Centre, new Vector2(0f, y), new Vector2(1200f, ButtonSize.Y));
         var grid = row.GameObject.AddComponent<GridLayoutGroup>();
@@ -134,10 +136,11 @@ public static class ResultScreens
         var made = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
-            var (name, caption, action, primary) = buttons[i];
-            made[i] = TextButton(name, row.Transform, Vector2.Zero, ButtonSize, caption, action, primary, primary ? Shortcut.Confirm : null);
-            if (primary)
-                keys.Bind(Shortcut.Confirm, made[i]);
+            var (name, caption, action, key) = buttons[i];
+            // The first button's key stands on its left, clear of its neighbour.
+            made[i] = TextButton(name, row.Transform, Vector2.Zero, ButtonSize, caption, action, primary: key == Shortcut.Confirm, key, keyOnLeft: i == 0);
+            if (key is { } shortcut)
+                keys.Bind(shortcut, made[i]);
         }
         return made;
     }

@@ -11,6 +11,9 @@ public static class LevelPage
     public static readonly Vector2 CardSize = new(176f, 196f);
     static readonly Vector2 Spacing = new(28f, 28f);
 
+    // A locked card is a dark door, not a pane of glass: the backdrop does not show through it.
+    static readonly StateColors CardStates = HudStyle.ButtonStates with { Disabled = new Color(0.8f, 0.8f, 0.8f) };
+
     public readonly record struct Built(RectTransform Page, Button First, GameObject Loading);
 
     public static Built Build(Transform parent, QIRScripts.MenuManager menu, MenuPages pages)
@@ -57,7 +60,7 @@ public static class LevelPage
         var face = Paint(root, Color.White, TextureNames.LevelOpen, takesTouches: true);
         var button = root.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        button.Colors = HudStyle.ButtonStates;
+        button.Colors = CardStates;
         var level = root.GameObject.AddComponent<LevelButton>();
         level.spriteButtonOpened = face.Sprite;
         level.spriteButtonLocked = Sprite(TextureNames.LevelLocked);

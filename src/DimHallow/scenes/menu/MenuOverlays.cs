@@ -11,7 +11,8 @@ public static class MenuOverlays
     /// <summary>Height of the top bar, which the pages' panel leaves free.</summary>
     public const float TopBarHeight = 64f;
 
-    static readonly string[] LoadingTexts = [MenuTexts.Loading, MenuTexts.Loading + ".", MenuTexts.Loading + "..", MenuTexts.Loading + "..."];
+    // The dots grow on both sides, so the centred word stays where it is.
+    static readonly string[] LoadingTexts = [MenuTexts.Loading, $"· {MenuTexts.Loading} ·", $"·· {MenuTexts.Loading} ··", $"··· {MenuTexts.Loading} ···"];
 
     /// <summary>The bar across the top ("PanelTop") with the money on its right; returns the money's label.</summary>
     public static Label TopBar(RectTransform root)
@@ -51,8 +52,7 @@ public static class MenuOverlays
         var root = GameObject.CreateUi("CanvasLoading", null);
         root.AddComponent<Canvas>().SortingOrder = LoadingSortingOrder;
         var screen = Screen("Shade", root.Transform, new Color(0.01f, 0.01f, 0.015f, 1f));
-        var caption = Text("LoadingCaption", screen.Transform, Centre, Vector2.Zero, new Vector2(400f, 60f), MenuTexts.Loading, 38, HudStyle.Text);
-        caption.Alignment = TextAnchor.MiddleLeft;
+        var caption = Text("LoadingCaption", screen.Transform, Centre, Vector2.Zero, new Vector2(480f, 60f), MenuTexts.Loading, 38, HudStyle.Text);
         caption.GameObject.AddComponent<LoadingAnim>().texts = LoadingTexts;
         root.SetActive(false);
         return root;

@@ -67,7 +67,7 @@ public static class MenuWidgets
         return slider;
     }
 
-    /// <summary>An on/off switch: a track whose knob lights on the right while it is on, with "ON" or "OFF" beside it.</summary>
+    /// <summary>An on/off switch: a track whose knob lights on the right while it is on and rests dim on the left while it is off, with "ON" or "OFF" beside it.</summary>
     public static Toggle Switch(string name, Transform parent, Vector2 anchor, Vector2 position)
     {
         var root = Element(name, parent, anchor, position, new Vector2(76f, 34f));
@@ -75,12 +75,15 @@ public static class MenuWidgets
         var toggle = root.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = track;
         toggle.Colors = HudStyle.ButtonStates;
+        var resting = Element("KnobOff", root.Transform, new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(30f, 26f));
+        Paint(resting, HudStyle.Muted.WithAlpha(0.6f));
         var knob = Element("Knob", root.Transform, new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(30f, 26f));
         toggle.Checkmark = Paint(knob, HudStyle.Gold);
         var text = Text("State", root.Transform, new Vector2(1f, 0.5f), new Vector2(78f, 0f), new Vector2(60f, 34f), "", 19, HudStyle.Muted, TextAnchor.MiddleLeft);
         var shown = root.GameObject.AddComponent<SwitchText>();
         shown.toggle = toggle;
         shown.label = text;
+        shown.offKnob = resting.GameObject;
         return toggle;
     }
 
