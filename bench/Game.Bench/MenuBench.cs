@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Engine.Tests.Services.Web;
 
 /// <summary>The menu's costs: creating its scene, an idle frame and what it allocates, and the executable's start-up.</summary>
 static class MenuBench
@@ -8,15 +9,43 @@ static class MenuBench
     const int IdleFrames = 3000;
     const int StartupRuns = 5;
 
-    /// <summary>The median creation of the menu scene, the mean idle frame, and the whole process's bytes per idle frame.</summary>
+    /// <summary>
+    /// The median creation of the menu scene, the mean idle frame, and the whole process's bytes per idle frame, with
+    /// every widget of the menu there: the rewarded video's button and the cross-promotion badge the switches show.
+    /// </summary>
     public static (double LoadMs, double FrameMs, double AllocPerFrame) Measure()
     {
-        using var game = HeadlessGame.Start(seed: 1, scene: GameScenes.Menu);
+        using var switches = LoopbackServer.Answering("200 OK", """{"crosspromo":1,"youtube":1,"cheats":1}""");
+        string data = Directory.CreateTempSubdirectory("dimhallow-menu-bench-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(data, AppSettings.FileName),
+                $$"""{ "switches.url": "{{switches.Url}}", "crosspromo.url": "https://example.com/more-games" }""");
+            using var game = HeadlessGame.Start(seed: 1, dataDirectory: data, scene: GameScenes.Menu, adverts: true);
+            return Measure(game);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    static (double LoadMs, double FrameMs, double AllocPerFrame) Measure(HeadlessGame game)
+    {
         SoundLibrary.Shared.PreloadAsync().Wait();
         TextureLibrary.Shared.PreloadAsync().Wait();
         var loads = SceneLoads.Measure(game, GameScenes.Menu);
+        // The frames wait for the switches' answer to show the badge; the bound only guards against a hang.
+        for (int i = 0; i < 2000 && game.FindObject("Crosspromo") is null; i++)
+        {
+            game.Frames(1);
+            Thread.Sleep(2);
+        }
+        if (game.FindObject("Crosspromo") is null || game.FindObject("RewardButton") is null)
+            Console.Error.WriteLine("warning: the menu's idle frames run without its promotions");
 
-        // Nothing pressed: the fog drifts, the focus waits, the controllers watch their sliders.
+        // Nothing pressed: the fog drifts, the badge turns its games, the focus waits, the controllers watch their sliders.
         game.Frames(WarmupFrames);
         var times = new double[IdleFrames];
         long before = GC.GetTotalAllocatedBytes(precise: true);

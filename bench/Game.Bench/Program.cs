@@ -5,7 +5,8 @@ using System.Globalization;
 // plus the level's load time, the ground floor patrolled by 1, 10 and 100 monsters, and fifty whole runs
 // of the careful autopilot among the monsters (how many it wins, how many end in a catch). Only the engine
 // frames are measured, not the autopilot's own thinking. Then the menu: its scene's creation, its idle frames
-// with what the whole process allocates meanwhile, and the real executable's start-up to its first drawn
+// with what the whole process allocates meanwhile (every widget shown), the time to its first frame with a
+// switch service that never answers and with none, and the real executable's start-up to its first drawn
 // frame under a display (Xvfb when none is set). First of all, before anything has read it, the book's sheets.
 // The last line is one JSON object.
 const int WarmupFrames = 600;
@@ -16,6 +17,7 @@ const int CarefulSeeds = 50;
 var content = ContentBench.Measure();
 var loads = MeasureLoads();
 var menu = MenuBench.Measure();
+var firstFrame = SwitchesBench.MeasureFirstFrame();
 double? startup = MenuBench.MeasureStartup();
 
 var meter = new FrameMeter();
@@ -60,6 +62,7 @@ Console.WriteLine($"{{\"frame_ms\": {F(allTimes.Average())}, \"p99_frame_ms\": {
     $"\"max_scene_load_ms\": {F(loads[^1])}, " +
     $"\"menu_load_ms\": {F(menu.LoadMs)}, \"menu_frame_ms\": {F(menu.FrameMs)}, \"menu_alloc_bytes_per_frame\": {F(menu.AllocPerFrame)}, " +
     $"\"content_load_ms\": {F(content.MedianMs)}, \"content_load_first_ms\": {F(content.FirstMs)}, " +
+    $"\"switches_first_frame_ms\": {F(firstFrame.SilentServiceMs)}, \"no_switches_first_frame_ms\": {F(firstFrame.NoServiceMs)}, " +
     $"\"startup_ms\": {(startup is { } ms ? F(ms) : "null")}, \"frames\": {frames}}}");
 
 // Whole runs of the careful autopilot among the monsters, seeds 1 to 50: how it fares, not how fast the frames go.

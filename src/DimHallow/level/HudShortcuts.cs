@@ -5,7 +5,8 @@
 /// <remarks>
 /// Escape stands for the platform's back request. Bindings are tried in the order they were made and a key or
 /// button acts once per frame, so one shared by stacked panels (Escape closes a hint, then pauses) only
-/// reaches the topmost one. An action's shortcut follows the key the player bound it to.
+/// reaches the topmost one. An action's shortcut follows the key the player bound it to. While the interface
+/// shows a focus, confirming belongs to the focused widget, so Enter or A does not also click the bound button.
 /// </remarks>
 public sealed class HudShortcuts : Component
 {
@@ -20,6 +21,11 @@ public sealed class HudShortcuts : Component
     {
         handledKeys.Clear();
         handledButtons.Clear();
+        if (FocusTakesConfirm())
+        {
+            handledKeys.Add(Shortcut.Confirm.Key);
+            handledButtons.Add(Shortcut.Confirm.Button!.Value);
+        }
         for (int i = 0; i < bindings.Count; i++)
         {
             var (shortcut, button) = bindings[i];
@@ -35,6 +41,12 @@ public sealed class HudShortcuts : Component
                 handledButtons.Add(pad!.Value);
             button.OnClick.Invoke();
         }
+    }
+
+    static bool FocusTakesConfirm()
+    {
+        var ui = EngineRuntime.Current.Ui;
+        return ui.ShowsFocus && ui.Focused is { } focused && ui.CanFocus(focused);
     }
 
     static bool WasPressed(Key key) => key == Key.Escape ? Input.IsBackRequested : Input.WasKeyPressed(key);

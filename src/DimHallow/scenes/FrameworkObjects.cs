@@ -2,8 +2,9 @@ using QIRScripts;
 
 /// <summary>
 /// The framework's objects that every scene starts with, so that either scene can be the first of a run: the log
-/// console, the global manager with the variables store, the balance built from the book while the run has none,
-/// and the ad configuration. In later scenes the store's copy removes itself and the first one carries on.
+/// console, the global manager with the variables store, the balance built from the book while the run has none, the
+/// network component and the ad configuration. In later scenes the store's and the network's copies remove themselves
+/// and the first ones carry on.
 /// </summary>
 public static class FrameworkObjects
 {
@@ -39,6 +40,7 @@ public static class FrameworkObjects
         new GameObject(QIRHZinit.GLOBAL_MANAGER).AddComponent<QIRVariables>();
         if (book is not null)
             new GameObject(nameof(BalanceLoader)).AddComponent(new BalanceLoader { sheets = book.Balance });
+        new GameObject(nameof(QIRAPI.Network)).AddComponent<QIRAPI.Network>();
 
         var settings = Application.Settings;
         var ads = new GameObject(nameof(QIRHZinit)).AddComponent<QIRHZinit>();
@@ -47,5 +49,8 @@ public static class FrameworkObjects
         ads.FyberSecTokenAndroid = settings.Get(StoredKeys.Settings.MediationSecurityTokenAndroid);
         ads.FyberAppIdApple = settings.Get(StoredKeys.Settings.MediationAppIdApple);
         ads.FyberSecTokenApple = settings.Get(StoredKeys.Settings.MediationSecurityTokenApple);
+        ads.testAds = settings.Get(StoredKeys.Settings.AdTestScreen);
+        if (ads.testAds)
+            ads.TestPanelPrefab = AdTestScreen.Template();
     }
 }

@@ -3,7 +3,8 @@ using static HudWidgets;
 
 /// <summary>
 /// Assembles the menu scene: the backdrop, the top bar with the money, the pages (main, levels, settings, keys,
-/// shop), the no-money popup and the loading overlay, and the controllers that drive them.
+/// shop), the no-money popup and the loading overlay, and the controllers that drive them; the remote switches and
+/// the partners' start-up.
 /// </summary>
 /// <remarks>
 /// The controllers sit on the last object of the canvas, so the pages they reach are built and active in the
@@ -21,6 +22,7 @@ public static class MenuScene
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().ClearColor = new Color(0.02f, 0.02f, 0.03f);
         camera.AddComponent<AudioListener>();
+        PartnerObjects.Place();
 
         var canvasObject = GameObject.CreateUi("Menu", null);
         canvasObject.AddComponent<Canvas>();
@@ -40,8 +42,10 @@ public static class MenuScene
         var navigator = controllers.AddComponent<UiNavigator>();
         controllers.AddComponent<MainMenuView>().showTopPanel = true;
         var loadingPanel = controllers.AddComponent<QIRLoading>();
+        var switches = SwitchService.Place(controllers);
 
         var main = MainPage.Build(panel.Transform, menu, pages);
+        switches.crosspromo = PromotionWidgets.Build(main.Page.Transform, menu) is { } badge ? [badge] : [];
         var levels = LevelPage.Build(panel.Transform, menu, pages);
         var settings = SettingsPage.Build(panel.Transform, menu, desktop, pages);
         var keys = KeysPage.Build(panel.Transform, pages, navigator);

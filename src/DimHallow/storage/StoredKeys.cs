@@ -128,6 +128,24 @@ public static class StoredKeys
         /// <summary>The privacy policy's address; empty until one is given.</summary>
         public static readonly SettingKey<string> PrivacyPolicyUrl = SettingKey.Text("ads.privacyPolicyUrl");
 
+        /// <summary>On shows the ad test screen in every scene: whether the ad table loaded, and a way back to the menu.</summary>
+        public static readonly SettingKey<bool> AdTestScreen = SettingKey.Bool("ads.testScreen", false);
+
+        /// <summary>The cross-promotion badge's address, which it opens; empty shows no badge.</summary>
+        public static readonly SettingKey<string> CrosspromoUrl = SettingKey.Text("crosspromo.url");
+
+        /// <summary>The remote switch service's address; empty asks nobody, and every switch stays off.</summary>
+        public static readonly SettingKey<string> SwitchServiceUrl = SettingKey.Text("switches.url");
+
+        /// <summary>Seconds the switch service has to answer before every switch stays off.</summary>
+        public static readonly SettingKey<float> SwitchServiceTimeoutSeconds = SettingKey.Float("switches.timeoutSeconds", 5f);
+
+        // The partners' identifiers and secrets; a partner is started only once its own are given.
+        public static readonly SettingKey<string> TamocoApiId = SettingKey.Text("partners.tamoco.apiId");
+        public static readonly SettingKey<string> TamocoApiSecret = SettingKey.Text("partners.tamoco.apiSecret");
+        public static readonly SettingKey<string> HuqApiKey = SettingKey.Text("partners.huq.apiKey");
+        public static readonly SettingKey<string> OneAudienceAppKey = SettingKey.Text("partners.oneAudience.appKey");
+
         // The ad mediation's application ids and security tokens: the ad configuration holds them for the ad network.
         public static readonly SettingKey<string> MediationAppIdAndroid = SettingKey.Text("ads.mediation.appIdAndroid");
         public static readonly SettingKey<string> MediationSecurityTokenAndroid = SettingKey.Text("ads.mediation.securityTokenAndroid");

@@ -62,6 +62,54 @@ public class ShortcutTests
         Assert.Equal(1, hud.Game.Prefs.GetInt("MenuWindowN"));
     }
 
+    public static readonly TheoryData<string, bool, string, int> ScreensWorkedByArrows = new()
+    {
+        // The first press shows the focus on the screen's first button; each further one moves it along.
+        { "pause", false, "Down Down", 1 },
+        { "pause", true, "Down Down", 1 },
+        { "complete", false, "Left Left Left", 2 },
+        { "complete", true, "Left Left Left", 2 },
+        { "caught", false, "Left Left Left", 1 },
+        { "caught", true, "Left Left Left", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScreensWorkedByArrows))]
+    public void Every_button_of_the_pause_completion_and_game_over_screens_is_reached_by_arrows_or_d_pad_and_confirmed_alone(
+        string screen, bool gamepad, string moves, int menuPage)
+    {
+        using var hud = TestLevel.Start(new() { Monsters = false });
+        switch (screen)
+        {
+            case "pause": hud.Ui.PauseOn(); break;
+            case "complete":
+                // A level before the last, so the next level's button shows too.
+                hud.Game.Prefs.Set(StoredKeys.LevelMax, 6);
+                hud.Manager.LevelComplete(1);
+                break;
+            default: hud.Ui.TrueGameOver(); break;
+        }
+        hud.Game.Frames(1);
+
+        foreach (var move in moves.Split(' '))
+        {
+            if (gamepad)
+                hud.Game.Input.PressGamepad(move == "Down" ? GamepadButton.DPadDown : GamepadButton.DPadLeft);
+            else
+                hud.Game.Input.Press(move == "Down" ? Key.DownArrow : Key.LeftArrow);
+            hud.Game.Frames(2);
+        }
+        if (gamepad)
+            hud.Game.Input.PressGamepad(GamepadButton.South);
+        else
+            hud.Game.Input.Press(Key.Enter);
+        hud.Game.Frames(2);
+
+        // Only the focused button answered: the screen's own Enter button (next level, try again) did not.
+        Assert.Equal(GameScenes.Menu, hud.Game.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(menuPage, hud.Game.Prefs.GetInt("MenuWindowN"));
+    }
+
     [Fact]
     public void Each_interaction_button_shows_the_key_that_works_it()
     {

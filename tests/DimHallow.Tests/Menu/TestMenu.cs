@@ -34,17 +34,22 @@ sealed class TestMenu : IDisposable
 
     /// <summary>
     /// Boots the menu of <paramref name="levels"/> levels on a preference file holding these JSON members (for
-    /// example <c>"Gold": 120</c>), then runs its first frame.
+    /// example <c>"Gold": 120</c>) and a settings file holding <paramref name="settings"/> (<c>"switches.url": "..."</c>),
+    /// then runs its first frame, after <paramref name="beforeFirstFrame"/> (a platform service put in) if given.
     /// </summary>
-    public static TestMenu Start(string ints = "", string floats = "", string texts = "", int levels = MenuScene.LevelCount, bool adverts = false)
+    public static TestMenu Start(string ints = "", string floats = "", string texts = "", int levels = MenuScene.LevelCount, bool adverts = false, string settings = "",
+        Action<EngineRuntime>? beforeFirstFrame = null)
     {
         string folder = Directory.CreateTempSubdirectory("dimhallow-menu-").FullName;
         if (ints.Length + floats.Length + texts.Length > 0)
             File.WriteAllText(Path.Combine(folder, "prefs.json"),
                 $$"""{ "version": 1, "ints": { {{ints}} }, "floats": { {{floats}} }, "texts": { {{texts}} } }""");
+        if (settings.Length > 0)
+            File.WriteAllText(Path.Combine(folder, AppSettings.FileName), $$"""{ {{settings}} }""");
         var game = HeadlessGame.Start(dataDirectory: folder, scene: GameScenes.Menu, adverts: adverts, menuLevels: levels);
         if (adverts)
             game.Runtime.App.Settings.Override(StoredKeys.Settings.AdvertCooldownSeconds, 0f);
+        beforeFirstFrame?.Invoke(game.Runtime);
         game.Frames(1);
         return new TestMenu(folder, game);
     }

@@ -61,5 +61,8 @@ public sealed class TextureLibrary : AssetCache<Texture2D>
         new(TextureNames.KeyboardIcon, IconSize, false, InterfaceTextures.Keyboard),
         new(TextureNames.TouchIcon, IconSize, false, InterfaceTextures.Touch),
         new(TextureNames.GamepadIcon, IconSize, false, InterfaceTextures.Gamepad),
+        new(TextureNames.LanternGameIcon, 128, false, InterfaceTextures.LanternGame),
+        new(TextureNames.CandleGameIcon, 128, false, InterfaceTextures.CandleGame),
+        new(TextureNames.MoonGameIcon, 128, false, InterfaceTextures.MoonGame),
     ];
 }

@@ -38,4 +38,9 @@ public static class TextureNames
     public const string LevelLocked = "ui_level_locked";
     public const string MenuSky = "menu_sky";
     public const string MenuHouse = "menu_house";
+
+    // The cross-promotion badge's icons, in the order it shows them.
+    public const string LanternGameIcon = "ui_game_lantern";
+    public const string CandleGameIcon = "ui_game_candle";
+    public const string MoonGameIcon = "ui_game_moon";
 }

@@ -40,10 +40,11 @@ public static class ResultScreens
         Text("GameOverTitle", final.Transform, Centre, new Vector2(0f, 40f), new Vector2(900f, 90f), "GAME OVER", 76, HudStyle.Text, outlined: true);
         Text("GameOverClockCaption", final.Transform, Centre, new Vector2(0f, -22f), new Vector2(400f, 24f), "YOU LASTED", 16, HudStyle.Muted);
         var clock = Text("GameOverClock", final.Transform, Centre, new Vector2(0f, -52f), new Vector2(400f, 40f), "00:00", 32, HudStyle.Text);
-        ButtonRow(final, -170f, keys,
+        var buttons = ButtonRow(final, -170f, keys,
             ("GameOverMenuButton", "MENU", () => game.ToMenu(false), Shortcut.Back),
             ("GameOverShopButton", "SHOP", game.ToShop, null),
             ("GameOverRestartButton", "TRY AGAIN", () => game.Restart(false), Shortcut.Confirm));
+        Navigable(final, buttons[^1]);
         final.GameObject.SetActive(false);
         return clock;
     }
@@ -72,6 +73,7 @@ public static class ResultScreens
         score.nextLevel = buttons[^1].GameObject;
         // After the last level there is no next one: Enter plays the level again instead.
         keys.Bind(Shortcut.Confirm, buttons[2]);
+        Navigable(screen, buttons[^1]);
         screen.GameObject.SetActive(false);
         return (clock, money, income, secrets);
     }
@@ -110,8 +112,14 @@ public static class ResultScreens
         keys.Bind(Shortcut.Back, resume);
         TextButton("PauseMenuButton", panel.Transform, new Vector2(0f, -46f), ButtonSize, "MAIN MENU", () => game.ToMenu(true));
         TextButton("PauseRestartButton", panel.Transform, new Vector2(0f, -132f), ButtonSize, "RESTART", () => game.Restart(true));
+        Navigable(screen, resume);
         screen.GameObject.SetActive(false);
     }
+
+    // Arrows, the d-pad or the stick reach every button of the screen while it shows; play itself has no
+    // navigator, since there the arrows walk.
+    static void Navigable(RectTransform screen, Selectable first) =>
+        screen.GameObject.AddComponent<UiNavigator>().FirstSelected = first;
 
     // A caption on the left, a value on the right, across the panel.
     static Label Row(RectTransform panel, float y, string caption, string name, string value, Color color)

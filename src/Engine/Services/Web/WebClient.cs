@@ -53,7 +53,8 @@ public sealed class WebClient : IDisposable
     public TimeSpan Timeout { get; }
 
     /// <summary>Starts a GET of an absolute http or https address.</summary>
-    public WebRequest Get(string url)
+    /// <param name="timeout">The longest wait for this request, body included, when shorter than <see cref="Timeout"/>.</param>
+    public WebRequest Get(string url, TimeSpan? timeout = null)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? address) ||
             (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
@@ -61,7 +62,8 @@ public sealed class WebClient : IDisposable
         if (closing.IsCancellationRequested)
             return new WebRequest("the web client is closed");
         // Started on the pool so that not even the request's set-up runs on the frame.
-        return new WebRequest(Task.Run(() => FetchAsync(address)));
+        var limit = timeout is { } own && own > TimeSpan.Zero && own < Timeout ? own : Timeout;
+        return new WebRequest(Task.Run(() => FetchAsync(address, limit)));
     }
 
     /// <summary>Cancels every request in flight and releases the connections.</summary>
@@ -71,10 +73,10 @@ public sealed class WebClient : IDisposable
         http.Dispose();
     }
 
-    async Task<WebResult> FetchAsync(Uri address)
+    async Task<WebResult> FetchAsync(Uri address, TimeSpan timeout)
     {
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(closing.Token);
-        limit.CancelAfter(Timeout);
+        limit.CancelAfter(timeout);
         try
         {
             for (int redirects = 0; ; redirects++)
@@ -105,7 +107,7 @@ public sealed class WebClient : IDisposable
         }
         catch (OperationCanceledException) when (limit.IsCancellationRequested)
         {
-            return new WebResult(0, "", $"the request timed out after {Timeout.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture)} s");
+            return new WebResult(0, "", $"the request timed out after {timeout.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture)} s");
         }
         catch (OperationCanceledException)
         {

@@ -10,9 +10,10 @@ namespace Engine;
 /// arrows walk have none.
 /// </summary>
 /// <remarks>
-/// When the focused widget went away (hidden, no longer interactable), a move goes on from where it stood. With
-/// nothing focused, the first move or confirm focuses <see cref="FirstSelected"/>, or else the widget nearest the
-/// top-left. While the focus is hidden (after a pointer press) the first move or confirm only shows it.
+/// When the focused widget went away (hidden, no longer interactable), a move goes on from where it stood; but a
+/// navigator that is enabled (the screen it sits on opens) forgets a focus that cannot be taken any more, so its
+/// screen starts from its own first widget. With nothing focused, the first move or confirm focuses
+/// <see cref="FirstSelected"/>, or else the widget nearest the top-left. While the focus is hidden (after a pointer press) the first move or confirm only shows it.
 /// Repeats run on unscaled time, so a paused game's menus still repeat.
 /// </remarks>
 public sealed class UiNavigator : Component
@@ -31,6 +32,13 @@ public sealed class UiNavigator : Component
 
     /// <summary>The widget to focus when the focus has nowhere to be (a page that just opened); null for the top-left one.</summary>
     public Selectable? FirstSelected { get; set; }
+
+    protected internal override void OnEnable()
+    {
+        var ui = EngineRuntime.Current.Ui;
+        if (ui.Focused is { } stale && !ui.CanFocus(stale))
+            ui.Focus(null);
+    }
 
     protected internal override void OnDisable() => held = NavigationDirection.None;
 

@@ -42,10 +42,14 @@ public class TextureLibraryTests
         { TextureNames.LevelLocked, 128, false },
         { TextureNames.MenuSky, 256, false },
         { TextureNames.MenuHouse, 512, false },
+        { TextureNames.LanternGameIcon, 128, false },
+        { TextureNames.CandleGameIcon, 128, false },
+        { TextureNames.MoonGameIcon, 128, false },
     };
 
     // Pictures that fill their square or meet its edges, unlike the shapes.
-    static readonly string[] Pictures = [TextureNames.Vignette, TextureNames.Sight, TextureNames.LevelOpen, TextureNames.LevelLocked, TextureNames.MenuSky, TextureNames.MenuHouse];
+    static readonly string[] Pictures = [TextureNames.Vignette, TextureNames.Sight, TextureNames.LevelOpen, TextureNames.LevelLocked, TextureNames.MenuSky, TextureNames.MenuHouse,
+        TextureNames.LanternGameIcon, TextureNames.CandleGameIcon, TextureNames.MoonGameIcon];
 
     public static TheoryData<string> Shapes => new(Textures.Where(row => !(bool)row[2] && !Pictures.Contains((string)row[0])).Select(row => (string)row[0]));
 

@@ -112,6 +112,19 @@ public sealed class WebClientTests : IDisposable
             Assert.Equal("no such page", request.Text);
     }
 
+    [Theory]
+    [InlineData(0.3, "timed out after 0.3 s")]
+    [InlineData(600, "timed out after 1.5 s")]
+    [InlineData(-1, "timed out after 1.5 s")]
+    public void A_request_may_ask_for_a_shorter_wait_than_the_client_but_never_a_longer_one(double seconds, string error)
+    {
+        using var server = new LoopbackServer((_, cancel) => Task.Delay(Timeout.Infinite, cancel));
+
+        var request = Finish(client.Get(server.Url, TimeSpan.FromSeconds(seconds)));
+
+        Assert.EndsWith(error, request.Error);
+    }
+
     [Fact]
     public void A_redirect_to_another_web_address_is_followed()
     {

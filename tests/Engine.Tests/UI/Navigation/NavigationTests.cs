@@ -139,6 +139,21 @@ public sealed class NavigationTests : IDisposable
         Assert.Empty(clicks);
     }
 
+    [Fact]
+    public void A_navigator_enabled_while_the_focus_is_gone_starts_its_screen_from_its_first_widget()
+    {
+        var grid = Grid();
+        navigator.FirstSelected = grid["a"];
+        ui.Ui.Focus(grid["e"]);
+        grid["e"].GameObject.SetActive(false);
+
+        navigator.GameObject.SetActive(false);
+        navigator.GameObject.SetActive(true);
+        Tap(Key.RightArrow);
+
+        Assert.Equal("a", FocusedName);
+    }
+
     [Theory]
     [InlineData(SliderDirection.LeftToRight, Key.RightArrow, 6f)]
     [InlineData(SliderDirection.LeftToRight, Key.LeftArrow, 4f)]
