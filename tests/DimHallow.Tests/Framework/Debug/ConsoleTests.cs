@@ -1,7 +1,7 @@
 using QIRAPI;
 using ConsoleLog = QIRAPI.Console.Log;
 
-namespace DimHallow.Tests.Framework;
+namespace DimHallow.Tests.Framework.Debug;
 
 public sealed class ConsoleTests
 {
