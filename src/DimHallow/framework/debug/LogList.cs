@@ -3,8 +3,8 @@ using System.Collections;
 namespace QIRAPI;
 
 /// <summary>
-/// The console's messages, oldest first, holding at most <see cref="Capacity"/>: a message beyond that pushes out the
-/// oldest. A ring over one array, so adding a message allocates nothing.
+/// The console's messages, oldest first, holding at most the capacity it was made with: a message beyond that pushes
+/// out the oldest. A ring over one array, so adding a message allocates nothing.
 /// </summary>
 public sealed class LogList : IReadOnlyList<Console.Log>
 {
@@ -17,9 +17,6 @@ public sealed class LogList : IReadOnlyList<Console.Log>
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
         items = new Console.Log[capacity];
     }
-
-    /// <summary>The most messages kept.</summary>
-    public int Capacity => items.Length;
 
     public int Count => count;
 
