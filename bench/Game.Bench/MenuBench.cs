@@ -9,9 +9,13 @@ static class MenuBench
     const int IdleFrames = 3000;
     const int StartupRuns = 5;
 
+    /// <summary>The menu's widgets that the measured frames should have live.</summary>
+    static readonly string[] Widgets = ["Crosspromo", "RewardButton", "RateButton", "VideosButton", "MoreGamesButton", "CheatsButton"];
+
     /// <summary>
     /// The median creation of the menu scene, the mean idle frame, and the whole process's bytes per idle frame, with
-    /// every widget of the menu there: the rewarded video's button and the cross-promotion badge the switches show.
+    /// every widget of the menu there: the rewarded video's button and the cross-promotion badge the switches show, the
+    /// outbound links with the video and games links the switches show, and the cheat panel's button, unlocked.
     /// </summary>
     public static (double LoadMs, double FrameMs, double AllocPerFrame) Measure()
     {
@@ -20,8 +24,13 @@ static class MenuBench
         try
         {
             File.WriteAllText(Path.Combine(data, AppSettings.FileName),
-                $$"""{ "switches.url": "{{switches.Url}}", "crosspromo.url": "https://example.com/more-games" }""");
+                $$"""
+                { "switches.url": "{{switches.Url}}", "crosspromo.url": "https://example.com/more-games",
+                  "links.storePage": "https://example.com/store", "links.feedbackMail": "help@example.com",
+                  "links.videoChannel": "https://example.com/videos", "links.moreGames": "https://example.com/games" }
+                """);
             using var game = HeadlessGame.Start(seed: 1, dataDirectory: data, scene: GameScenes.Menu, adverts: true);
+            QIRScripts.QIRCheatGUI.activeCheat = true;
             return Measure(game);
         }
         finally
@@ -42,7 +51,7 @@ static class MenuBench
             game.Frames(1);
             Thread.Sleep(2);
         }
-        if (game.FindObject("Crosspromo") is null || game.FindObject("RewardButton") is null)
+        if (Array.Exists(Widgets, name => game.FindObject(name) is null))
             Console.Error.WriteLine("warning: the menu's idle frames run without its promotions");
 
         // Nothing pressed: the fog drifts, the badge turns its games, the focus waits, the controllers watch their sliders.

@@ -3,7 +3,7 @@
 /// looking is switched on while such a touch lasts, and off when the last one lifts or the area is hidden.
 /// With every control type but touch the area also keeps the pointer captured while it is shown and nothing
 /// of the interface lies over its middle, so the mouse (or the gamepad's right stick) looks around until a
-/// hint, pause, the map, the game over or a dialog needs the pointer.
+/// hint, pause, the map, the game over, a dialog or the log console needs the pointer.
 /// </summary>
 public sealed class LookArea : Component
 {
@@ -34,8 +34,13 @@ public sealed class LookArea : Component
             Input.RequestPointerCapture();
     }
 
-    bool IsUncovered() =>
-        Transform is RectTransform area && GameObject.Runtime?.Ui.Raycast(area.ScreenQuad.Center)?.GameObject == GameObject;
+    bool IsUncovered()
+    {
+        if (Transform is not RectTransform area || GameObject.Runtime?.Ui is not { } ui)
+            return false;
+        var middle = area.ScreenQuad.Center;
+        return !ui.IsOverWindow(middle) && ui.Raycast(middle)?.GameObject == GameObject;
+    }
 
     void Press()
     {

@@ -4,8 +4,9 @@
 /// key serves one action at most: binding a key that another action holds gives that action the old key.
 /// </summary>
 /// <remarks>
-/// Escape cancels a rebinding and F11 and F12 belong to the window (fullscreen, screenshot), so none of them can
-/// be chosen; Escape stays the default of <see cref="PlayerAction.Pause"/> and comes back with the defaults.
+/// Escape cancels a rebinding, F11 and F12 belong to the window (fullscreen, screenshot) and the back-quote key to the
+/// log console, so none of them can be chosen; Escape stays the default of <see cref="PlayerAction.Pause"/> and comes
+/// back with the defaults.
 /// </remarks>
 public static class KeyBindings
 {
@@ -60,7 +61,7 @@ public static class KeyBindings
 
     /// <summary>Whether a player may choose <paramref name="key"/> for an action.</summary>
     public static bool CanBind(Key key) =>
-        Enum.IsDefined(key) && key is not (Key.None or Key.Escape or Key.F11 or Key.F12);
+        Enum.IsDefined(key) && key is not (Key.None or Key.Escape or Key.F11 or Key.F12 or Key.BackQuote);
 
     /// <summary>The action that <paramref name="key"/> serves now, if any.</summary>
     public static bool TryFindAction(Key key, out PlayerAction action)

@@ -1,10 +1,10 @@
 using QIRScripts;
 
 /// <summary>
-/// The framework's objects that every scene starts with, so that either scene can be the first of a run: the
-/// global manager with the variables store, the balance built from the book while the run has none, the network
-/// component, the ad configuration and the style sheet of the scene's texts. In later scenes the store's and the
-/// network's copies remove themselves and the first ones carry on.
+/// The framework's objects that every scene starts with, so that either scene can be the first of a run: the log
+/// console, the global manager with the variables store, the balance built from the book while the run has none, the
+/// network component, the ad configuration and the style sheet of the scene's texts. In later scenes the store's and
+/// the network's copies remove themselves and the first ones carry on.
 /// </summary>
 public static class FrameworkObjects
 {
@@ -35,6 +35,8 @@ public static class FrameworkObjects
     /// <param name="book">What <see cref="TryPrepare"/> read, built once the variables store is there.</param>
     public static void Place(GameBook? book)
     {
+        // First, so it hears what the rest of the scene logs when it is made.
+        new GameObject(nameof(QIRAPI.Console)).AddComponent<QIRAPI.Console>();
         new GameObject(QIRHZinit.GLOBAL_MANAGER).AddComponent<QIRVariables>();
         if (book is not null)
             new GameObject(nameof(BalanceLoader)).AddComponent(new BalanceLoader { sheets = book.Balance });

@@ -3,8 +3,8 @@ using static HudWidgets;
 
 /// <summary>
 /// Assembles the menu scene: the backdrop, the top bar with the money, the pages (main, levels, settings, keys,
-/// shop), the no-money popup and the loading overlay, and the controllers that drive them; the remote switches and
-/// the partners' start-up.
+/// shop), the outbound links with the rating popup, the hidden cheat panel, the no-money popup and the loading overlay,
+/// and the controllers that drive them; the remote switches and the partners' start-up.
 /// </summary>
 /// <remarks>
 /// The controllers sit on the last object of the canvas, so the pages they reach are built and active in the
@@ -50,6 +50,11 @@ public static class MenuScene
         var settings = SettingsPage.Build(panel.Transform, menu, desktop, pages);
         var keys = KeysPage.Build(panel.Transform, pages, navigator);
         var store = ShopPage.Build(panel.Transform, shop, pages);
+        var links = LinkBar.Build(root, main.Page.GameObject);
+        switches.youtube = links.Videos is { } videos ? [videos] : [];
+        if (links.MoreGames is { } moreGames)
+            switches.crosspromo = [.. switches.crosspromo, moreGames];
+        var cheats = CheatPanel.Build(root, controllers);
         var (noMoney, ok) = MenuOverlays.NoMoney(root);
         var loading = MenuOverlays.Loading();
 
@@ -66,8 +71,8 @@ public static class MenuScene
         pages.pages = [main.Page.GameObject, levels.Page.GameObject, settings.Page.GameObject, keys.Page.GameObject, store.Page.GameObject];
         pages.backTo = [MenuPages.NONE, MenuPages.MAIN, MenuPages.MAIN, MenuPages.SETTINGS, MenuPages.MAIN];
         pages.firstSelected = [main.First, levels.First, settings.First, keys.First, store.First];
-        pages.popups = [noMoney];
-        pages.popupFirstSelected = [ok];
+        pages.popups = [links.Popup, cheats.Popup, noMoney];
+        pages.popupFirstSelected = [links.FirstStar, cheats.First, ok];
         pages.covers = [loading];
         pages.navigator = navigator;
         pages.keys = keys.List;

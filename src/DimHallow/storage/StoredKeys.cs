@@ -128,8 +128,8 @@ public static class StoredKeys
         /// <summary>Real seconds after one house advert (or the start) before the next may show.</summary>
         public static readonly SettingKey<float> AdvertCooldownSeconds = SettingKey.Float("ads.cooldownSeconds", 90f);
 
-        /// <summary>The privacy policy's address; until one is given, only the scheme, which names no page.</summary>
-        public static readonly SettingKey<string> PrivacyPolicyUrl = SettingKey.Text("ads.privacyPolicyUrl", "https://");
+        /// <summary>The privacy policy's address; empty until one is given.</summary>
+        public static readonly SettingKey<string> PrivacyPolicyUrl = SettingKey.Text("ads.privacyPolicyUrl");
 
         /// <summary>On shows the ad test screen in every scene: whether the ad table loaded, and a way back to the menu.</summary>
         public static readonly SettingKey<bool> AdTestScreen = SettingKey.Bool("ads.testScreen", false);
@@ -154,5 +154,12 @@ public static class StoredKeys
         public static readonly SettingKey<string> MediationSecurityTokenAndroid = SettingKey.Text("ads.mediation.securityTokenAndroid");
         public static readonly SettingKey<string> MediationAppIdApple = SettingKey.Text("ads.mediation.appIdApple");
         public static readonly SettingKey<string> MediationSecurityTokenApple = SettingKey.Text("ads.mediation.securityTokenApple");
+
+        // The menu's outbound links, each shown only once its address is given: the game's store page (a high rating),
+        // the feedback mail address (a low rating; a plain address only), the video channel and the company's other games.
+        public static readonly SettingKey<string> StorePageUrl = SettingKey.Text("links.storePage");
+        public static readonly SettingKey<string> FeedbackMail = SettingKey.Text("links.feedbackMail");
+        public static readonly SettingKey<string> VideoChannelUrl = SettingKey.Text("links.videoChannel");
+        public static readonly SettingKey<string> MoreGamesUrl = SettingKey.Text("links.moreGames");
     }
 }

@@ -73,6 +73,8 @@ internal sealed class RaylibRawInput : IRawInput, IDisposable
         Engine.GamepadButton.Back => Raylib_cs.GamepadButton.MiddleLeft,
         Engine.GamepadButton.LeftShoulder => Raylib_cs.GamepadButton.LeftTrigger1,
         Engine.GamepadButton.RightShoulder => Raylib_cs.GamepadButton.RightTrigger1,
+        Engine.GamepadButton.LeftStick => Raylib_cs.GamepadButton.LeftThumb,
+        Engine.GamepadButton.RightStick => Raylib_cs.GamepadButton.RightThumb,
         _ => Raylib_cs.GamepadButton.Unknown,
     };
 

@@ -31,4 +31,10 @@ public enum GamepadButton
 
     /// <summary>The right shoulder button (RB, R1).</summary>
     RightShoulder,
+
+    /// <summary>The left stick pressed in (L3).</summary>
+    LeftStick,
+
+    /// <summary>The right stick pressed in (R3).</summary>
+    RightStick,
 }

@@ -64,6 +64,9 @@ public sealed partial class UiSystem
         return visitor.Hit;
     }
 
+    /// <summary>An immediate-mode window drawn in the last pass lies under the screen point.</summary>
+    public bool IsOverWindow(Vector2 screenPosition) => Immediate.IsOverWindow(screenPosition);
+
     /// <summary>A widget graphic or an immediate-mode window lies under the screen point.</summary>
     public bool IsOverUi(Vector2 screenPosition) => Immediate.IsOverWindow(screenPosition) || Raycast(screenPosition) is not null;
 

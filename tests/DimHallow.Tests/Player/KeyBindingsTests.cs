@@ -49,6 +49,7 @@ public sealed class KeyBindingsTests : IDisposable
     [InlineData(Key.Escape)]
     [InlineData(Key.F11)]
     [InlineData(Key.F12)]
+    [InlineData(Key.BackQuote)]
     [InlineData(Key.None)]
     [InlineData((Key)999)]
     public void A_key_that_cannot_be_chosen_changes_nothing(Key key)

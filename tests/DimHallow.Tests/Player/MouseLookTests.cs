@@ -156,13 +156,14 @@ public class MouseLookTests
         AssertAngle(yaw + 45f, Yaw(level));
     }
 
-    public enum Need { Hint, Pause, Map, Dialog, FocusLost, GameOver }
+    public enum Need { Hint, Pause, Map, Dialog, Console, FocusLost, GameOver }
 
     [Theory]
     [InlineData(Need.Hint)]
     [InlineData(Need.Pause)]
     [InlineData(Need.Map)]
     [InlineData(Need.Dialog)]
+    [InlineData(Need.Console)]
     [InlineData(Need.FocusLost)]
     [InlineData(Need.GameOver)]
     public void The_pointer_is_freed_while_the_interface_needs_it_and_captured_again_afterwards(Need need)
@@ -179,6 +180,7 @@ public class MouseLookTests
             case Need.Pause: game.PressKey(Key.Escape); break;
             case Need.Map: game.PressKey(Key.M); break;
             case Need.Dialog: game.Runtime.Platform.Alerts.Show("A question", "Really?", new DialogButton("YES")); break;
+            case Need.Console: game.PressKey(Key.BackQuote); break;
             case Need.FocusLost: game.Input.SetFocus(false); break;
             case Need.GameOver: level.Movement.Die(); break;
         }
@@ -198,6 +200,7 @@ public class MouseLookTests
             case Need.Pause: Assert.True(game.Press("ResumeButton")); break;
             case Need.Map: game.PressKey(Key.M); break;
             case Need.Dialog: Assert.True(game.Press("Button YES")); break;
+            case Need.Console: game.PressKey(Key.BackQuote); break;
             case Need.FocusLost:
                 game.Input.SetFocus(true);
                 game.Frames(2);

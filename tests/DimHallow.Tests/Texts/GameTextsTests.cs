@@ -19,8 +19,8 @@ public sealed class GameTextsTests
     /// <summary>Every key the game shows a text of: its catalogue, the keys it makes from names, the clips' captions, the shops' and the dialogs'.</summary>
     static IEnumerable<string> KeysInUse()
     {
-        foreach (var type in new[] { typeof(TextKeys), typeof(ShopTexts), typeof(QIRAPI.Dialogs), typeof(QIRAPI.Dialogs.RateApp) })
-            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral))
+        foreach (var type in new[] { typeof(TextKeys), typeof(ShopTexts), typeof(QIRAPI.Dialogs), typeof(QIRAPI.Dialogs.RateApp), typeof(LinkTexts), typeof(CheatTexts) })
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral && f.FieldType == typeof(string)))
                 yield return (string)field.GetRawConstantValue()!;
         for (int level = 1; level <= MenuScene.LevelCount; level++)
             yield return TextKeys.Level(level);
