@@ -38,8 +38,13 @@ public static class HudStyle
     static readonly Color Ink = new(0f, 0f, 0f, 0.9f);
     static readonly Color Dark = new(0f, 0f, 0f, 0.85f);
 
+    static readonly TStyle[] Sheet = TextStyles();
+
+    /// <summary>How the style sheet has <paramref name="type"/> (a shared copy: read it, never change it).</summary>
+    public static TStyle Look(TextStyleType type) => Sheet[(int)type];
+
     /// <summary>
-    /// The style sheet, by <see cref="TextStyleType"/>: great titles blood red and outlined; page titles, buttons and
+    /// A new style sheet, by <see cref="TextStyleType"/>: great titles blood red and outlined; page titles, buttons and
     /// values bone white or amber with a shadow, and outlined where they may stand over the game; the text of
     /// pages, hints and captions a little dimmer with a thin dark edge, so it reads over anything.
     /// </summary>

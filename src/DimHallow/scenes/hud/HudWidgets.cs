@@ -66,6 +66,12 @@ public static class HudWidgets
         label.Alignment = alignment;
         label.RaycastTarget = false;
         label.ShrinkToFit = true;
+        // The effects its look draws come with the label, so that showing it the first time, in play, adds nothing.
+        var look = HudStyle.Look(style);
+        if (look.useShadow)
+            rect.GameObject.AddComponent<Shadow>();
+        if (look.useOutline)
+            rect.GameObject.AddComponent<Outline>();
         rect.GameObject.AddComponent<TextStyle>().type = style;
         if (key.Length > 0)
             rect.GameObject.AddComponent<QIRTextLocalizator>().TextKey = key;
