@@ -1,7 +1,7 @@
 /// <summary>The careful player: it listens and looks for the monsters and takes cover when one comes near or its way.</summary>
 public sealed partial class Autopilot
 {
-    /// <summary>A monster this close (through floors too: steps are heard through them) sends the careful player into cover.</summary>
+    /// <summary>A monster made out this close, coming closer or running, sends the careful player into cover.</summary>
     const float DangerDistance = 7f;
 
     /// <summary>Monsters farther below or above than this are on another floor, or two floors away.</summary>
@@ -73,9 +73,10 @@ public sealed partial class Autopilot
     bool inCover;
 
     /// <summary>
-    /// When a monster is near or by the way ahead: hides if a hideout is at hand; else, unnoticed, stands still
-    /// and silent, and with a monster on its heels runs away from it until a hideout comes in reach or the chase
-    /// is over. True when it took cover (at least one frame passed).
+    /// When a monster comes the player's way or stands by the way ahead: hides if a hideout is at hand; else,
+    /// unnoticed, steps out of the way of one coming closer while it is still out of earshot, or stands still and
+    /// silent; and with a monster on its heels runs away from it until a hideout comes in reach or the chase is
+    /// over. True when it took cover (at least one frame passed).
     /// </summary>
     bool TakeCoverIfNeeded()
     {
@@ -236,6 +237,7 @@ public sealed partial class Autopilot
         return best;
     }
 
+    /// <summary>Where <paramref name="monster"/> was last heard or seen.</summary>
     Vector3 LastKnown(MonsterMind monster)
     {
         Knows(Array.IndexOf(Monsters(), monster), out var at, out _);
