@@ -10,10 +10,17 @@ using System.Globalization;
 // frame under a display (Xvfb when none is set), and a change of language with every label of the menu shown. First
 // of all, before anything has read it, the book's sheets.
 // The last line is one JSON object.
+// With --careful-only it plays only the careful runs: tuning the monsters needs nothing else.
 const int WarmupFrames = 600;
 int[] seeds = { 1, 2, 3 };
 int[] monsterCounts = { 1, 10, 100 };
 const int CarefulSeeds = 50;
+
+if (args.Contains("--careful-only"))
+{
+    Console.WriteLine($"{{{CarefulFigures(PlayCarefully())}}}");
+    return;
+}
 
 var content = ContentBench.Measure();
 var loads = MeasureLoads();
@@ -52,15 +59,13 @@ double worstAlloc = walkAlloc;
 foreach (var patrol in patrols)
     worstAlloc = Math.Max(worstAlloc, patrol.AllocPerFrame);
 
-string F(double value) => value.ToString("0.0000", CultureInfo.InvariantCulture);
 string patrolFigures = string.Concat(Enumerable.Range(0, monsterCounts.Length).Select(i => $"\"frame_ms_{monsterCounts[i]}\": {F(patrols[i].FrameMs)}, "));
 Console.WriteLine($"{{\"frame_ms\": {F(allTimes.Average())}, \"p99_frame_ms\": {F(P99(allTimes))}, " +
     patrolFigures +
     $"\"alloc_bytes_per_frame\": {F(worstAlloc)}, \"walk_alloc_bytes_per_frame\": {F(walkAlloc)}, " +
     $"\"run_alloc_bytes_per_frame\": {F((double)allocated / frames)}, " +
     $"\"scene_load_ms\": {F(loads[loads.Length / 2])}, " +
-    $"\"careful_wins_of_{CarefulSeeds}\": {careful.Wins}, \"careful_caught_of_{CarefulSeeds}\": {careful.Caught}, " +
-    $"\"careful_mean_win_s\": {(careful.Wins > 0 ? F(careful.MeanWinSeconds) : "null")}, " +
+    $"{CarefulFigures(careful)}, " +
     $"\"max_scene_load_ms\": {F(loads[^1])}, " +
     $"\"menu_load_ms\": {F(menu.LoadMs)}, \"menu_frame_ms\": {F(menu.FrameMs)}, \"menu_alloc_bytes_per_frame\": {F(menu.AllocPerFrame)}, " +
     $"\"language_switch_ms\": {F(languageSwitch)}, " +
@@ -68,8 +73,15 @@ Console.WriteLine($"{{\"frame_ms\": {F(allTimes.Average())}, \"p99_frame_ms\": {
     $"\"switches_first_frame_ms\": {F(firstFrame.SilentServiceMs)}, \"no_switches_first_frame_ms\": {F(firstFrame.NoServiceMs)}, " +
     $"\"startup_ms\": {(startup is { } ms ? F(ms) : "null")}, \"frames\": {frames}}}");
 
+static string F(double value) => value.ToString("0.0000", CultureInfo.InvariantCulture);
+
+static string CarefulFigures((int Wins, int Caught, int Stuck, double MeanWinSeconds) careful) =>
+    $"\"careful_wins_of_{CarefulSeeds}\": {careful.Wins}, \"careful_caught_of_{CarefulSeeds}\": {careful.Caught}, " +
+    $"\"careful_stuck_of_{CarefulSeeds}\": {careful.Stuck}, " +
+    $"\"careful_mean_win_s\": {(careful.Wins > 0 ? F(careful.MeanWinSeconds) : "null")}";
+
 // Whole runs of the careful autopilot among the monsters, seeds 1 to 50: how it fares, not how fast the frames go.
-static (int Wins, int Caught, double MeanWinSeconds) PlayCarefully()
+static (int Wins, int Caught, int Stuck, double MeanWinSeconds) PlayCarefully()
 {
     var runs = CarefulRun.PlayMany(CarefulSeeds);
     foreach (var run in runs)
@@ -82,7 +94,8 @@ static (int Wins, int Caught, double MeanWinSeconds) PlayCarefully()
     }
     var won = Array.FindAll(runs, r => r.Run.Won);
     int caught = Array.FindAll(runs, r => r.Run.Outcome == AutopilotOutcome.Caught).Length;
-    return (won.Length, caught, won.Length > 0 ? won.Average(r => r.Run.Seconds) : 0);
+    int stuck = Array.FindAll(runs, r => r.Run.Outcome == AutopilotOutcome.Stuck).Length;
+    return (won.Length, caught, stuck, won.Length > 0 ? won.Average(r => r.Run.Seconds) : 0);
 }
 
 // Steady state: the player pacing the operating room back and forth, lamps flickering, nothing pressed.

@@ -1,15 +1,29 @@
-/// <summary>The careful player: it watches where the monsters are and takes cover when one comes near.</summary>
+/// <summary>The careful player: it listens and looks for the monsters and takes cover when one comes near or its way.</summary>
 public sealed partial class Autopilot
 {
-    /// <summary>A monster this close (through floors too: steps are heard through them) sends the careful player into cover.</summary>
+    /// <summary>A monster made out this close, coming closer or running, sends the careful player into cover.</summary>
     const float DangerDistance = 7f;
 
-    /// <summary>Monsters farther below or above than this are two floors away.</summary>
+    /// <summary>Monsters farther below or above than this are on another floor, or two floors away.</summary>
+    const float OtherFloor = 2f;
     const float FarFloors = 4.5f;
+
+    /// <summary>A monster on another floor nearer than this is right overhead or underfoot: it hears the steps.</summary>
+    const float Overhead = 4f;
 
     /// <summary>The stretch of the way ahead that is looked along, and how near to it a monster makes it unsafe.</summary>
     const float WatchedStretch = 10f;
     const float WatchedDistance = 5f;
+
+    /// <summary>A monster this near the next few metres of the way stops the player whatever its patience: it would hear the steps.</summary>
+    const float BlockedStretch = 6f;
+    const float BlockedDistance = 4.5f;
+
+    /// <summary>After this long on one errand the player stops waiting for the way to clear.</summary>
+    const float HemmedInSeconds = 90f;
+
+    /// <summary>Metres a second toward the player above which a monster's steps are heard coming closer.</summary>
+    const float Approach = 0.3f;
 
     /// <summary>Waits on one spot (within this radius) before the player goes on past a watched way.</summary>
     const int Patience = 3;
@@ -55,12 +69,14 @@ public sealed partial class Autopilot
     Vector3 lastWaitSpot;
     int waitsHere;
     double coverAgainAt;
+    double errandSince;
     bool inCover;
 
     /// <summary>
-    /// When a monster is near or by the way ahead: hides if a hideout is at hand; else, unnoticed, stands still
-    /// and silent, and with a monster on its heels runs away from it until a hideout comes in reach or the chase
-    /// is over. True when it took cover (at least one frame passed).
+    /// When a monster comes the player's way or stands by the way ahead: hides if a hideout is at hand; else,
+    /// unnoticed, steps out of the way of one coming closer while it is still out of earshot, or stands still and
+    /// silent; and with a monster on its heels runs away from it until a hideout comes in reach or the chase is
+    /// over. True when it took cover (at least one frame passed).
     /// </summary>
     bool TakeCoverIfNeeded()
     {
@@ -69,8 +85,7 @@ public sealed partial class Autopilot
         if (Vector3.Distance(Player.Position, lastWaitSpot) > PatienceRadius)
             waitsHere = 0;
         var chaser = Chaser();
-        // Patience runs out: after a few waits on one spot the player sneaks on regardless.
-        if (chaser is null && (waitsHere >= Patience || game.Runtime.Time.TimeSinceStart < coverAgainAt || NearestMonster() > DangerDistance && !WayAheadWatched()))
+        if (chaser is null && !Threatened())
             return false;
         int frame = game.Runtime.Time.FrameCount;
         game.SetAxes(0, 0);
@@ -80,18 +95,22 @@ public sealed partial class Autopilot
             if (chaser is null)
             {
                 waitsHere++;
-                lastWaitSpot = Player.Position;
                 if (NearestHideout(HideoutReach) is { } hideout && Hide(hideout))
                     StayHidden(hideout);
+                // Out of its way while it is still too far off to hear the steps.
+                else if (ComingCloser() is { } coming && NearestMonster() > BlockedDistance && FleePoint(coming) is { } away)
+                    WalkTo(away, 0.5f, null, FleeLegSeconds);
                 else
-                    WaitFor(() => NearestMonster() < TooClose || NearestMonster() > DangerDistance && !WayAheadWatched() || Chaser() is not null, LongestWait);
+                    WaitFor(() => NearestMonster() < TooClose && ComingCloser() is not null || !Threatened() || Chaser() is not null, LongestWait);
                 coverAgainAt = game.Runtime.Time.TimeSinceStart + CoverCooldown;
+                // Cover taken again from where this one ended counts as waiting on the same spot.
+                lastWaitSpot = Player.Position;
             }
             // Noticed while waiting, met on the way out of a hideout, or about to be walked into.
             if (Chaser() is { } after)
                 Flee(after);
-            else if (NearestMonster(out var close) < TooClose)
-                Flee(close!);
+            else if (NearestMonster() < TooClose && ComingCloser() is { } close)
+                Flee(close);
         }
         finally
         {
@@ -101,11 +120,45 @@ public sealed partial class Autopilot
         return game.Runtime.Time.FrameCount != frame;
     }
 
-    /// <summary>Whether a monster stands near the next stretch of the way: walking on would take the player up to it.</summary>
-    bool WayAheadWatched() => Watched(path, WatchedStretch);
+    /// <summary>
+    /// Whether a monster the player made out is coming its way or stands by the way ahead. Patience runs out:
+    /// after a few waits on one spot, or for a while after cover, the player sneaks on, but never up to a monster.
+    /// </summary>
+    bool Threatened()
+    {
+        double now = game.Runtime.Time.TimeSinceStart;
+        // Hemmed in for long on one errand, the player dares to slip past a monster a few steps off.
+        bool hemmedIn = now - errandSince > HemmedInSeconds;
+        if (Watched(errandWay, BlockedStretch, hemmedIn ? TooClose : BlockedDistance))
+            return true;
+        if (hemmedIn || waitsHere >= Patience || now < coverAgainAt)
+            return false;
+        return WayAheadWatched() || ComingCloser() is not null;
+    }
 
-    /// <summary>Whether a monster stands near the first <paramref name="stretch"/> metres of <paramref name="way"/>.</summary>
-    bool Watched(NavPath way, float stretch)
+    /// <summary>Whether a monster stands near the next stretch of the way: walking on would take the player up to it.</summary>
+    bool WayAheadWatched() => Watched(errandWay, WatchedStretch, WatchedDistance);
+
+    /// <summary>A monster within <see cref="DangerDistance"/> walking toward the player, or none.</summary>
+    MonsterMind? ComingCloser()
+    {
+        var position = Player.Position;
+        var all = Monsters();
+        for (int i = 0; i < all.Length; i++)
+        {
+            // One on another floor must take the stairs first.
+            if (!Knows(i, out var at, out var velocity) || MathF.Abs(at.Y - position.Y) > OtherFloor)
+                continue;
+            var toPlayer = position - at;
+            float distance = toPlayer.Length();
+            if (distance <= DangerDistance && Vector3.Dot(velocity, toPlayer) > Approach * distance)
+                return all[i];
+        }
+        return null;
+    }
+
+    /// <summary>Whether a monster stands within <paramref name="near"/> of the first <paramref name="stretch"/> metres of <paramref name="way"/>.</summary>
+    bool Watched(NavPath way, float stretch, float near)
     {
         float walked = 0f;
         var from = Player.Position;
@@ -114,7 +167,7 @@ public sealed partial class Autopilot
             var to = way[i];
             float length = Vector3.Distance(from, to);
             for (float along = 0f; along < length && walked + along < stretch; along += 1f)
-                if (NearestMonsterTo(Vector3.Lerp(from, to, along / length)) < WatchedDistance)
+                if (NearestMonsterTo(Vector3.Lerp(from, to, along / length)) < near)
                     return true;
             walked += length;
             from = to;
@@ -161,7 +214,7 @@ public sealed partial class Autopilot
     {
         var surface = Need(game.Find<NavSurface>());
         var agent = Movement.m_Agent!;
-        var hunter = monster.GetComponent<NavMeshAgent>()!;
+        var hunter = LastKnown(monster);
         var position = Player.Position;
         Vector3? best = null;
         float bestLead = 0f;
@@ -172,7 +225,7 @@ public sealed partial class Autopilot
             if (!surface.SamplePosition(probe, 2f, out var hit) || !agent.CalculatePath(hit.Position, coverPath) || coverPath.Status != NavPathStatus.Complete)
                 continue;
             float ours = coverPath.Length;
-            if (!hunter.CalculatePath(hit.Position, monsterPath) || monsterPath.Status != NavPathStatus.Complete)
+            if (!surface.CalculatePath(hunter, hit.Position, monsterPath) || monsterPath.Status != NavPathStatus.Complete)
                 continue;
             float lead = monsterPath.Length - ours;
             if (lead > bestLead)
@@ -184,48 +237,48 @@ public sealed partial class Autopilot
         return best;
     }
 
+    /// <summary>Where <paramref name="monster"/> was last heard or seen.</summary>
+    Vector3 LastKnown(MonsterMind monster)
+    {
+        Knows(Array.IndexOf(Monsters(), monster), out var at, out _);
+        return at;
+    }
+
     /// <summary>Every monster of the house, asleep ones too: wake-ups switch them on, so callers ask which are awake.</summary>
     MonsterMind[] Monsters() =>
         monsters ??= game.FindObject("Monsters")?.GetComponentsInChildren<MonsterMind>(includeInactive: true) ?? [];
 
     List<HideoutScript> Hideouts() => hideouts ??= game.FindAll<HideoutScript>();
 
-    float NearestMonster() => NearestMonsterTo(Player.Position, out _);
+    float NearestMonster() => NearestMonsterTo(Player.Position);
 
-    float NearestMonster(out MonsterMind? nearestMonster) => NearestMonsterTo(Player.Position, out nearestMonster);
-
-    float NearestMonsterTo(Vector3 position) => NearestMonsterTo(position, out _);
-
-    /// <summary>Distance from <paramref name="position"/> to the nearest hunting monster within earshot of its floor (infinite when none).</summary>
-    float NearestMonsterTo(Vector3 position, out MonsterMind? nearestMonster)
+    /// <summary>Distance from <paramref name="position"/> to the nearest monster made out lately within earshot of its floor (infinite when none).</summary>
+    float NearestMonsterTo(Vector3 position)
     {
         float nearest = float.PositiveInfinity;
-        nearestMonster = null;
-        foreach (var monster in Monsters())
+        var all = Monsters();
+        for (int i = 0; i < all.Length; i++)
         {
-            if (!monster.IsActiveAndEnabled)
-                continue;
-            var at = monster.Transform.Position;
-            // Two floors away nothing is heard; one floor away steps carry through the ceiling.
-            if (MathF.Abs(at.Y - position.Y) > FarFloors)
+            if (!Knows(i, out var at, out _))
                 continue;
             float distance = Vector3.Distance(at, position);
-            if (distance < nearest)
-            {
-                nearest = distance;
-                nearestMonster = monster;
-            }
+            // Two floors away nothing is heard; one floor away steps carry through the ceiling, but only right overhead.
+            float storeys = MathF.Abs(at.Y - position.Y);
+            if (storeys > FarFloors || storeys > OtherFloor && distance >= Overhead)
+                continue;
+            nearest = MathF.Min(nearest, distance);
         }
         return nearest;
     }
 
-    /// <summary>A monster near enough to be heard running after the player, or none.</summary>
+    /// <summary>A monster heard or seen running near the player: it is after them. None when there is none.</summary>
     MonsterMind? Chaser()
     {
         var position = Player.Position;
-        foreach (var monster in Monsters())
-            if (monster.IsActiveAndEnabled && monster.IsChasingPlayer && Vector3.Distance(monster.Transform.Position, position) <= DangerDistance)
-                return monster;
+        var all = Monsters();
+        for (int i = 0; i < all.Length; i++)
+            if (Knows(i, out var at, out var velocity) && velocity.Length() > RunningSpeed && Vector3.Distance(at, position) <= DangerDistance)
+                return all[i];
         return null;
     }
 
@@ -247,7 +300,7 @@ public sealed partial class Autopilot
             if (!agent.CalculatePath(floor, coverPath) || coverPath.Status != NavPathStatus.Complete && !EndsIn(coverPath, volume))
                 continue;
             float length = coverPath.Length;
-            if (length >= bestLength || (chaser is null ? Watched(coverPath, length) : !Ahead(chaser, floor, length)))
+            if (length >= bestLength || (chaser is null ? Watched(coverPath, length, WatchedDistance) : !Ahead(chaser, floor, length)))
                 continue;
             bestLength = length;
             best = hideout;
@@ -264,11 +317,8 @@ public sealed partial class Autopilot
     }
 
     /// <summary>Whether the player, <paramref name="ours"/> metres from <paramref name="place"/>, gets there well before <paramref name="monster"/>.</summary>
-    bool Ahead(MonsterMind monster, Vector3 place, float ours)
-    {
-        var hunter = monster.GetComponent<NavMeshAgent>()!;
-        return !hunter.CalculatePath(place, monsterPath) || monsterPath.Length > ours + HideLead;
-    }
+    bool Ahead(MonsterMind monster, Vector3 place, float ours) =>
+        !Need(game.Find<NavSurface>()).CalculatePath(LastKnown(monster), place, monsterPath) || monsterPath.Length > ours + HideLead;
 
     static Collider? HideoutVolume(HideoutScript hideout)
     {

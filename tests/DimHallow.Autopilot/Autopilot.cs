@@ -11,7 +11,8 @@ public sealed partial class Autopilot
     const float LookAhead = 3f;
 
     readonly HeadlessGame game;
-    readonly NavPath path = new();
+    readonly NavPath errandWay = new();
+    readonly NavPath coverWay = new();
     readonly List<string> journal = new();
     readonly List<NavMeshObstacle> standing = new();
     readonly List<NavMeshObstacle> leaves = new();
@@ -141,6 +142,8 @@ public sealed partial class Autopilot
     void Walk(string goal, Vector3 target, float within, Func<bool>? arrived, float maxSeconds, bool openDoors)
     {
         double start = game.Runtime.Time.TimeSinceStart;
+        if (!inCover)
+            errandSince = start;
         float bestDistance = float.PositiveInfinity;
         float sinceProgress = 0;
         replanIn = 0;
@@ -151,22 +154,23 @@ public sealed partial class Autopilot
             if (game.Runtime.Time.TimeSinceStart - start > maxSeconds)
                 throw Stuck($"ran out of time going to {goal}");
             CloseHint();
+            // Planned first: cover is judged on the way ahead from where the player stands now.
+            if ((replanIn -= FrameSeconds) <= 0)
+            {
+                replanIn = ReplanSeconds;
+                var surface = Need(game.Find<NavSurface>());
+                bool planned = openDoors
+                    ? surface.CalculatePath(Player.Position, target, Way, StandingObstacles())
+                    : Movement.m_Agent!.CalculatePath(target, Way);
+                if (!planned || Way.CornerCount == 0)
+                    throw Stuck($"found no way to {goal}");
+            }
             if (careful && TakeCoverIfNeeded())
             {
                 bestDistance = float.PositiveInfinity;
                 sinceProgress = 0;
                 replanIn = 0;
                 continue;
-            }
-            if ((replanIn -= FrameSeconds) <= 0)
-            {
-                replanIn = ReplanSeconds;
-                var surface = Need(game.Find<NavSurface>());
-                bool planned = openDoors
-                    ? surface.CalculatePath(Player.Position, target, path, StandingObstacles())
-                    : Movement.m_Agent!.CalculatePath(target, path);
-                if (!planned || path.CornerCount == 0)
-                    throw Stuck($"found no way to {goal}");
             }
             if (openDoors && ShutDoorAhead() is { } door && Settled(() => ShutDoorAhead() == door))
                 OpenDoor(door, goal);
@@ -175,7 +179,7 @@ public sealed partial class Autopilot
             Frame();
 
             // Headway is measured along the way, which may first lead away (up the stairs, round a wall).
-            float distance = path.CornerCount > 0 ? Vector3.Distance(Player.Position, path[Math.Min(1, path.CornerCount - 1)]) + RemainingAfterFirst() : 0f;
+            float distance = Way.CornerCount > 0 ? Vector3.Distance(Player.Position, Way[Math.Min(1, Way.CornerCount - 1)]) + RemainingAfterFirst() : 0f;
             if (distance < bestDistance - 0.3f)
             {
                 bestDistance = distance;
@@ -258,11 +262,14 @@ public sealed partial class Autopilot
         return arrived();
     }
 
+    /// <summary>The way being walked: the errand's, or while taking cover the way into hiding or away.</summary>
+    NavPath Way => inCover ? coverWay : errandWay;
+
     float RemainingAfterFirst()
     {
         float length = 0;
-        for (int i = 2; i < path.CornerCount; i++)
-            length += Vector3.Distance(path[i - 1], path[i]);
+        for (int i = 2; i < Way.CornerCount; i++)
+            length += Vector3.Distance(Way[i - 1], Way[i]);
         return length;
     }
 
@@ -270,9 +277,9 @@ public sealed partial class Autopilot
     {
         var from = Player.Position;
         float left = LookAhead;
-        for (int i = 1; i < path.CornerCount && left > 0; i++)
+        for (int i = 1; i < Way.CornerCount && left > 0; i++)
         {
-            var to = path[i];
+            var to = Way[i];
             float length = Vector3.Distance(from, to);
             var end = length > left ? from + (to - from) * (left / length) : to;
             if (SegmentTouches(from, end, box))
@@ -302,15 +309,15 @@ public sealed partial class Autopilot
         return t0 <= t1;
     }
 
-    /// <summary>Sets the axes toward the next corner of the path, in the body's own frame (the player strafes).</summary>
+    /// <summary>Sets the axes toward the next corner of the way, in the body's own frame (the player strafes).</summary>
     void Steer(Vector3 target)
     {
         var position = Player.Position;
         var next = target;
-        for (int i = 1; i < path.CornerCount; i++)
-            if (MathUtil.FlatDistance(path[i], position) > 0.1f)
+        for (int i = 1; i < Way.CornerCount; i++)
+            if (MathUtil.FlatDistance(Way[i], position) > 0.1f)
             {
-                next = path[i];
+                next = Way[i];
                 break;
             }
         var direction = MathUtil.Flat(next - position);

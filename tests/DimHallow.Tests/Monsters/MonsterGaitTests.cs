@@ -47,7 +47,7 @@ public class MonsterGaitTests
         float walked = Vector3.Distance(start, patroller.Transform.Position);
         Assert.InRange(walked, speed * 1.6f, speed * 2f);
         // Every step covers the same ground whatever the speed.
-        Assert.InRange(steps, walked / MonsterKinds.Patroller.StepLength - 1.5f, walked / MonsterKinds.Patroller.StepLength + 1.5f);
+        Assert.InRange(steps, walked / TuningLoader.LoadDefault().Kind(MonsterKind.Patroller).StepLength - 1.5f, walked / TuningLoader.LoadDefault().Kind(MonsterKind.Patroller).StepLength + 1.5f);
     }
 
     [Fact]

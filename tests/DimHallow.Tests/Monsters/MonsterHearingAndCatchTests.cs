@@ -117,7 +117,7 @@ public class MonsterHearingAndCatchTests
         Assert.True(mind.IsRelaxing);
         float ran = Vector3.Distance(start, mind.Transform.Position);
         Assert.True(ran > 3f, $"The monster ran {ran} m.");
-        Assert.InRange(steps, ran / MonsterKinds.Patroller.StepLength - 1.5f, ran / MonsterKinds.Patroller.StepLength + 1.5f);
+        Assert.InRange(steps, ran / TuningLoader.LoadDefault().Kind(MonsterKind.Patroller).StepLength - 1.5f, ran / TuningLoader.LoadDefault().Kind(MonsterKind.Patroller).StepLength + 1.5f);
         Assert.Equal(steps, footsteps.Count);
         stage.Game.Step(0.3f);
         Assert.True(mind.IsRelaxing);

@@ -47,11 +47,11 @@ public class RealPlanTests
     }
 
     [Fact]
-    public void Wake_up_volumes_wait_at_the_foot_of_the_clinic_stairs_and_in_two_rooms()
+    public void Wake_up_volumes_wait_at_the_head_of_the_stairs_down_to_the_ground_floor_and_in_two_rooms()
     {
-        var stairs = Plan.Stairs.Single(s => s.Floor == 2);
-        var foot = stairs.Cells.Beyond(stairs.Down, 0);
-        Assert.Contains(Plan.WakeUps, w => w.Floor == 1 && w.Cells.Contains(foot.Col, foot.Row)
+        var stairs = Plan.Stairs.Single(s => s.Floor == 1);
+        var head = stairs.Cells.Beyond(stairs.Down.Opposite(), 0);
+        Assert.Contains(Plan.WakeUps, w => w.Floor == 1 && w.Cells.Contains(head.Col, head.Row)
             && w.Targets.Any(t => t.Kind == WakeTargetKind.WaitingMonsters));
         var inRooms = Plan.WakeUps.Where(w => Plan.Floors[w.Floor].RegionAt(w.Cells.Col, w.Cells.Row)!.Kind == RegionKind.Room).ToList();
         Assert.Equal(2, inRooms.Count);

@@ -6,7 +6,7 @@
 public static class MonsterRigBuilder
 {
     /// <summary>How far the eyes see, in metres, in the dark: across a room, not down the length of the hall.</summary>
-    public const float SightRange = 12f;
+    public const float SightRange = 8f;
 
     public static MonsterRig Build(string name, Transform parent, Vector3 position, float yaw, int floor, MonsterProfile profile,
         MonsterMaterials materials, SoundLibrary sounds, float twitchSeed = 0f)

@@ -1,7 +1,7 @@
 /// <summary>
 /// The house's monsters, placed from the plan under "Monsters": the patroller hunts from the start; the
 /// monsters of floor 2 (the waiting ones, the nurse and the big one) are the candidates of which
-/// <see cref="MonstersManager"/> wakes one at the foot of the clinic stairs.
+/// <see cref="MonstersManager"/> wakes one at the head of the stairs down to the ground floor.
 /// </summary>
 /// <remarks>
 /// The hunters come first in the hierarchy: the map tracks the first "Enemy" found when the first monster wakes,

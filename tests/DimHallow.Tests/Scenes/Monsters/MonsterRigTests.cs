@@ -53,8 +53,8 @@ public class MonsterRigTests
         // Monster, hunting from the start, a nurse, big footsteps, moans often.
         { "PatrollerMonster", true, false, false, false },
         { "BigMonster", false, false, true, true },
-        { "WaitingMonster", false, false, false, false },
-        { "NurseMonster", false, true, false, false },
+        { "WaitingMonster", false, false, false, true },
+        { "NurseMonster", false, true, false, true },
     };
 
     [Theory]
