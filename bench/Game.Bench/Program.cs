@@ -7,7 +7,8 @@ using System.Globalization;
 // frames are measured, not the autopilot's own thinking. Then the menu: its scene's creation, its idle frames
 // with what the whole process allocates meanwhile (every widget shown), the time to its first frame with a
 // switch service that never answers and with none, and the real executable's start-up to its first drawn
-// frame under a display (Xvfb when none is set). First of all, before anything has read it, the book's sheets.
+// frame under a display (Xvfb when none is set), and a change of language with every label of the menu shown. First
+// of all, before anything has read it, the book's sheets.
 // The last line is one JSON object.
 // With --careful-only it plays only the careful runs: tuning the monsters needs nothing else.
 const int WarmupFrames = 600;
@@ -24,6 +25,7 @@ if (args.Contains("--careful-only"))
 var content = ContentBench.Measure();
 var loads = MeasureLoads();
 var menu = MenuBench.Measure();
+double languageSwitch = LanguageBench.Measure();
 var firstFrame = SwitchesBench.MeasureFirstFrame();
 double? startup = MenuBench.MeasureStartup();
 
@@ -66,6 +68,7 @@ Console.WriteLine($"{{\"frame_ms\": {F(allTimes.Average())}, \"p99_frame_ms\": {
     $"{CarefulFigures(careful)}, " +
     $"\"max_scene_load_ms\": {F(loads[^1])}, " +
     $"\"menu_load_ms\": {F(menu.LoadMs)}, \"menu_frame_ms\": {F(menu.FrameMs)}, \"menu_alloc_bytes_per_frame\": {F(menu.AllocPerFrame)}, " +
+    $"\"language_switch_ms\": {F(languageSwitch)}, " +
     $"\"content_load_ms\": {F(content.MedianMs)}, \"content_load_first_ms\": {F(content.FirstMs)}, " +
     $"\"switches_first_frame_ms\": {F(firstFrame.SilentServiceMs)}, \"no_switches_first_frame_ms\": {F(firstFrame.NoServiceMs)}, " +
     $"\"startup_ms\": {(startup is { } ms ? F(ms) : "null")}, \"frames\": {frames}}}");

@@ -13,7 +13,8 @@ public sealed record LaunchOptions
           --width W --height H  window size in pixels (default 1280 x 720)
           --fullscreen          start in fullscreen for this run (F11 toggles and remembers)
           --scene Menu|Game     start in the menu (default) or straight in the level
-          --lang CODE           interface language code (EN, RU, DE, ...)
+          --lang CODE           show the game in this language and keep it: EN, RU, DE,
+                                FR, ES, PT, IT, PL, UK or TR
           --frames N            quit after N frames (automated runs)
           --screenshot PATH     write the last frame as a PNG to PATH
           --export-sounds DIR   write every generated sound as a WAV file into DIR and quit
@@ -77,7 +78,9 @@ public sealed record LaunchOptions
                     options = options with { Scene = scene };
                     break;
                 case "--lang":
-                    if (Value() is not { Length: > 0 } lang) return Missing(arg, "a language code such as EN", out error);
+                    // Written in either case; a code that names no language is refused here rather than shown as English.
+                    if (Value()?.ToUpperInvariant() is not { } lang || Array.IndexOf(Enum.GetNames<QIRScripts.Languages>(), lang) < 0)
+                        return Missing(arg, "a language code such as EN, RU or DE", out error);
                     options = options with { Language = lang };
                     break;
                 case "--frames":

@@ -17,11 +17,12 @@ if (options.ExportSoundsDirectory is { } exportDirectory)
     return SoundExport.Run(exportDirectory, Console.Out, Console.Error);
 
 // A mistake in the house plan, its tuning or a sheet of the book stops the game before any window opens.
+GameBook book;
 try
 {
     HousePlanLoader.LoadDefault();
     TuningLoader.LoadDefault();
-    GameBook.ReadDefault();
+    book = GameBook.ReadDefault();
 }
 catch (HousePlanException mistake)
 {
@@ -44,6 +45,7 @@ var host = new DesktopHost(new DesktopOptions
     HeightKey = StoredKeys.WindowHeight,
     FullscreenKey = StoredKeys.Fullscreen,
     RenderScaleKey = StoredKeys.RenderScale,
+    Texts = GameWindowTexts.Current,
 });
 using var runtime = GameBoot.CreateRuntime(new EngineOptions
 {
@@ -53,7 +55,7 @@ using var runtime = GameBoot.CreateRuntime(new EngineOptions
     InputSource = host.Input,
     ScreenWidth = options.Width,
     ScreenHeight = options.Height,
-});
+}, texts: book.Texts, language: options.Language);
 GameBoot.CompactAfterLoads(runtime);
 if (!runtime.Scenes.LoadImmediately(runtime.Scenes.IndexOf(options.Scene)))
 {

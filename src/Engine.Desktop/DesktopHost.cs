@@ -67,7 +67,7 @@ public sealed class DesktopHost
         using var view = new ScaledView();
         using var sound = new RaylibSoundDevice();
         var audio = new AudioOutput(sound);
-        var notice = new ScreenshotNotice();
+        var notice = new ScreenshotNotice(options.Texts);
         var frame = new FrameDrawer(window, renderer, view, new InterfaceRenderer(font, renderer.Resources), options.RenderScaleKey, font, notice);
         var capture = new ScreenCapture(runtime.Options.DataDirectory);
         runtime.Ui.TextMeasurer = font.Metrics;
@@ -99,7 +99,7 @@ public sealed class DesktopHost
                 if (faults.Survive(fault))
                     continue;
                 prefs.Flush();
-                ErrorScreen.Show(window, font, saved: !prefs.SavingFails, options.Frames - frames);
+                ErrorScreen.Show(window, font, FaultTexts(), saved: !prefs.SavingFails, options.Frames - frames);
                 return FaultExitCode;
             }
         }
@@ -112,6 +112,19 @@ public sealed class DesktopHost
         prefs.Flush();
         rawInput.Dispose();
         return ok ? 0 : 1;
+    }
+
+    // The game's texts may be part of what failed: the screen then speaks English.
+    WindowTexts FaultTexts()
+    {
+        try
+        {
+            return options.Texts();
+        }
+        catch (Exception)
+        {
+            return WindowTexts.English;
+        }
     }
 
     void RememberSize(PreferenceStore prefs, DesktopWindow window)

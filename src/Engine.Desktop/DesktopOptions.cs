@@ -21,6 +21,9 @@ public sealed record DesktopOptions
     /// <summary>Write the last frame as a PNG here when the run ends.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>The texts the window draws itself, in the player's language, asked for whenever one is drawn.</summary>
+    public Func<WindowTexts> Texts { get; init; } = () => WindowTexts.English;
+
     /// <summary>Frame-rate cap; 0 runs unpaced. VSync paces a real display on top of it.</summary>
     public int TargetFps { get; init; } = 60;
 

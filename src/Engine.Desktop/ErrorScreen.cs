@@ -13,13 +13,13 @@ internal static unsafe class ErrorScreen
     static readonly RlColor Background = new(14, 9, 10, 255), Ink = new(236, 220, 196, 255);
 
     /// <summary>Shows the screen until the window is closed, or for <paramref name="frames"/> frames when given.</summary>
-    public static void Show(DesktopWindow window, InterfaceFont font, bool saved, int? frames)
+    public static void Show(DesktopWindow window, InterfaceFont font, WindowTexts texts, bool saved, int? frames)
     {
         (TextCache.Entry Text, float Size)[] lines =
         [
-            (new("Something went wrong, and the game has to stop."), TitleSize),
-            (new(saved ? "Your progress has been saved." : "Your progress could not be saved."), TextSize),
-            (new("The details are in log.txt in the game's data folder. Close the window to quit."), TextSize),
+            (new(texts.Stopped), TitleSize),
+            (new(saved ? texts.ProgressSaved : texts.ProgressLost), TextSize),
+            (new(texts.Details), TextSize),
         ];
         LeaveOpenModes();
         for (int frame = 0; !window.ShouldClose && (frames is not { } limit || frame < limit); frame++)

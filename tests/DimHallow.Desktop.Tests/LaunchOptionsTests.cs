@@ -19,6 +19,15 @@ public class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("de", "DE")]
+    [InlineData("Tr", "TR")]
+    [InlineData("ZH", "ZH")]
+    public void A_language_code_is_read_in_either_case(string given, string code)
+    {
+        Assert.Equal(code, LaunchOptions.Parse(["--lang", given], out _)!.Language);
+    }
+
+    [Theory]
     [InlineData("--bogus", "Unknown option '--bogus'.")]
     [InlineData("--seed", "Option --seed needs a whole number.")]
     [InlineData("--seed x", "Option --seed needs a whole number.")]
@@ -29,6 +38,9 @@ public class LaunchOptionsTests
     [InlineData("--scene Attic", "Option --scene needs Menu or Game.")]
     [InlineData("--width 10", "Option --width needs a width of at least 320 pixels.")]
     [InlineData("--data-dir --fullscreen", "Option --data-dir needs a folder.")]
+    [InlineData("--lang", "Option --lang needs a language code such as EN, RU or DE.")]
+    [InlineData("--lang Klingon", "Option --lang needs a language code such as EN, RU or DE.")]
+    [InlineData("--lang 5", "Option --lang needs a language code such as EN, RU or DE.")]
     public void Mistakes_name_the_option(string line, string message)
     {
         Assert.Null(LaunchOptions.Parse(line.Split(' '), out var error));

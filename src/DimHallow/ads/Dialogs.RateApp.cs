@@ -5,10 +5,11 @@ public static partial class Dialogs
     /// <summary>The rate-the-app prompt: set up once with the store page, then shown on demand, whatever its conditions.</summary>
     public static class RateApp
     {
-        public const string TITLE = "Like the game?";
-        public const string MESSAGE = "Take a moment to rate us!";
-        public const string RATE = "Rate";
-        public const string LATER = "Later";
+        // The keys of the prompt's texts.
+        public const string TITLE = "RATE_TITLE";
+        public const string MESSAGE = "RATE_MESSAGE";
+        public const string RATE = "RATE_RATE";
+        public const string LATER = "RATE_LATER";
 
         static readonly ProcessLocal<bool> inited = new();
 
@@ -17,7 +18,7 @@ public static partial class Dialogs
 
         /// <summary>
         /// Sets the prompt up to show at once whenever asked (no waits, no counts, no connection needed), with the
-        /// framework's texts and no reject button, and readies it with <paramref name="rateLink"/>, the store page.
+        /// framework's texts in the player's language and no reject button, and readies it with <paramref name="rateLink"/>, the store page.
         /// </summary>
         public static void Init(string? rateLink)
         {
@@ -33,7 +34,7 @@ public static partial class Dialogs
                 MinUses = 0,
                 RequireInternet = false,
             };
-            prompt.Texts = new RatePromptTexts(TITLE, MESSAGE, RATE, LATER, RejectButton: null);
+            prompt.Texts = new RatePromptTexts(Texts.Get(TITLE), Texts.Get(MESSAGE), Texts.Get(RATE), Texts.Get(LATER), RejectButton: null);
             prompt.UseSystemReview = runtime.App.Platform == RuntimePlatform.IPhonePlayer;
             prompt.Initialize(rateLink ?? "");
             inited.Value = true;

@@ -13,6 +13,7 @@ public sealed class RewardedVideoOffer : Component
     /// <summary>Where the outcome is told; it fades out by itself.</summary>
     public Label? note;
 
+    // The keys of the notes' texts.
     public string paidText = "";
     public string notWatchedText = "";
     public string noVideoText = "";
@@ -45,11 +46,11 @@ public sealed class RewardedVideoOffer : Component
     }
 
     // The video may end after the menu was left, with the note gone.
-    void Tell(string text)
+    void Tell(string key)
     {
         if (note is not { IsDestroyed: false })
             return;
-        note.Text = text;
+        note.Text = Texts.Get(key);
         // Shown afresh, so its fade starts over.
         note.GameObject.SetActive(false);
         note.GameObject.SetActive(true);

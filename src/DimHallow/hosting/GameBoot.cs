@@ -1,8 +1,9 @@
+using QIRScripts;
 using System.Reflection;
 
 /// <summary>
-/// Creates an engine run set up for the game: the scene registry, in-window overlays, the notice that
-/// progress will not be saved, the player's settings applied, and the generated assets.
+/// Creates an engine run set up for the game: the scene registry, in-window overlays, the texts in the player's
+/// language, the notice that progress will not be saved, the player's settings applied, and the generated assets.
 /// </summary>
 public static class GameBoot
 {
@@ -17,15 +18,21 @@ public static class GameBoot
     /// <param name="planFile">The house plan the level is built from; null for the game's own.</param>
     /// <param name="tuningFile">The monsters' and levels' tuning; null for the game's own.</param>
     /// <param name="menuLevels">How many levels the menu offers.</param>
-    public static EngineRuntime CreateRuntime(EngineOptions options, string? planFile = null, string? tuningFile = null, int menuLevels = MenuScene.LevelCount)
+    /// <param name="texts">The game's texts (<see cref="GameTexts.Load"/>); null reads the game's own.</param>
+    /// <param name="language">The code of the language to show ("DE"), which is stored as the player's choice; null keeps it.</param>
+    /// <exception cref="HousePlanException">The game's own texts have a mistake.</exception>
+    public static EngineRuntime CreateRuntime(EngineOptions options, string? planFile = null, string? tuningFile = null, int menuLevels = MenuScene.LevelCount,
+        SheetTable<string>? texts = null, string? language = null)
     {
+        texts ??= GameTexts.LoadDefault();
         // Generation runs on worker threads while the first scene is assembled; lookups wait only for what they need.
         _ = SoundLibrary.Shared.PreloadAsync();
         _ = TextureLibrary.Shared.PreloadAsync();
         var runtime = new EngineRuntime(options with { RunName = $"{Build}, seed {unchecked((int)options.Seed)}" });
         runtime.Platform.Presenter = new UiOverlayPresenter();
-        runtime.Platform.Ads = new HouseAdClient(runtime, StoredKeys.Settings.Adverts, StoredKeys.Settings.AdvertCooldownSeconds, AdvertRules.Allows);
+        runtime.Platform.Ads = new HouseAdClient(runtime, StoredKeys.Settings.Adverts, StoredKeys.Settings.AdvertCooldownSeconds, AdvertRules.Allows, GameTexts.Adverts);
         GameScenes.Register(runtime.Scenes, planFile, tuningFile, menuLevels);
+        GameTexts.Start(texts, language);
         UnsavedProgressNotice.Create();
         SettingsApplier.Create();
         return runtime;

@@ -11,7 +11,7 @@ public sealed class HeadlessGame : IDisposable
     readonly bool ownsDataDirectory;
     readonly List<LogEntry> log = new();
 
-    HeadlessGame(int seed, string? dataDirectory, bool adverts, bool monsters, string? planFile, string? tuningFile, int menuLevels)
+    HeadlessGame(int seed, string? dataDirectory, bool adverts, bool monsters, string? planFile, string? tuningFile, int menuLevels, string? language)
     {
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("dimhallow-").FullName;
@@ -21,7 +21,7 @@ public sealed class HeadlessGame : IDisposable
             DataDirectory = DataDirectory,
             Seed = GameBoot.EngineSeed(seed),
             InputSource = Input,
-        }, planFile, tuningFile, menuLevels);
+        }, planFile, tuningFile, menuLevels, language: language);
         Runtime.Log.AddReceiver(Record);
         // House adverts wait for a cooldown of real time; scripted runs would meet them at random moments.
         Runtime.App.Settings.Override(StoredKeys.Settings.Adverts, adverts);
@@ -34,11 +34,12 @@ public sealed class HeadlessGame : IDisposable
     /// <param name="planFile">The house plan the level is built from; null for the game's own.</param>
     /// <param name="tuningFile">The monsters' and levels' tuning; null for the game's own.</param>
     /// <param name="menuLevels">How many levels the menu offers (its scene value).</param>
+    /// <param name="language">The code of the language to show ("DE"), stored as the player's choice; null keeps the stored or the device's.</param>
     /// <exception cref="InvalidOperationException">The scene refused to load; the message says why.</exception>
     public static HeadlessGame Start(int seed = 1, string? dataDirectory = null, string scene = GameScenes.Game, bool adverts = false, bool monsters = true,
-        string? planFile = null, string? tuningFile = null, int menuLevels = MenuScene.LevelCount)
+        string? planFile = null, string? tuningFile = null, int menuLevels = MenuScene.LevelCount, string? language = null)
     {
-        var game = new HeadlessGame(seed, dataDirectory, adverts, monsters, planFile, tuningFile, menuLevels);
+        var game = new HeadlessGame(seed, dataDirectory, adverts, monsters, planFile, tuningFile, menuLevels, language);
         int index = game.Runtime.Scenes.IndexOf(scene);
         if (index < 0)
         {
@@ -51,7 +52,7 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Boots the game and loads the scene with build index <paramref name="sceneIndex"/>.</summary>
     public static HeadlessGame Start(int seed, string? dataDirectory, int sceneIndex, bool adverts = false, bool monsters = true)
     {
-        var game = new HeadlessGame(seed, dataDirectory, adverts, monsters, null, null, MenuScene.LevelCount);
+        var game = new HeadlessGame(seed, dataDirectory, adverts, monsters, null, null, MenuScene.LevelCount, null);
         if (sceneIndex < 0 || sceneIndex >= game.Runtime.Scenes.SceneCount)
         {
             game.Dispose();

@@ -4,12 +4,16 @@
 /// </summary>
 public sealed class GameManager : Component
 {
-    const int MinuteIncome = 5;
+    /// <summary>What every minute of the mission clock pays.</summary>
+    public const int MinuteIncome = 5;
     const float CaughtDelay = 3f;
     const int MenuSceneIndex = 0;
     const int LevelSceneIndex = 1;
     const int LastLevel = 3;
     const int SecretCount = 5;
+
+    /// <summary>The variable that holds how many secrets are found, for the completion screen's text.</summary>
+    public const string SECRETS_FOUND = "%SECRETS_FOUND%";
 
     // Every clock text from 00:00 to 59:59, made once, so the running clock allocates nothing.
     static readonly string[] clockTexts = BuildClockTexts();
@@ -122,12 +126,13 @@ public sealed class GameManager : Component
         // only once every secret was stored before, when there is nothing left to store.
         if (num < MonstersFound.Count)
         {
-            SetText(scerets, "YOU FOUND " + found + " / 5 SECRETS");
+            QIRScripts.QIRVariables.Instance?.SetVariable(SECRETS_FOUND, found);
+            SetText(scerets, Texts.Get(TextKeys.SecretsFound));
             Prefs.Set(StoredKeys.SecretFound[MonstersFound[num].Name], 1);
         }
         else
         {
-            SetText(scerets, "YOU FOUND ALL SECRETS");
+            SetText(scerets, Texts.Get(TextKeys.SecretsAll));
         }
         ShowAdvert();
         Time.TimeScale = 0f;

@@ -16,7 +16,7 @@ public sealed class KeyBadge : Component
     {
         ControlType.Touch => "",
         ControlType.Gamepad => PadBindings.DisplayName(shortcut.ShownButton),
-        _ => KeyBindings.DisplayName(shortcut.ChosenKey).ToUpperInvariant(),
+        _ => Texts.Upper(KeyBindings.ShownName(shortcut.ChosenKey)),
     };
 
     /// <summary>Shows <paramref name="text"/>, or hides the badge when it is empty.</summary>

@@ -4,9 +4,6 @@
 /// </summary>
 public sealed class KeyRing : Component
 {
-    /// <summary>Floor marks by floor index, as on a lift's buttons.</summary>
-    static readonly string[] FloorMarks = ["GF", "1F", "2F"];
-
     public GameObject? row;
     public Image[] icons = Array.Empty<Image>();
     public Label[] captions = Array.Empty<Label>();
@@ -40,7 +37,7 @@ public sealed class KeyRing : Component
             bool card = keys.cardKeyPrefab is { } model && key.Transform.FindChild(model.Name) is not null;
             icons[slot].Sprite = card ? cardIcon : keyIcon;
             icons[slot].Color = card ? cardColor : keyColor;
-            captions[slot].Text = FloorMarks[floor];
+            captions[slot].Text = Texts.Get(TextKeys.Floor(floor));
             icons[slot].GameObject.SetActive(true);
             row?.SetActive(true);
         }

@@ -2,18 +2,20 @@ using System.Text;
 
 /// <summary>
 /// A label that tells the player how to do something, in words that follow the control type and the keys bound:
-/// a text for each control type, in which an action's name in braces ("{openDoor}") stands for its key or
-/// gamepad button. <see cref="ControlPrompts"/> writes it again when either changes.
+/// the key of a text for each control type, in whose text an action's name in braces ("{openDoor}") stands for its
+/// key or gamepad button. <see cref="ControlPrompts"/> writes it again when either changes.
 /// </summary>
 public sealed class PromptText : Component
 {
     public Label? label;
+
+    /// <summary>The key of the text for the keyboard and mouse.</summary>
     public string desktop = "";
 
-    /// <summary>The text for a touch screen; the desktop text when empty.</summary>
+    /// <summary>The key of the text for a touch screen; the desktop one when empty.</summary>
     public string touch = "";
 
-    /// <summary>The text for a gamepad; the desktop text when empty.</summary>
+    /// <summary>The key of the text for a gamepad; the desktop one when empty.</summary>
     public string gamepad = "";
 
     /// <summary>Writes the text for <paramref name="control"/>.</summary>
@@ -21,13 +23,13 @@ public sealed class PromptText : Component
     {
         if (label is null)
             return;
-        string template = control switch
+        string key = control switch
         {
             ControlType.Touch when touch.Length > 0 => touch,
             ControlType.Gamepad when gamepad.Length > 0 => gamepad,
             _ => desktop,
         };
-        label.Text = Fill(template, control == ControlType.Gamepad);
+        label.Text = Fill(Texts.Get(key), control == ControlType.Gamepad);
     }
 
     /// <summary><paramref name="template"/> with every "{action}" replaced by that action's key, or its gamepad button.</summary>
@@ -55,7 +57,7 @@ public sealed class PromptText : Component
     }
 
     static string ControlName(PlayerAction action, bool gamepad) =>
-        gamepad ? PadBindings.DisplayName(PadBindings.Get(action)) : KeyBindings.DisplayName(KeyBindings.Get(action)).ToUpperInvariant();
+        gamepad ? PadBindings.DisplayName(PadBindings.Get(action)) : Texts.Upper(KeyBindings.ShownName(KeyBindings.Get(action)));
 
     static bool TryFind(ReadOnlySpan<char> storedName, out PlayerAction action)
     {

@@ -1,10 +1,14 @@
 /// <summary>
 /// What a won run earns on the framework's result screen: 100 points for escaping, 100 more for escaping within
 /// <see cref="starSeconds"/>, 100 more when no monster ever set off after the player. The result screen turns
-/// the points into one to three stars and records them; the panel shows which of the three the run earned.
+/// the points into one to three stars and records them; the panel shows which of the three the run earned, and
+/// the level played ("%LEVEL_PLAYED%" of the variables store).
 /// </summary>
 public sealed class RunScore : Component
 {
+    /// <summary>The variable that holds the number of the level played, for texts.</summary>
+    public const string LEVEL_PLAYED = "%LEVEL_PLAYED%";
+
     /// <summary>Points per thing done well; the result screen gives a star for each hundred.</summary>
     const int Points = 100;
 
@@ -15,6 +19,9 @@ public sealed class RunScore : Component
 
     /// <summary>Escaping within these seconds of the mission clock earns a star.</summary>
     public float starSeconds;
+
+    /// <summary>The level played, from 1.</summary>
+    public int level = 1;
 
     /// <summary>A monster chased the player at some time in this run.</summary>
     public bool wasChased;
@@ -30,8 +37,9 @@ public sealed class RunScore : Component
 
     protected override void Start()
     {
+        QIRScripts.QIRVariables.Instance?.SetVariable(LEVEL_PLAYED, level);
         if (criteria.Length > 1 && criteria[1] is { } timed)
-            timed.Text = "UNDER " + TimeSpan.FromSeconds(Math.Max(0f, starSeconds)).ToString(@"m\:ss");
+            timed.Text = Texts.Fill(Texts.Get(TextKeys.StarUnder), "time", TimeSpan.FromSeconds(Math.Max(0f, starSeconds)).ToString(@"m\:ss"));
     }
 
     /// <summary>A monster set off after the player.</summary>
@@ -41,14 +49,16 @@ public sealed class RunScore : Component
     public void Complete(double seconds)
     {
         bool fast = seconds < starSeconds;
+        nextLevel?.SetActive(Prefs.Get(StoredKeys.LevelCurrent) < Prefs.Get(StoredKeys.LevelMax));
+        if (results is not null)
+        {
+            results.scoresOnCurrentLevel = Points + (fast ? Points : 0) + (wasChased ? 0 : Points);
+            results.Win();
+        }
+        // Once the result screen shows the rules, so their look is given first and the marks go over it.
         Mark(0, true);
         Mark(1, fast);
         Mark(2, !wasChased);
-        nextLevel?.SetActive(Prefs.Get(StoredKeys.LevelCurrent) < Prefs.Get(StoredKeys.LevelMax));
-        if (results is null)
-            return;
-        results.scoresOnCurrentLevel = Points + (fast ? Points : 0) + (wasChased ? 0 : Points);
-        results.Win();
     }
 
     void Mark(int index, bool earned)

@@ -1,8 +1,10 @@
+using QIRScripts;
+
 /// <summary>
 /// Captions of the sounds a player must know about (monsters' steps and cries within hearing, doors, keys),
-/// with the side they come from: "◂ a door creaks open" on the left, "a door creaks open ▸" on the right,
-/// or ahead or behind. A caption shows for a couple of seconds and fades; the same sound again refreshes its
-/// line rather than adding one, and the oldest line gives way when all are taken. Shown while the player's
+/// in the player's language with the side they come from: "◂ a door creaks open" on the left, "a door creaks
+/// open ▸" on the right, or ahead or behind. A caption shows for a couple of seconds and fades; the same sound
+/// again refreshes its line rather than adding one, and the oldest line gives way when all are taken. Shown while the player's
 /// "captions" setting is on.
 /// </summary>
 /// <remarks>
@@ -30,6 +32,7 @@ public sealed class SoundCaptions : Component
     public readonly HashSet<AudioSource> quiet = new();
 
     readonly Dictionary<(string Caption, Side Side), string> texts = new();
+    Languages textsLanguage;
     Line[] shown = [];
     int count;
     int lastSeen;
@@ -51,10 +54,7 @@ public sealed class SoundCaptions : Component
 
     protected override void Awake()
     {
-        // Every text is made here, so that showing one never allocates.
-        foreach (var clip in captioned)
-            foreach (var side in Enum.GetValues<Side>())
-                Text(clip.Caption, side);
+        MakeTexts();
         shown = new Line[lines.Length];
         for (int i = 0; i < lines.Length; i++)
             lines[i].GameObject.SetActive(false);
@@ -133,6 +133,8 @@ public sealed class SoundCaptions : Component
 
     void Draw()
     {
+        if (QIRLocalization.Instance is { } localization && localization.language != textsLanguage)
+            MakeTexts();
         for (int i = 0; i < lines.Length; i++)
         {
             var label = lines[i];
@@ -147,19 +149,31 @@ public sealed class SoundCaptions : Component
         }
     }
 
-    // Made once for each caption and side.
+    // Every text in the player's language, made at once so that showing one never allocates.
+    void MakeTexts()
+    {
+        texts.Clear();
+        textsLanguage = QIRLocalization.Instance?.language ?? Languages.EN;
+        foreach (var clip in captioned)
+            foreach (var side in Enum.GetValues<Side>())
+                Text(clip.Caption, side);
+    }
+
+    // Made once for each caption (the key of its text) and side.
     string Text(string caption, Side side)
     {
         if (!texts.TryGetValue((caption, side), out string? text))
         {
-            text = side switch
+            string sound = Texts.Get(caption);
+            string? around = side switch
             {
-                Side.Left => "◂  " + caption,
-                Side.Right => caption + "  ▸",
-                Side.Ahead => caption + ", ahead",
-                Side.Behind => caption + ", behind",
-                _ => caption,
+                Side.Left => TextKeys.SideLeft,
+                Side.Right => TextKeys.SideRight,
+                Side.Ahead => TextKeys.SideAhead,
+                Side.Behind => TextKeys.SideBehind,
+                _ => null,
             };
+            text = around is null ? sound : Texts.Fill(Texts.Get(around), "sound", sound);
             texts[(caption, side)] = text;
         }
         return text;

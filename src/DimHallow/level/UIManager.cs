@@ -77,11 +77,11 @@ public sealed class UIManager : Component
             levelsEnd[index].SetActive(true);
     }
 
-    /// <summary>Shows <paramref name="cause"/> in upper case; its line breaks stay.</summary>
+    /// <summary>Shows the text of <paramref name="cause"/>, its key, in capitals; its line breaks stay.</summary>
     public void CauseOfDeath(string cause)
     {
         if (causeOfDeath is not null)
-            causeOfDeath.Text = cause.ToUpperInvariant();
+            causeOfDeath.Text = Texts.Upper(Texts.Get(cause));
     }
 
     public void PauseOn()

@@ -1,3 +1,4 @@
+using QIRScripts;
 using static HudWidgets;
 
 /// <summary>
@@ -8,8 +9,6 @@ using static HudWidgets;
 /// </summary>
 public sealed class UnsavedProgressNotice : ProcessSingleton<UnsavedProgressNotice>
 {
-    public const string Message = "Progress will not be saved.\nThe game cannot write to its data folder, or another copy of it is running.";
-
     /// <summary>Above the level's interface, below the platform's overlays.</summary>
     public const int SortingOrder = 100;
 
@@ -52,6 +51,6 @@ public sealed class UnsavedProgressNotice : ProcessSingleton<UnsavedProgressNoti
         canvas.MatchWidthOrHeight = 0.5f;
         canvas.SortingOrder = SortingOrder;
         var body = Panel("Panel", root, new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(760f, 84f));
-        return (body.Transform.Parent!.GameObject, Text(Stretch("Text", body), Message, HudStyle.BodySize, HudStyle.Text));
+        return (body.Transform.Parent!.GameObject, Text(Stretch("Text", body), TextKeys.UnsavedProgress, TextStyleType.Text));
     }
 }

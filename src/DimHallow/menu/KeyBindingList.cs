@@ -1,3 +1,5 @@
+using QIRScripts;
+
 /// <summary>
 /// The settings page's list of actions and their keys. Confirming a row waits for the next key and gives it to the
 /// row's action (an action that held it takes the old key, and a note says so); a key kept for the game is refused
@@ -38,9 +40,12 @@ public sealed class KeyBindingList : Component
         Refresh();
     }
 
+    protected override void OnEnable() => QIREventManager.AddEventListener(QIREvent.UPDATE_GUI, OnTextsChanged);
+
     // Leaving the page ends any wait, and the focus moves again at once: this list no longer runs to resume it.
     protected override void OnDisable()
     {
+        QIREventManager.RemoveEventListener(QIREvent.UPDATE_GUI, OnTextsChanged);
         waitStartFrame = -1;
         resumeNavigator = false;
         if (navigator is not null)
@@ -56,7 +61,7 @@ public sealed class KeyBindingList : Component
         resumeNavigator = false;
         if (navigator is not null)
             navigator.Enabled = false;
-        SetLabel(action, MenuTexts.PressAKey);
+        SetLabel(action, Texts.Get(TextKeys.PressAKey));
         SetNote("");
     }
 
@@ -92,14 +97,22 @@ public sealed class KeyBindingList : Component
             return;
         if (!KeyBindings.CanBind(key))
         {
-            SetNote(KeyBindings.DisplayName(key) + MenuTexts.KeyReserved);
+            SetNote(Texts.Fill(Texts.Get(TextKeys.KeyReserved), "key", KeyBindings.ShownName(key)));
             return;
         }
         var old = KeyBindings.Get(waitingFor);
         bool taken = KeyBindings.TryFindAction(key, out var holder) && holder != waitingFor;
         KeyBindings.Bind(waitingFor, key);
-        SetNote(taken ? MenuTexts.KeyMoved(holder, old) : "");
+        SetNote(taken ? KeyMoved(holder, old) : "");
         EndCapture();
+    }
+
+    // The language may have changed: the keys are named again, and the row that waits still says so.
+    void OnTextsChanged()
+    {
+        Refresh();
+        if (IsCapturing)
+            SetLabel(waitingFor, Texts.Get(TextKeys.PressAKey));
     }
 
     void EndCapture()
@@ -121,8 +134,12 @@ public sealed class KeyBindingList : Component
     void Refresh()
     {
         for (int i = 0; i < KeyBindings.Actions.Count; i++)
-            SetLabel(KeyBindings.Actions[i], KeyBindings.DisplayName(KeyBindings.Get(KeyBindings.Actions[i])));
+            SetLabel(KeyBindings.Actions[i], KeyBindings.ShownName(KeyBindings.Get(KeyBindings.Actions[i])));
     }
+
+    /// <summary>The note after a key was taken from another action, which now uses <paramref name="key"/>.</summary>
+    static string KeyMoved(PlayerAction holder, Key key) =>
+        Texts.Fill(Texts.Fill(Texts.Get(TextKeys.KeyMoved), "action", Texts.Get(TextKeys.Action(holder))), "key", KeyBindings.ShownName(key));
 
     void SetLabel(PlayerAction action, string text)
     {

@@ -48,7 +48,7 @@ public sealed class LevelButton : Component
         for (int i = n; i < MAX_STARS; i++)
             At(starsOpened, i)?.SetActive(false);
         if (textLevelNumber is not null)
-            textLevelNumber.Text = MenuTexts.Number(levelNumber);
+            textLevelNumber.Text = Texts.Number(levelNumber);
     }
 
     /// <summary>Starts this button's level.</summary>

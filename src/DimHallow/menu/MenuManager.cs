@@ -68,7 +68,7 @@ public sealed class MenuManager : Component
         }
         for (int i = 0; i < boosterCosts.Length && i < itemCosts.Length; i++)
             if (itemCosts[i] is { } label)
-                label.Text = MenuTexts.Number(boosterCosts[i]);
+                label.Text = Texts.Number(boosterCosts[i]);
         money = Purse.Restore();
         int window = StoredValues.Choice(StoredKeys.MenuWindowN, MainPage, ShopPage, MainPage);
         Screen(1)?.SetActive(window == ShopPage);
@@ -122,7 +122,7 @@ public sealed class MenuManager : Component
         var ads = EngineRuntime.Current.Platform.Ads;
         if (!ads.IsRewardedLoaded)
         {
-            Note(MenuTexts.NoVideo);
+            Note(TextKeys.NoVideo);
             return;
         }
         bool paid = false;
@@ -133,8 +133,8 @@ public sealed class MenuManager : Component
                 return;
             paid = true;
             money += VIDEO_REWARD;
-            Note(MenuTexts.VideoPaid);
-        }, () => Note(MenuTexts.VideoNotWatched));
+            Note(TextKeys.VideoPaid);
+        }, () => Note(TextKeys.VideoNotWatched));
     }
 
     /// <summary>Debug: forgets every stored key, then enters the menu afresh.</summary>
@@ -165,7 +165,7 @@ public sealed class MenuManager : Component
 
     void ShowMoney()
     {
-        string text = MenuTexts.Number(_money);
+        string text = Texts.Number(_money);
         for (int i = 0; i < totalMoneys.Length; i++)
             if (totalMoneys[i] is { } label)
                 label.Text = text;
@@ -181,11 +181,11 @@ public sealed class MenuManager : Component
         ShowMoney();
     }
 
-    void Note(string text)
+    void Note(string key)
     {
         if (videoNote is null)
             return;
-        videoNote.Text = text;
+        videoNote.Text = Texts.Get(key);
         videoNote.GameObject.SetActive(true);
         CancelInvoke(HideNote);
         Invoke(HideNote, NOTE_SECONDS);

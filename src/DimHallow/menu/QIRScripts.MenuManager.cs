@@ -234,7 +234,7 @@ public sealed class MenuManager : Component
         levelButtons = new LevelButton[levelMax];
         levelButtons[0] = first;
         if (first.title is not null)
-            first.title.TextKey = "LEVEL1";
+            first.title.TextKey = TextKeys.Level(1);
         for (int n = 2; n <= levelMax; n++)
         {
             var clone = GameObject.Instantiate(levelButton!, panelLevels?.Transform);
@@ -242,9 +242,9 @@ public sealed class MenuManager : Component
             var button = clone.GetComponent<LevelButton>()!;
             button.levelNumber = n;
             if (button.textLevelNumber is not null)
-                button.textLevelNumber.Text = MenuTexts.Number(n);
+                button.textLevelNumber.Text = Texts.Number(n);
             if (button.title is not null)
-                button.title.TextKey = "LEVEL" + n;
+                button.title.TextKey = TextKeys.Level(n);
             clone.Transform.LocalScale = Vector3.One;
             levelButtons[n - 1] = button;
         }

@@ -1,10 +1,10 @@
-/// <summary>Every text of the menu's outbound links and of the rating popup, in one place.</summary>
+/// <summary>The keys of the texts of the menu's outbound links and of the rating popup.</summary>
 public static class LinkTexts
 {
-    public const string Rate = "RATE";
-    public const string Videos = "VIDEOS";
-    public const string MoreGames = "OUR GAMES";
-    public const string RateTitle = "RATE DIM HALLOW";
-    public const string RateMessage = "How do you like the house so far?";
-    public const string NotNow = "NOT NOW";
+    public const string Rate = "LINK_RATE";
+    public const string Videos = "LINK_VIDEOS";
+    public const string MoreGames = "LINK_MORE_GAMES";
+    public const string RateTitle = "RATE_POPUP_TITLE";
+    public const string RateMessage = "RATE_POPUP_MESSAGE";
+    public const string NotNow = "NOT_NOW";
 }

@@ -27,9 +27,10 @@ public sealed partial class MonsterMind : Component
     const float Negligible = 0.01f;
     const float NoPatrolDoorChance = 0.001f;
 
-    const string ReachedYou = "Monster reached you";
-    const string FoundHideoutAlways = "monster discovered your hideout\nhideouts are not effective against it\ntry different ways to escape";
-    const string FoundHideoutTooLong = "monster discovered your hideout\ndon't sit in a place for too long";
+    // The causes of death, by their keys in the text table.
+    const string ReachedYou = TextKeys.DeathReached;
+    const string FoundHideoutAlways = TextKeys.DeathHideoutUseless;
+    const string FoundHideoutTooLong = TextKeys.DeathHideoutTooLong;
 
     public int myMainFloor;
     public float checkPlayerWhileChasingPeriod;

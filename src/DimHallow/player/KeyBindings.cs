@@ -102,7 +102,10 @@ public static class KeyBindings
             Prefs.Set(Stored[i], "");
     }
 
-    /// <summary>How the key is named to the player: "W", "1", "Up", "Left Shift", "Esc".</summary>
+    /// <summary>How the key is named to the player in their language: the sign on it ("W", "1", "["), or its word ("Space", "Leertaste").</summary>
+    public static string ShownName(Key key) => TextKeys.KeyName(key) is { } word ? Texts.Get(word) : DisplayName(key);
+
+    /// <summary>How the key is named in English, as the log names it: "W", "1", "Up", "Left Shift", "Esc".</summary>
     public static string DisplayName(Key key) => key switch
     {
         >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),

@@ -5,7 +5,7 @@ using static MenuWidgets;
 /// <summary>
 /// The ad test screen's template, which the ad configuration copies into every scene while the setting
 /// <c>ads.testScreen</c> is on: a corner panel with the remote table's line and a restart button, and a panel
-/// over it while the ad table loads.
+/// over it while the ad table loads. A developer's screen, so its words are English alone.
 /// </summary>
 public static class AdTestScreen
 {
@@ -28,12 +28,12 @@ public static class AdTestScreen
         var test = root.AddComponent<TestAds>();
 
         var panel = Panel("TestAdsPanel", root.Transform, Corner, Place, Size);
-        Text("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(320f, 36f), TITLE, 24, HudStyle.Gold);
-        test.charText = Text("CloudLine", panel.Transform, Centre, new Vector2(0f, 8f), new Vector2(320f, 30f), "", 17, HudStyle.Muted);
-        TextButton("RestartButton", panel.Transform, new Vector2(0f, -52f), new Vector2(280f, 50f), RESTART, test.Restart);
+        Text("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(320f, 36f), "", TextStyleType.BigContent).Text = TITLE;
+        test.charText = Text("CloudLine", panel.Transform, Centre, new Vector2(0f, 8f), new Vector2(320f, 30f), "", TextStyleType.Text);
+        TextButton("RestartButton", panel.Transform, new Vector2(0f, -52f), new Vector2(280f, 50f), "", test.Restart).GetComponentInChildren<Label>()!.Text = RESTART;
 
         var loading = Panel("TestAdsLoading", root.Transform, Corner, Place, Size);
-        Text("Loading", loading.Transform, Centre, Vector2.Zero, new Vector2(320f, 40f), LOADING, 22, HudStyle.Text);
+        Text("Loading", loading.Transform, Centre, Vector2.Zero, new Vector2(320f, 40f), "", TextStyleType.Button).Text = LOADING;
         test.loadingPanel = loading.Transform.Parent!.GameObject;
         test.loadingPanel.SetActive(false);
         return root;

@@ -3,8 +3,8 @@ using QIRScripts;
 /// <summary>
 /// The framework's objects that every scene starts with, so that either scene can be the first of a run: the log
 /// console, the global manager with the variables store, the balance built from the book while the run has none, the
-/// network component and the ad configuration. In later scenes the store's and the network's copies remove themselves
-/// and the first ones carry on.
+/// network component, the ad configuration and the style sheet of the scene's texts. In later scenes the store's and
+/// the network's copies remove themselves and the first ones carry on.
 /// </summary>
 public static class FrameworkObjects
 {
@@ -41,6 +41,7 @@ public static class FrameworkObjects
         if (book is not null)
             new GameObject(nameof(BalanceLoader)).AddComponent(new BalanceLoader { sheets = book.Balance });
         new GameObject(nameof(QIRAPI.Network)).AddComponent<QIRAPI.Network>();
+        new GameObject(nameof(TextStylesBase)).AddComponent<TextStylesBase>().styles = HudStyle.TextStyles();
 
         var settings = Application.Settings;
         var ads = new GameObject(nameof(QIRHZinit)).AddComponent<QIRHZinit>();

@@ -4,13 +4,20 @@
 /// </summary>
 public sealed class GameBook
 {
-    GameBook(BalanceSheets balance) => Balance = balance;
+    GameBook(BalanceSheets balance, QIRScripts.SheetTable<string> texts)
+    {
+        Balance = balance;
+        Texts = texts;
+    }
 
     /// <summary>The shops' balance.</summary>
     public BalanceSheets Balance { get; }
 
+    /// <summary>The game's texts in every language (<see cref="GameTexts"/>).</summary>
+    public QIRScripts.SheetTable<string> Texts { get; }
+
     /// <summary>Reads the game's own book, from the packaged content folder.</summary>
     public static GameBook ReadDefault() => Read(SpreadsheetBook.LoadDefault());
 
-    public static GameBook Read(SpreadsheetBook book) => new(BalanceSheets.Read(book));
+    public static GameBook Read(SpreadsheetBook book) => new(BalanceSheets.Read(book), GameTexts.Load(book));
 }

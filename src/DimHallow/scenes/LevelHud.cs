@@ -35,6 +35,7 @@ public static class LevelHud
         root.AddComponent<FocusPause>().ui = ui;
         var score = root.AddComponent<RunScore>();
         score.starSeconds = starSeconds;
+        score.level = level;
         // The framework's result screen records the stars; the level's own screens do pause and game over.
         score.results = root.AddComponent<QIRScripts.GameManager>();
 
@@ -47,7 +48,7 @@ public static class LevelHud
         var status = PlayScreen.Build(rect, house, ui, boosters, minimap, ring, keys, prompts);
         MapViews.BuildMapScreen(rect, house, ui, minimap, keys);
         CaptionLines.Build(rect, house);
-        var ends = ResultScreens.Build(rect, house.Game, ui, score, keys, level);
+        var ends = ResultScreens.Build(rect, house.Game, ui, score, keys);
         HintPanels.Build(rect, tutorial, keys);
         ResultScreens.BuildLoading(rect, ui);
 

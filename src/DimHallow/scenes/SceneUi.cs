@@ -16,16 +16,4 @@ public static class SceneUi
         rect.Set(anchor, anchor, anchor, position, size);
         return rect;
     }
-
-    /// <summary>A label that lets touches through.</summary>
-    public static Label Text(RectTransform rect, string text, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var label = rect.GameObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.RaycastTarget = false;
-        return label;
-    }
 }

@@ -88,6 +88,9 @@ public static class StoredKeys
     /// <summary>A rebound key by action name ("key.walkForward"): the key's name; missing or empty keeps the default.</summary>
     public static readonly PrefKeyFamily<string> KeyBinding = PrefKey.TextFamily("key.");
 
+    /// <summary>The language the game shows, a <see cref="QIRScripts.Languages"/> value; the device's when never chosen.</summary>
+    public static readonly PrefKey<int> Language = PrefKey.Int("language");
+
     /// <summary>How the player looks around, a <see cref="global::ControlType"/>; desktop when never chosen.</summary>
     public static readonly PrefKey<int> ControlType = PrefKey.Int("controlType", (int)global::ControlType.Desktop);
 

@@ -19,9 +19,13 @@ internal sealed unsafe class ScreenshotNotice
     static readonly RlColor Ink = new(236, 226, 206, 255);
     static readonly RlColor Trouble = new(235, 120, 100, 255);
 
+    readonly Func<WindowTexts> texts;
     TextCache.Entry? entry;
     bool failed;
     float remaining;
+
+    /// <param name="texts">The notice's texts as the player's language has them, asked for at every notice; none shows them in English.</param>
+    public ScreenshotNotice(Func<WindowTexts>? texts = null) => this.texts = texts ?? (() => WindowTexts.English);
 
     /// <summary>The line shown now, or null when no notice is up.</summary>
     public string? Text => remaining > 0f ? entry?.Text : null;
@@ -32,8 +36,8 @@ internal sealed unsafe class ScreenshotNotice
     /// <summary>Shows the outcome of writing the screenshot <paramref name="path"/>; a newer notice replaces the one shown.</summary>
     public void Show(bool saved, string path)
     {
-        string name = Path.GetFileName(path);
-        entry = new TextCache.Entry(saved ? $"Screenshot saved: {name}" : $"Could not save the screenshot {name} (see the log)");
+        var shown = texts();
+        entry = new TextCache.Entry((saved ? shown.ScreenshotSaved : shown.ScreenshotFailed).Replace("{name}", Path.GetFileName(path), StringComparison.Ordinal));
         failed = !saved;
         remaining = ShowSeconds;
     }

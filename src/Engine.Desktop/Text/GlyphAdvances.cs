@@ -56,6 +56,9 @@ internal sealed class GlyphAdvances : ITextMeasurer
     /// <inheritdoc/>
     public float LineHeight(float fontSize) => fontSize * LineFactor;
 
+    /// <inheritdoc/>
+    public bool HasGlyph(int codePoint) => TryGet(codePoint, out _);
+
     bool TryGet(int codePoint, out float advance)
     {
         if ((uint)codePoint < TableSize)

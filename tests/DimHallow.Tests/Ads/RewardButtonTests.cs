@@ -65,7 +65,7 @@ public sealed class RewardButtonTests
         Assert.Equal((50, 50f), (menu.Prefs.GetInt("Gold"), menu.Prefs.Get(PrefKey.Float("%MONEY%"))));
         Assert.Equal("50", menu.Shop.totalMoneys[0]!.Text);
         Assert.True(menu.Shown("RewardNote"));
-        Assert.Equal(MenuTexts.VideoPaid, Note(menu).Text);
+        Assert.Equal("Thank you for watching!", Note(menu).Text);
         Assert.Equal((0, 0), (Listening(QIREvent.REWARD_SHOWN), Listening(QIREvent.REWARD_CANCELED)));
 
         // A second video pays again, once.
@@ -76,8 +76,8 @@ public sealed class RewardButtonTests
     }
 
     [Theory]
-    [InlineData("skipped", MenuTexts.VideoNotWatched)]
-    [InlineData("none ready", MenuTexts.NoVideo)]
+    [InlineData("skipped", "The video was closed before its end: no reward.")]
+    [InlineData("none ready", "No video is ready just now. Try again in a little while.")]
     public void A_video_closed_before_its_end_or_none_ready_pays_nothing_and_says_why(string how, string note)
     {
         using var menu = Menu(ints: how == "none ready" ? "\"Gold\": 10, \"advertsOn\": 0" : "\"Gold\": 10");

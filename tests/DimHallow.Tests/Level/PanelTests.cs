@@ -54,11 +54,11 @@ public class PanelTests
         ui.ShowMap();
 
         ui.InitGameOver();
-        ui.CauseOfDeath("Monster reached you\nin the dark");
+        ui.CauseOfDeath(TextKeys.DeathHideoutTooLong);
         Assert.True(TestLevel.Shown(ui.initGameOver));
         Assert.False(TestLevel.Shown(ui.trueGameOver));
         Assert.False(TestLevel.Shown(ui.inGameUI) || TestLevel.Shown(ui.mobileControl) || TestLevel.Shown(ui.mapView));
-        Assert.Equal("MONSTER REACHED YOU\nIN THE DARK", ui.causeOfDeath!.Text);
+        Assert.Equal("MONSTER DISCOVERED YOUR HIDEOUT\nDON'T SIT IN A PLACE FOR TOO LONG", ui.causeOfDeath!.Text);
 
         ui.TrueGameOver();
         Assert.True(TestLevel.Shown(ui.initGameOver) && TestLevel.Shown(ui.trueGameOver));

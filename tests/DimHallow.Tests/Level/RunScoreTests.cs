@@ -70,11 +70,11 @@ public class RunScoreTests
         using var level = TestLevel.Start(new() { Monsters = false, Stored = stored is { } n ? [("levelCurrent", n)] : [] });
 
         Assert.Equal(played, level.Game.Prefs.GetInt("levelCurrent"));
-        Assert.StartsWith($"LEVEL {played} ·", Label(level, "CompleteSubtitle").Text);
         Assert.Equal(logged ? 1 : 0, level.Game.Log.Count(e => e.Type == LogType.Warning && e.Message.Contains("is not one of the 6 levels")));
 
         level.Manager.LevelComplete(1);
 
+        Assert.StartsWith($"LEVEL {played} ·", Label(level, "CompleteSubtitle").Text);
         Assert.Equal(3, level.Game.Prefs.GetInt($"levelStars{played}"));
         Assert.False(level.Game.Prefs.HasKey("levelStars0"));
     }

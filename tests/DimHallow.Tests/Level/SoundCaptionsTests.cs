@@ -5,13 +5,16 @@ namespace DimHallow.Tests.Level;
 public class SoundCaptionsTests
 {
     [Theory]
-    [InlineData(SoundCaptions.Side.Left, "◂  a door creaks open")]
-    [InlineData(SoundCaptions.Side.Right, "a door creaks open  ▸")]
-    [InlineData(SoundCaptions.Side.Ahead, "a door creaks open, ahead")]
-    [InlineData(SoundCaptions.Side.Behind, "a door creaks open, behind")]
-    public void A_door_opening_is_captioned_at_the_bottom_with_the_side_it_is_on(SoundCaptions.Side side, string caption)
+    [InlineData(SoundCaptions.Side.Left, QIRScripts.Languages.EN, "◂  a door creaks open")]
+    [InlineData(SoundCaptions.Side.Right, QIRScripts.Languages.EN, "a door creaks open  ▸")]
+    [InlineData(SoundCaptions.Side.Ahead, QIRScripts.Languages.EN, "a door creaks open, ahead")]
+    [InlineData(SoundCaptions.Side.Behind, QIRScripts.Languages.EN, "a door creaks open, behind")]
+    [InlineData(SoundCaptions.Side.Ahead, QIRScripts.Languages.DE, "eine Tür knarrt auf, vorne")]
+    [InlineData(SoundCaptions.Side.Behind, QIRScripts.Languages.RU, "со скрипом открывается дверь — сзади")]
+    [InlineData(SoundCaptions.Side.Right, QIRScripts.Languages.TR, "bir kapı gıcırdayarak açılıyor  ▸")]
+    public void A_door_opening_is_captioned_at_the_bottom_with_the_side_it_is_on(SoundCaptions.Side side, QIRScripts.Languages language, string caption)
     {
-        using var level = TestLevel.Start(new() { Monsters = false });
+        using var level = TestLevel.Start(new() { Monsters = false, Stored = [("language", (int)language)] });
         var door = NearestDoor(level);
         Face(level, door, side);
         door.PlayAudioOpenDoor();

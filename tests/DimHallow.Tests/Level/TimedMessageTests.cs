@@ -22,9 +22,9 @@ public class TimedMessageTests
         var message = hud.Manager.msgDoorLocked!;
         message.GetComponent<TimedMessage>()!.isShortTime = shortTime;
         var label = message.GetComponent<Label>()!;
-        var colour = label.Color;
 
         message.SetActive(true);
+        var colour = label.Color;
         hud.Game.Frames(frames);
 
         if (alpha is null)

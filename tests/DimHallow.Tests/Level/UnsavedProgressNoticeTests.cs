@@ -23,7 +23,7 @@ public sealed class UnsavedProgressNoticeTests : IDisposable
 
         game.Frames(1);
         Assert.True(Showing(game));
-        Assert.Equal(UnsavedProgressNotice.Message, game.Find<UnsavedProgressNotice>()!.thisText!.Text);
+        Assert.Equal("Progress will not be saved.\nThe game cannot write to its data folder, or another copy of it is running.", game.Find<UnsavedProgressNotice>()!.thisText!.Text);
         game.Step(5f);
         Assert.True(Showing(game));
         game.Step(2f);

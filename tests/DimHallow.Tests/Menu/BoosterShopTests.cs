@@ -120,12 +120,12 @@ public sealed class BoosterShopTests
         Assert.Equal((50, 50f), (menu.Prefs.GetInt("Gold"), menu.Prefs.Get(PrefKey.Float("%MONEY%"))));
         Assert.Equal(50f, QIRScripts.QIRVariables.Instance!.GetVariable(QIRScripts.QIRVariables.MONEY));
         Assert.Equal("50", menu.Shop.totalMoneys[0]!.Text);
-        Assert.Equal(MenuTexts.VideoPaid, menu.Shop.videoNote!.Text);
+        Assert.Equal("Thank you for watching!", menu.Shop.videoNote!.Text);
     }
 
     [Theory]
-    [InlineData(true, MenuTexts.VideoNotWatched)]
-    [InlineData(false, MenuTexts.NoVideo)]
+    [InlineData(true, "The video was closed before its end: no reward.")]
+    [InlineData(false, "No video is ready just now. Try again in a little while.")]
     public void A_video_skipped_or_not_there_pays_nothing_and_says_why(bool adverts, string note)
     {
         using var menu = TestMenu.Start(ints: "\"Gold\": 10, \"MenuWindowN\": 2", adverts: adverts);

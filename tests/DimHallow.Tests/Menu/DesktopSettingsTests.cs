@@ -22,13 +22,13 @@ public sealed class DesktopSettingsTests
         var toggle = menu.On<Toggle>(name);
         Assert.Equal(fallback == 1, toggle.IsOn);
         menu.Game.Frames(1);
-        Assert.Equal(fallback == 1 ? MenuTexts.On : MenuTexts.Off, toggle.GetComponent<SwitchText>()!.label!.Text);
+        Assert.Equal(fallback == 1 ? "ON" : "OFF", toggle.GetComponent<SwitchText>()!.label!.Text);
         Assert.Equal((fallback != 1, fallback == 1), Knobs(toggle));
 
         menu.Click(name);
 
         Assert.Equal(1 - fallback, menu.Prefs.GetInt(key, -1));
-        Assert.Equal(fallback == 1 ? MenuTexts.Off : MenuTexts.On, toggle.GetComponent<SwitchText>()!.label!.Text);
+        Assert.Equal(fallback == 1 ? "OFF" : "ON", toggle.GetComponent<SwitchText>()!.label!.Text);
         Assert.Equal((fallback == 1, fallback != 1), Knobs(toggle));
         menu.Reenter();
         Assert.Equal(fallback != 1, menu.On<Toggle>(name).IsOn);

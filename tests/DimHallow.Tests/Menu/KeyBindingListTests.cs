@@ -22,7 +22,7 @@ public sealed class KeyBindingListTests
 
         menu.Key(Key.Enter);
         Assert.True(menu.Get<KeyBindingList>().IsCapturing);
-        Assert.Equal(MenuTexts.PressAKey, Shown(menu, PlayerAction.WalkForward));
+        Assert.Equal("PRESS A KEY", Shown(menu, PlayerAction.WalkForward));
         menu.Key(Key.DownArrow);
 
         Assert.False(menu.Get<KeyBindingList>().IsCapturing);
@@ -60,7 +60,7 @@ public sealed class KeyBindingListTests
 
         menu.Key(Key.F11);
         Assert.True(menu.Get<KeyBindingList>().IsCapturing);
-        Assert.Equal("F11" + MenuTexts.KeyReserved, menu.Get<KeyBindingList>().note!.Text);
+        Assert.Equal("F11 is kept for the game; choose another key.", menu.Get<KeyBindingList>().note!.Text);
         menu.Key(Key.Escape);
 
         Assert.False(menu.Get<KeyBindingList>().IsCapturing);

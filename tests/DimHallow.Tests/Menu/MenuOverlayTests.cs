@@ -8,6 +8,8 @@ public sealed class MenuOverlayTests
     // The real menu over an ad configuration that waits for a remote table, so it is not loaded when the menu opens.
     static void LoadMenuWaitingForTheTable(FrameworkRun run)
     {
+        // The game's texts, as the game's own runs have them from the start.
+        GameTexts.Start(GameTexts.LoadDefault(), null);
         int index = run.Runtime.Scenes.Register(new SceneDefinition("WaitingMenu", scene =>
         {
             new GameObject(QIRHZinit.GLOBAL_MANAGER).AddComponent<QIRVariables>();

@@ -34,4 +34,17 @@ public class ScreenshotNoticeTests
         notice.Advance(2f);
         Assert.Equal(("Screenshot saved: second.png", 1f), (notice.Text, notice.Opacity));
     }
+
+    [Fact]
+    public void The_notice_speaks_the_host_s_language_as_it_stands_when_the_screenshot_is_written()
+    {
+        var texts = WindowTexts.English with { ScreenshotSaved = "Zrzut ekranu zapisany: {name}" };
+        var notice = new ScreenshotNotice(() => texts);
+
+        notice.Show(true, Path.Combine("data", Shot));
+        Assert.Equal("Zrzut ekranu zapisany: " + Shot, notice.Text);
+        texts = texts with { ScreenshotFailed = "{name}: kein Bild" };
+        notice.Show(false, Shot);
+        Assert.Equal(Shot + ": kein Bild", notice.Text);
+    }
 }

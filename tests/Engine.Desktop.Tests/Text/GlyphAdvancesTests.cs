@@ -23,6 +23,10 @@ public class GlyphAdvancesTests
         Assert.Equal(Metrics.MeasureWidth("?", 20), Metrics.MeasureWidth("€", 20));
         Assert.Equal(20f, Metrics.MeasureWidth("\U0001F600", 20));
         Assert.Equal(Metrics.MeasureWidth("??", 20), Metrics.MeasureWidth("\U0001F601", 20) * 2);
+        Assert.True(Metrics.HasGlyph('Ж'));
+        Assert.True(Metrics.HasGlyph(0x1F600));
+        Assert.False(Metrics.HasGlyph('€'));
+        Assert.False(Metrics.HasGlyph(0x1F601));
     }
 
     [Fact]

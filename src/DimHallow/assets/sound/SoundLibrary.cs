@@ -18,7 +18,7 @@ public sealed class SoundLibrary : AssetCache<AudioClip>
     /// <summary>The library of this process. Its clips depend on nothing but their names, so every engine run may share them.</summary>
     public static SoundLibrary Shared => shared.Value;
 
-    /// <summary>How every clip is made: music first, since it costs the most.</summary>
+    /// <summary>How every clip is made, music first, since it costs the most; each clip's caption is the key of its text.</summary>
     public static IReadOnlyList<SoundRecipe> Recipes { get; } = BuildRecipes();
 
     /// <summary>The clips of a group of names, such as <see cref="SoundNames.Footsteps"/>, in order.</summary>
@@ -34,33 +34,33 @@ public sealed class SoundLibrary : AssetCache<AudioClip>
     {
         var recipes = new List<SoundRecipe>
         {
-            new(SoundNames.MusicLevel3, "tense music", MusicRate, MusicLoops.FinalLevel),
-            new(SoundNames.MusicMenu, "quiet music", MusicRate, MusicLoops.Menu),
-            new(SoundNames.MusicLevels12, "dark music", MusicRate, MusicLoops.Levels),
-            new(SoundNames.GameOverDrone, "a low drone fades", EffectRate, StingSounds.Drone),
-            new(SoundNames.GameComplete, "a bright chord rises", EffectRate, StingSounds.GameComplete),
-            new(SoundNames.LevelComplete, "a gentle chime", EffectRate, StingSounds.LevelComplete),
-            new(SoundNames.GameOverStab, "a sudden sting", EffectRate, StingSounds.Stab),
-            new(SoundNames.Moans[0], "a low moan", EffectRate, CreatureSounds.Moan),
-            new(SoundNames.Moans[1], "a low moan", EffectRate, CreatureSounds.GutturalMoan),
-            new(SoundNames.Scare, "a piercing shriek", EffectRate, CreatureSounds.Shriek),
-            new(SoundNames.Boosters[0], "a rushing whoosh", EffectRate, BoosterSounds.Speed),
-            new(SoundNames.Boosters[1], "a shimmer fades away", EffectRate, BoosterSounds.Invisibility),
-            new(SoundNames.Boosters[2], "a soft hush", EffectRate, BoosterSounds.Silence),
-            new(SoundNames.Boosters[3], "a deep hum swells", EffectRate, BoosterSounds.Invincibility),
-            new(SoundNames.BoosterEnd, "a fading tone", EffectRate, BoosterSounds.End),
-            new(SoundNames.DoorOpen, "a door creaks open", EffectRate, DoorSounds.Open),
-            new(SoundNames.DoorClose, "a door shuts", EffectRate, DoorSounds.Close),
-            new(SoundNames.DoorLocked, "a locked door rattles", EffectRate, DoorSounds.Locked),
-            new(SoundNames.DoorUnlock, "a lock clicks open", EffectRate, DoorSounds.Unlock),
-            new(SoundNames.KeyPickUp, "keys jingle", EffectRate, FoleySounds.KeyJingle),
-            new(SoundNames.HideoutRustle, "fabric rustles", EffectRate, FoleySounds.FabricRustle),
-            new(SoundNames.InterfaceClick, "a click", EffectRate, FoleySounds.Click),
+            new(SoundNames.MusicLevel3, TextKeys.SoundTenseMusic, MusicRate, MusicLoops.FinalLevel),
+            new(SoundNames.MusicMenu, TextKeys.SoundQuietMusic, MusicRate, MusicLoops.Menu),
+            new(SoundNames.MusicLevels12, TextKeys.SoundDarkMusic, MusicRate, MusicLoops.Levels),
+            new(SoundNames.GameOverDrone, TextKeys.SoundDrone, EffectRate, StingSounds.Drone),
+            new(SoundNames.GameComplete, TextKeys.SoundChord, EffectRate, StingSounds.GameComplete),
+            new(SoundNames.LevelComplete, TextKeys.SoundChime, EffectRate, StingSounds.LevelComplete),
+            new(SoundNames.GameOverStab, TextKeys.SoundSting, EffectRate, StingSounds.Stab),
+            new(SoundNames.Moans[0], TextKeys.SoundMoan, EffectRate, CreatureSounds.Moan),
+            new(SoundNames.Moans[1], TextKeys.SoundMoan, EffectRate, CreatureSounds.GutturalMoan),
+            new(SoundNames.Scare, TextKeys.SoundShriek, EffectRate, CreatureSounds.Shriek),
+            new(SoundNames.Boosters[0], TextKeys.SoundWhoosh, EffectRate, BoosterSounds.Speed),
+            new(SoundNames.Boosters[1], TextKeys.SoundShimmer, EffectRate, BoosterSounds.Invisibility),
+            new(SoundNames.Boosters[2], TextKeys.SoundHush, EffectRate, BoosterSounds.Silence),
+            new(SoundNames.Boosters[3], TextKeys.SoundHum, EffectRate, BoosterSounds.Invincibility),
+            new(SoundNames.BoosterEnd, TextKeys.SoundFadingTone, EffectRate, BoosterSounds.End),
+            new(SoundNames.DoorOpen, TextKeys.SoundDoorOpen, EffectRate, DoorSounds.Open),
+            new(SoundNames.DoorClose, TextKeys.SoundDoorShut, EffectRate, DoorSounds.Close),
+            new(SoundNames.DoorLocked, TextKeys.SoundDoorRattle, EffectRate, DoorSounds.Locked),
+            new(SoundNames.DoorUnlock, TextKeys.SoundLockClick, EffectRate, DoorSounds.Unlock),
+            new(SoundNames.KeyPickUp, TextKeys.SoundKeys, EffectRate, FoleySounds.KeyJingle),
+            new(SoundNames.HideoutRustle, TextKeys.SoundRustle, EffectRate, FoleySounds.FabricRustle),
+            new(SoundNames.InterfaceClick, TextKeys.SoundClick, EffectRate, FoleySounds.Click),
         };
         foreach (string name in SoundNames.Footsteps)
-            recipes.Add(new(name, "footsteps", EffectRate, FootstepSounds.Creaky));
+            recipes.Add(new(name, TextKeys.SoundFootsteps, EffectRate, FootstepSounds.Creaky));
         foreach (string name in SoundNames.HeavyFootsteps)
-            recipes.Add(new(name, "heavy footsteps", EffectRate, FootstepSounds.Heavy));
+            recipes.Add(new(name, TextKeys.SoundHeavyFootsteps, EffectRate, FootstepSounds.Heavy));
         return recipes.ToArray();
     }
 }

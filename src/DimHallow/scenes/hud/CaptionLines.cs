@@ -1,3 +1,4 @@
+using QIRScripts;
 using static HudWidgets;
 
 /// <summary>The captions of significant sounds: a few lines low in the middle of the screen, above the booster row.</summary>
@@ -13,7 +14,7 @@ public static class CaptionLines
         captions.lines = new Label[LineCount];
         for (int i = 0; i < LineCount; i++)
             captions.lines[i] = Text($"Caption{i}", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, Bottom + i * LineHeight),
-                new Vector2(900f, LineHeight), "", HudStyle.BodySize, HudStyle.Text, outlined: true);
+                new Vector2(900f, LineHeight), "", TextStyleType.Text);
 
         var sounds = SoundLibrary.Shared;
         foreach (var name in (string[])[SoundNames.DoorOpen, SoundNames.DoorClose, SoundNames.DoorLocked, SoundNames.DoorUnlock,

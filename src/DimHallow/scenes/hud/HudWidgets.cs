@@ -1,3 +1,5 @@
+using QIRScripts;
+
 /// <summary>Builds the level interface's widgets: elements, panels, labels, icons and buttons with their key shown.</summary>
 public static class HudWidgets
 {
@@ -54,45 +56,52 @@ public static class HudWidgets
         return body;
     }
 
-    /// <summary>A label with a drop shadow that lets touches through; <paramref name="outlined"/> adds a dark outline for text over the game.</summary>
-    public static Label Text(RectTransform rect, string text, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool outlined = false)
+    /// <summary>
+    /// A label that lets touches through, in one look of the style sheet, shrinking a text too long for its box. It
+    /// shows the text of <paramref name="key"/> in the player's language; without a key, what the code writes into it.
+    /// </summary>
+    public static Label Text(RectTransform rect, string key, TextStyleType style, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var label = rect.GameObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
         label.Alignment = alignment;
         label.RaycastTarget = false;
-        var shadow = rect.GameObject.AddComponent<Shadow>();
-        shadow.EffectColor = HudStyle.TextShadow;
-        shadow.EffectDistance = new Vector2(2f, -2f);
-        if (outlined)
-        {
-            var outline = rect.GameObject.AddComponent<Outline>();
-            outline.EffectColor = new Color(0f, 0f, 0f, 0.85f);
-            outline.EffectDistance = new Vector2(1.5f, -1.5f);
-        }
+        label.ShrinkToFit = true;
+        // The effects its look draws come with the label, so that showing it the first time, in play, adds nothing.
+        var look = HudStyle.Look(style);
+        if (look.useShadow)
+            rect.GameObject.AddComponent<Shadow>();
+        if (look.useOutline)
+            rect.GameObject.AddComponent<Outline>();
+        rect.GameObject.AddComponent<TextStyle>().type = style;
+        if (key.Length > 0)
+            rect.GameObject.AddComponent<QIRTextLocalizator>().TextKey = key;
         return label;
     }
 
     /// <summary>A label on a new element.</summary>
-    public static Label Text(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool outlined = false) =>
-        Text(Element(name, parent, anchor, position, size), text, fontSize, color, alignment, outlined);
+    public static Label Text(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string key, TextStyleType style,
+        TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        Text(Element(name, parent, anchor, position, size), key, style, alignment);
 
     /// <summary>An icon on a new element.</summary>
     public static Image Icon(string name, Transform parent, Vector2 anchor, Vector2 position, float size, string texture, Color color) =>
         Paint(Element(name, parent, anchor, position, new Vector2(size, size)), color, texture);
 
-    /// <summary>A wide button with a light edge and a caption; its shortcut shown beside it when given, on its right unless <paramref name="keyOnLeft"/>.</summary>
+    /// <summary>
+    /// A wide button with a light edge and the text of <paramref name="caption"/>; its shortcut shown beside it when given, on
+    /// its right unless <paramref name="keyOnLeft"/>.
+    /// </summary>
     public static Button TextButton(string name, Transform parent, Vector2 position, Vector2 size, string caption, Action onClick, bool primary = false, Shortcut? key = null,
-        bool keyOnLeft = false)
+        bool keyOnLeft = false, TextStyleType style = TextStyleType.Button)
     {
         var root = Element(name, parent, position, size);
         Paint(root, HudStyle.ButtonEdge, takesTouches: true);
         var face = Stretch("Face", root.Transform);
         face.SizeDelta = new Vector2(-4f, -4f);
         var button = MakeButton(root, Paint(face, primary ? HudStyle.PrimaryFace : HudStyle.ButtonFace), onClick);
-        Text(Stretch("Caption", root.Transform), caption, 24, HudStyle.Text);
+        var label = Text(Stretch("Caption", root.Transform), caption, style);
+        // A little room at the ends, so a long caption never touches the edge.
+        ((RectTransform)label.Transform).SizeDelta = new Vector2(-16f, 0f);
         // Beside the button, level with its caption: above it the key would crowd whatever text the button stands under.
         if (key is { } shortcut)
         {
@@ -103,8 +112,8 @@ public static class HudWidgets
     }
 
     /// <summary>
-    /// A round button over its whole element: a dark disc with a light rim and an icon, the caption
-    /// below it and the shortcut on its upper right.
+    /// A round button over its whole element: a dark disc with a light rim and an icon, the text of
+    /// <paramref name="caption"/> below it and the shortcut on its upper right.
     /// </summary>
     public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, float diameter, string icon, string? caption, Shortcut? key, Action onClick)
     {
@@ -116,7 +125,7 @@ public static class HudWidgets
         var button = MakeButton(root, Paint(face, HudStyle.RoundFace, TextureNames.Disc), onClick);
         Icon("Icon", root.Transform, Centre, Vector2.Zero, diameter * 0.52f, icon, HudStyle.Text);
         if (caption is not null)
-            Text("Caption", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(diameter + 60f, 24f), caption, HudStyle.CaptionSize, HudStyle.Text);
+            Text("Caption", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(diameter + 60f, 24f), caption, TextStyleType.Text);
         if (key is { } shortcut)
             RoundKeyCap(root.Transform, shortcut, diameter);
         return button;
@@ -133,7 +142,7 @@ public static class HudWidgets
     }
 
     /// <summary>
-    /// A small light key top naming the shortcut, as a reminder of it; <paramref name="position"/> places the
+    /// A small dark key top naming the shortcut, as a reminder of it; <paramref name="position"/> places the
     /// point <paramref name="pivot"/> of it. It names the key or gamepad button as the control type and the
     /// bindings say, kept so by <see cref="ControlPrompts"/>.
     /// </summary>
@@ -142,11 +151,7 @@ public static class HudWidgets
         var cap = Element("Key", parent, anchor, position, Vector2.Zero);
         cap.Pivot = pivot;
         Paint(cap, HudStyle.KeyFace);
-        var label = cap.GameObject.AddComponent<Label>();
-        label.FontSize = 17;
-        label.Color = HudStyle.KeyText;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.RaycastTarget = false;
+        var label = Text(cap, "", TextStyleType.Text);
         var badge = cap.GameObject.AddComponent<KeyBadge>();
         badge.shortcut = key;
         badge.label = label;

@@ -1,3 +1,4 @@
+using QIRScripts;
 using static HudWidgets;
 
 /// <summary>
@@ -65,7 +66,7 @@ public static class MapViews
         var playerIcon = Marker(player, 26f, HudStyle.Text, mirrorX: true, sight: true);
         playerIcon.GameObject.AddComponent<RotateAsPlayer2D>().icon = playerIcon;
 
-        Text("North", frame.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(30f, 22f), "N", 16, HudStyle.Muted);
+        Text("North", frame.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(30f, 22f), TextKeys.North, TextStyleType.Text);
     }
 
     /// <summary>Builds the full-screen map (<c>mapView</c>, hidden) with its close button.</summary>
@@ -73,8 +74,8 @@ public static class MapViews
     {
         var screen = Screen("MapView", root.Transform, new Color(0.015f, 0.014f, 0.013f, 0.94f));
         ui.mapView = screen.GameObject;
-        Text("MapTitle", screen.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(600f, 50f), "MAP OF THE HOUSE", 34, HudStyle.Text, outlined: true);
-        Text("MapHint", screen.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(900f, 30f), "YOUR POSITION IS MARKED WITH THE ARROW", 16, HudStyle.Muted);
+        Text("MapTitle", screen.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(600f, 50f), TextKeys.MapTitle, TextStyleType.TitleContent);
+        Text("MapHint", screen.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(900f, 30f), TextKeys.MapHint, TextStyleType.Text);
 
         // The small map always shows the top floor, so the full map is sized for its picture.
         var plane = Plane("MapPlane", screen.Transform, 1f);
@@ -103,7 +104,7 @@ public static class MapViews
         maps.mmManager = minimap;
 
         var map = Shortcut.Of(PlayerAction.Map);
-        var close = RoundButton("CloseMapButton", screen.Transform, new Vector2(1f, 1f), new Vector2(-34f, -30f), 64f, TextureNames.CloseIcon, "CLOSE", map, ui.HideMap);
+        var close = RoundButton("CloseMapButton", screen.Transform, new Vector2(1f, 1f), new Vector2(-34f, -30f), 64f, TextureNames.CloseIcon, TextKeys.Close, map, ui.HideMap);
         keys.Bind(map, close);
         keys.Bind(Shortcut.Back, close);
         screen.GameObject.SetActive(false);

@@ -1,3 +1,4 @@
+using QIRScripts;
 using static HudWidgets;
 
 /// <summary>
@@ -33,16 +34,17 @@ public static class PlayScreen
         var labels = BuildStatus(hud);
         BuildKeyRing(hud, ring);
         var game = house.Game;
-        game.timedMessage = Message("IncomeNotice", hud.Transform, TopLeft, new Vector2(330f, -58f), new Vector2(90f, 44f), "+5", 32, HudStyle.Gold, shortTime: true, TextAnchor.MiddleLeft);
-        game.msgDoorLocked = Message("DoorLockedMessage", hud.Transform, Centre, new Vector2(0f, -120f), new Vector2(760f, 50f), "THE DOOR IS LOCKED", 30, HudStyle.Danger, shortTime: false);
-        game.msgDoorUnlocked = Message("DoorUnlockedMessage", hud.Transform, Centre, new Vector2(0f, -120f), new Vector2(760f, 50f), "THE KEY FITS. THE DOOR IS UNLOCKED", 30, HudStyle.Relief, shortTime: false);
+        game.timedMessage = Message("IncomeNotice", hud.Transform, TopLeft, new Vector2(330f, -58f), new Vector2(90f, 44f), "", shortTime: true, TextAnchor.MiddleLeft);
+        game.timedMessage.GetComponent<Label>()!.Text = "+" + Texts.Number(GameManager.MinuteIncome);
+        game.msgDoorLocked = Message("DoorLockedMessage", hud.Transform, Centre, new Vector2(0f, -120f), new Vector2(760f, 50f), TextKeys.DoorLocked, shortTime: false);
+        game.msgDoorUnlocked = Message("DoorUnlockedMessage", hud.Transform, Centre, new Vector2(0f, -120f), new Vector2(760f, 50f), TextKeys.DoorUnlocked, shortTime: false);
 
         var pause = Shortcut.Of(PlayerAction.Pause);
-        var pauseButton = RoundButton("PauseButton", hud.Transform, TopRight, new Vector2(-300f, -24f), 72f, TextureNames.PauseIcon, "PAUSE", pause, ui.PauseOn);
+        var pauseButton = RoundButton("PauseButton", hud.Transform, TopRight, new Vector2(-300f, -24f), 72f, TextureNames.PauseIcon, TextKeys.Pause, pause, ui.PauseOn);
         keys.Bind(pause, pauseButton);
         keys.Bind(Shortcut.Back, pauseButton);
         var map = Shortcut.Of(PlayerAction.Map);
-        keys.Bind(map, RoundButton("MapButton", hud.Transform, TopRight, new Vector2(-300f, -144f), 72f, TextureNames.MapIcon, "MAP", map, ui.ShowMap));
+        keys.Bind(map, RoundButton("MapButton", hud.Transform, TopRight, new Vector2(-300f, -144f), 72f, TextureNames.MapIcon, TextKeys.Map, map, ui.ShowMap));
 
         MapViews.BuildMinimap(hud, house, minimap);
         BuildInteractions(hud, ui, keys);
@@ -55,11 +57,12 @@ public static class PlayScreen
     {
         var panel = Panel("StatusPanel", hud.Transform, TopLeft, new Vector2(24f, -24f), new Vector2(296f, 108f));
         Icon("ClockIcon", panel.Transform, TopLeft, new Vector2(14f, -12f), 38f, TextureNames.ClockIcon, HudStyle.Text);
-        var clock = Text("Clock", panel.Transform, TopLeft, new Vector2(62f, -6f), new Vector2(220f, 50f), "00:00", 40, HudStyle.Text, TextAnchor.MiddleLeft);
+        var clock = Text("Clock", panel.Transform, TopLeft, new Vector2(62f, -6f), new Vector2(220f, 50f), "", TextStyleType.BigContent, TextAnchor.MiddleLeft);
         Icon("CoinIcon", panel.Transform, TopLeft, new Vector2(17f, -64f), 32f, TextureNames.CoinIcon, HudStyle.Gold);
-        var money = Text("Money", panel.Transform, TopLeft, new Vector2(60f, -60f), new Vector2(110f, 40f), "0", 28, HudStyle.Gold, TextAnchor.MiddleLeft);
-        Text("IncomeCaption", panel.Transform, TopLeft, new Vector2(176f, -58f), new Vector2(110f, 18f), "EARNED TONIGHT", 12, HudStyle.Muted, TextAnchor.MiddleLeft);
-        var income = Text("Income", panel.Transform, TopLeft, new Vector2(176f, -74f), new Vector2(110f, 28f), "0", 24, HudStyle.Text, TextAnchor.MiddleLeft);
+        var money = Text("Money", panel.Transform, TopLeft, new Vector2(60f, -60f), new Vector2(88f, 40f), "", TextStyleType.BigContent, TextAnchor.MiddleLeft);
+        // Room for two lines: the words for it run long in some languages.
+        Text("IncomeCaption", panel.Transform, TopLeft, new Vector2(150f, -48f), new Vector2(140f, 34f), TextKeys.EarnedTonight, TextStyleType.Text, TextAnchor.LowerLeft);
+        var income = Text("Income", panel.Transform, TopLeft, new Vector2(150f, -82f), new Vector2(140f, 24f), "", TextStyleType.BigContent, TextAnchor.MiddleLeft);
         return new StatusLabels(clock, money, income);
     }
 
@@ -69,7 +72,7 @@ public static class PlayScreen
         const int slots = 6;
         const float slotWidth = 38f;
         var panel = Panel("KeyRing", hud.Transform, TopLeft, new Vector2(24f, -146f), new Vector2(296f, 58f));
-        Text("KeysCaption", panel.Transform, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(56f, 24f), "KEYS", HudStyle.CaptionSize, HudStyle.Muted, TextAnchor.MiddleLeft);
+        Text("KeysCaption", panel.Transform, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(54f, 24f), TextKeys.Keyring, TextStyleType.Text, TextAnchor.MiddleLeft);
         ring.row = panel.Transform.Parent!.GameObject;
         ring.icons = new Image[slots];
         ring.captions = new Label[slots];
@@ -77,7 +80,7 @@ public static class PlayScreen
         {
             var icon = Icon($"KeySlot{i}", panel.Transform, TopLeft, new Vector2(68f + i * slotWidth, -4f), 32f, TextureNames.KeyIcon, HudStyle.Gold);
             ring.icons[i] = icon;
-            ring.captions[i] = Text("Floor", icon.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(slotWidth, 16f), "", 12, HudStyle.Text);
+            ring.captions[i] = Text("Floor", icon.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(slotWidth, 16f), "", TextStyleType.Text);
             icon.GameObject.SetActive(false);
         }
         ring.keyIcon = Sprite(TextureNames.KeyIcon);
@@ -87,10 +90,9 @@ public static class PlayScreen
         ring.row.SetActive(false);
     }
 
-    static GameObject Message(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize, Color color, bool shortTime, TextAnchor alignment = TextAnchor.MiddleCenter)
+    static GameObject Message(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string key, bool shortTime, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var label = Text(name, parent, anchor, position, size, text, fontSize, color, alignment, outlined: true);
-        label.Color = color.WithAlpha(0f);
+        var label = Text(name, parent, anchor, position, size, key, TextStyleType.BigContent, alignment);
         var message = label.GameObject.AddComponent<TimedMessage>();
         message.thisText = label;
         message.isShortTime = shortTime;
@@ -110,10 +112,10 @@ public static class PlayScreen
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 2;
 
-        ui.doorBtn = Interaction("DoorButton", row, TextureNames.DoorIcon, "DOOR", PlayerAction.OpenDoor, ui.DoorInteract, keys);
-        ui.pickBtn = Interaction("PickUpButton", row, TextureNames.KeyIcon, "PICK UP", PlayerAction.PickUp, ui.PickUpKey, keys);
-        ui.hideBtn = Interaction("HideButton", row, TextureNames.HideIcon, "HIDE", PlayerAction.Hide, ui.StartHiding, keys);
-        ui.revealBtn = Interaction("RevealButton", row, TextureNames.RevealIcon, "COME OUT", PlayerAction.ComeOut, ui.StartRevealing, keys);
+        ui.doorBtn = Interaction("DoorButton", row, TextureNames.DoorIcon, TextKeys.Door, PlayerAction.OpenDoor, ui.DoorInteract, keys);
+        ui.pickBtn = Interaction("PickUpButton", row, TextureNames.KeyIcon, TextKeys.PickUp, PlayerAction.PickUp, ui.PickUpKey, keys);
+        ui.hideBtn = Interaction("HideButton", row, TextureNames.HideIcon, TextKeys.Hide, PlayerAction.Hide, ui.StartHiding, keys);
+        ui.revealBtn = Interaction("RevealButton", row, TextureNames.RevealIcon, TextKeys.ComeOut, PlayerAction.ComeOut, ui.StartRevealing, keys);
     }
 
     static GameObject Interaction(string name, RectTransform row, string icon, string caption, PlayerAction action, Action onClick, HudShortcuts keys)
@@ -136,10 +138,10 @@ public static class PlayScreen
         grid.Constraint = GridConstraint.FixedRowCount;
         grid.ConstraintCount = 1;
 
-        boosters.speedUp = Booster("BoosterSpeedUp", row, 0, TextureNames.SpeedIcon, "SPEED", PlayerAction.SpeedUp, boosters.OnSpeedUp, keys);
-        boosters.invisible = Booster("BoosterInvisible", row, 1, TextureNames.GhostIcon, "UNSEEN", PlayerAction.Invisible, boosters.OnInvisible, keys);
-        boosters.silent = Booster("BoosterSilent", row, 2, TextureNames.SilentIcon, "SILENCE", PlayerAction.Silent, boosters.OnSilent, keys);
-        boosters.invincible = Booster("BoosterInvincible", row, 3, TextureNames.ShieldIcon, "SHIELD", PlayerAction.Invincible, boosters.OnInvincible, keys);
+        boosters.speedUp = Booster("BoosterSpeedUp", row, 0, TextureNames.SpeedIcon, TextKeys.BoosterSpeed, PlayerAction.SpeedUp, boosters.OnSpeedUp, keys);
+        boosters.invisible = Booster("BoosterInvisible", row, 1, TextureNames.GhostIcon, TextKeys.BoosterUnseen, PlayerAction.Invisible, boosters.OnInvisible, keys);
+        boosters.silent = Booster("BoosterSilent", row, 2, TextureNames.SilentIcon, TextKeys.BoosterSilence, PlayerAction.Silent, boosters.OnSilent, keys);
+        boosters.invincible = Booster("BoosterInvincible", row, 3, TextureNames.ShieldIcon, TextKeys.BoosterShield, PlayerAction.Invincible, boosters.OnInvincible, keys);
     }
 
     static Image Booster(string name, RectTransform row, int index, string icon, string caption, PlayerAction action, Action onClick, HudShortcuts keys)
@@ -154,7 +156,7 @@ public static class PlayScreen
         keys.Bind(shortcut, MakeButton(root, fill, onClick));
 
         Icon("Icon", root.Transform, Centre, Vector2.Zero, 46f, icon, new Color(0.06f, 0.05f, 0.05f, 0.9f));
-        Text("Caption", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(130f, 22f), caption, HudStyle.CaptionSize, HudStyle.Text);
+        Text("Caption", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(124f, 22f), caption, TextStyleType.Text);
         RoundKeyCap(root.Transform, shortcut, 88f);
         root.GameObject.SetActive(false);
         return fill;
@@ -176,7 +178,7 @@ public static class PlayScreen
         var joystick = stick.GameObject.AddComponent<Joystick>();
         joystick.Handle = knob;
         joystick.HandleRange = 0.75f;
-        Text("MoveCaption", stick.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -20f), new Vector2(240f, 20f), "MOVE", 14, HudStyle.Muted);
+        Text("MoveCaption", stick.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -20f), new Vector2(240f, 20f), TextKeys.Move, TextStyleType.Text);
         prompts.stick = stick.GameObject;
     }
 }

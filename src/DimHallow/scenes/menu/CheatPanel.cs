@@ -30,7 +30,7 @@ public static class CheatPanel
         popup = shade.GameObject;
         var cycler = popup.AddComponent<SceneSwaper>();
         var panel = Panel("CheatsPanel", shade.Transform, Centre, Vector2.Zero, new Vector2(940f, 580f));
-        Text("CheatsTitle", panel.Transform, Top, new Vector2(0f, -40f), new Vector2(600f, 50f), CheatTexts.Cheats, 34, HudStyle.Gold, outlined: true);
+        Text("CheatsTitle", panel.Transform, Top, new Vector2(0f, -40f), new Vector2(600f, 50f), CheatTexts.Cheats, TextStyleType.TitleContent);
 
         QIRItemsShop? items = null;
         QIRSkillsShop? skills = null;

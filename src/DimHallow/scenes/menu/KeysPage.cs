@@ -1,3 +1,4 @@
+using QIRScripts;
 using static HudWidgets;
 using static MenuWidgets;
 
@@ -12,8 +13,8 @@ public static class KeysPage
     public static Built Build(Transform parent, MenuPages pages, UiNavigator navigator)
     {
         var page = Page("PageKeys", parent);
-        Title(page, MenuTexts.Keys);
-        Text("KeysHint", page.Transform, Top, new Vector2(0f, -106f), new Vector2(900f, 26f), MenuTexts.KeysHint, 17, HudStyle.Muted);
+        Title(page, TextKeys.KeysTitle);
+        Text("KeysHint", page.Transform, Top, new Vector2(0f, -106f), new Vector2(900f, 26f), TextKeys.KeysHint, TextStyleType.Text);
 
         var list = page.GameObject.AddComponent<KeyBindingList>();
         list.navigator = navigator;
@@ -28,17 +29,17 @@ public static class KeysPage
             list.rows[i] = button;
             list.keyLabels[i] = key;
         }
-        list.note = Text("KeysNote", page.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(900f, 28f), "", 18, HudStyle.Gold);
+        list.note = Text("KeysNote", page.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(900f, 28f), "", TextStyleType.Text);
 
         var bottom = new Vector2(0.5f, 0f);
-        var back = TextButton("KeysBackButton", page.Transform, Vector2.Zero, new Vector2(240f, 58f), MenuTexts.Back, () => pages.Show(MenuPages.SETTINGS), key: Shortcut.Back);
+        var back = TextButton("KeysBackButton", page.Transform, Vector2.Zero, new Vector2(240f, 58f), TextKeys.Back, () => pages.Show(MenuPages.SETTINGS), key: Shortcut.Back);
         ((RectTransform)back.Transform).Set(bottom, bottom, Centre, new Vector2(-270f, 50f), new Vector2(240f, 58f));
-        var defaults = TextButton("RestoreKeysButton", page.Transform, Vector2.Zero, new Vector2(260f, 58f), MenuTexts.RestoreKeys, list.RestoreDefaults);
+        var defaults = TextButton("RestoreKeysButton", page.Transform, Vector2.Zero, new Vector2(260f, 58f), TextKeys.RestoreKeys, list.RestoreDefaults);
         ((RectTransform)defaults.Transform).Set(bottom, bottom, Centre, new Vector2(270f, 50f), new Vector2(260f, 58f));
         return new Built(page, list.rows[0]!, list);
     }
 
-    // A wide button: the action's name on the left, its key in a light key top on the right.
+    // A wide button: the action's name on the left, its key in a key top on the right.
     static (Button Button, Label Key) ActionRow(Transform page, PlayerAction action, Vector2 position)
     {
         var root = Element("Key " + KeyBindings.StoredName(action), page, Top, position, RowSize);
@@ -49,14 +50,10 @@ public static class KeysPage
         var button = root.GameObject.AddComponent<Button>();
         button.TargetGraphic = Paint(face, HudStyle.Panel);
         button.Colors = HudStyle.ButtonStates;
-        Text("Action", root.Transform, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(320f, 50f), MenuTexts.ActionName(action), 18, HudStyle.Text, TextAnchor.MiddleLeft);
+        Text("Action", root.Transform, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(318f, 50f), TextKeys.Action(action), TextStyleType.Text, TextAnchor.MiddleLeft);
         var cap = Element("KeyTop", root.Transform, new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(140f, 36f));
         Paint(cap, HudStyle.KeyFace);
-        var key = cap.GameObject.AddComponent<Label>();
-        key.FontSize = 18;
-        key.Color = HudStyle.KeyText;
-        key.Alignment = TextAnchor.MiddleCenter;
-        key.RaycastTarget = false;
+        var key = Text(cap, "", TextStyleType.Text);
         return (button, key);
     }
 }

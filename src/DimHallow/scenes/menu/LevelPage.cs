@@ -19,7 +19,7 @@ public static class LevelPage
     public static Built Build(Transform parent, QIRScripts.MenuManager menu, MenuPages pages)
     {
         var page = Page("PageLevels", parent);
-        Title(page, MenuTexts.ChooseLevel);
+        Title(page, TextKeys.ChooseNight);
 
         // As wide as the screen, so a long row of levels can be dragged across it.
         var grid = Element("PanelLevel", page.Transform, Centre, new Vector2(0f, -10f), new Vector2(0f, 2f * CardSize.Y + Spacing.Y));
@@ -45,15 +45,15 @@ public static class LevelPage
         menu.panelLevels = grid.GameObject;
         menu.levelButton = card.GameObject;
 
-        Text("LockedHint", page.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(900f, 30f), MenuTexts.LevelLockedHint, 18, HudStyle.Muted);
-        var back = TextButton("LevelsBackButton", page.Transform, Vector2.Zero, new Vector2(220f, 58f), MenuTexts.Back, () => pages.Show(MenuPages.MAIN), key: Shortcut.Back);
+        Text("LockedHint", page.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(900f, 30f), TextKeys.LevelsLockedHint, TextStyleType.Text);
+        var back = TextButton("LevelsBackButton", page.Transform, Vector2.Zero, new Vector2(220f, 58f), TextKeys.Back, () => pages.Show(MenuPages.MAIN), key: Shortcut.Back);
         ((RectTransform)back.Transform).Set(Vector2.Zero, Vector2.Zero, Centre, new Vector2(150f, 50f), new Vector2(220f, 58f));
-        var loading = Text("TextLoadingLevel", page.Transform, new Vector2(1f, 0f), new Vector2(-160f, 50f), new Vector2(240f, 40f), MenuTexts.Loading, 24, HudStyle.Gold);
+        var loading = Text("TextLoadingLevel", page.Transform, new Vector2(1f, 0f), new Vector2(-160f, 50f), new Vector2(240f, 40f), TextKeys.Loading, TextStyleType.BigContent);
         loading.GameObject.SetActive(false);
         return new Built(page, card.GetComponent<Button>()!, loading.GameObject);
     }
 
-    // The first level's card; its number and title are what the menu writes into every copy.
+    // The first level's card; its number and title's key are what the menu writes into every copy.
     static LevelButton Card(Transform grid)
     {
         var root = Element("btnLevel1", grid, Centre, Vector2.Zero, CardSize);
@@ -65,11 +65,12 @@ public static class LevelPage
         level.spriteButtonOpened = face.Sprite;
         level.spriteButtonLocked = Sprite(TextureNames.LevelLocked);
 
-        var title = Text("Title", root.Transform, Top, new Vector2(0f, -26f), new Vector2(160f, 26f), MenuTexts.LevelTitle, 17, HudStyle.Muted);
-        level.title = title.GameObject.AddComponent<QIRTextLocalizator>();
-        level.textLevelNumber = Text("Number", root.Transform, Centre, new Vector2(0f, 18f), new Vector2(160f, 80f), MenuTexts.Number(1), 64, HudStyle.Text, outlined: true);
+        var title = Text("Title", root.Transform, Top, new Vector2(0f, -26f), new Vector2(160f, 26f), TextKeys.Level(1), TextStyleType.Text);
+        level.title = title.GetComponent<QIRTextLocalizator>();
+        level.textLevelNumber = Text("Number", root.Transform, Centre, new Vector2(0f, 18f), new Vector2(160f, 80f), "", TextStyleType.TitleBig);
+        level.textLevelNumber.Text = Texts.Number(1);
         level.locker = Icon("Locker", root.Transform, Centre, new Vector2(0f, 18f), 72f, TextureNames.LockIcon, HudStyle.Muted);
-        level.needInfo = Text("NeedInfo", root.Transform, new Vector2(1f, 1f), new Vector2(-22f, -22f), new Vector2(30f, 30f), MenuTexts.NeedInfo, 22, HudStyle.Gold).GameObject;
+        level.needInfo = Text("NeedInfo", root.Transform, new Vector2(1f, 1f), new Vector2(-22f, -22f), new Vector2(30f, 30f), TextKeys.NeedInfo, TextStyleType.BigContent).GameObject;
         level.needInfo.SetActive(false);
         level.buyLevel = Icon("BuyLevel", root.Transform, new Vector2(1f, 1f), new Vector2(-24f, -24f), 28f, TextureNames.CoinIcon, HudStyle.Gold).GameObject;
         level.buyLevel.SetActive(false);

@@ -1,3 +1,4 @@
+using QIRScripts;
 using static HudWidgets;
 using static MenuWidgets;
 
@@ -71,8 +72,8 @@ public static class LinkBar
         var shade = Screen("PopupRateApp", root.Transform, HudStyle.Shade);
         var popup = shade.GameObject.AddComponent<PopupRateApp>();
         var panel = Panel("RatePanel", shade.Transform, Centre, Vector2.Zero, new Vector2(600f, 330f));
-        Text("RateTitle", panel.Transform, Top, new Vector2(0f, -44f), new Vector2(560f, 50f), LinkTexts.RateTitle, 34, HudStyle.Gold, outlined: true);
-        Text("RateMessage", panel.Transform, Centre, new Vector2(0f, 60f), new Vector2(540f, 30f), LinkTexts.RateMessage, 20, HudStyle.Text);
+        Text("RateTitle", panel.Transform, Top, new Vector2(0f, -44f), new Vector2(560f, 50f), LinkTexts.RateTitle, TextStyleType.TitleContent);
+        Text("RateMessage", panel.Transform, Centre, new Vector2(0f, 60f), new Vector2(540f, 30f), LinkTexts.RateMessage, TextStyleType.Text);
 
         var on = new GameObject?[5];
         var off = new GameObject?[5];

@@ -1,3 +1,4 @@
+using QIRScripts;
 using static HudWidgets;
 using static MenuWidgets;
 
@@ -13,16 +14,16 @@ public static class MainPage
     public static Built Build(Transform parent, QIRScripts.MenuManager menu, MenuPages pages)
     {
         var page = Page("PageMain", parent, dimmed: false);
-        Text("GameTitle", page.Transform, Left, new Vector2(96f, 190f), new Vector2(700f, 110f), MenuTexts.Title, 88, HudStyle.Text, TextAnchor.MiddleLeft, outlined: true);
-        Text("Tagline", page.Transform, Left, new Vector2(104f, 124f), new Vector2(700f, 30f), MenuTexts.Tagline, 20, HudStyle.Muted, TextAnchor.MiddleLeft);
+        Text("GameTitle", page.Transform, Left, new Vector2(96f, 190f), new Vector2(700f, 110f), TextKeys.Title, TextStyleType.TitleBig, TextAnchor.MiddleLeft);
+        Text("Tagline", page.Transform, Left, new Vector2(104f, 124f), new Vector2(700f, 30f), TextKeys.Tagline, TextStyleType.Text, TextAnchor.MiddleLeft);
 
-        var play = TextButton("PlayButton", page.Transform, Vector2.Zero, ButtonSize, MenuTexts.Play, menu.OnBtnStart, primary: true);
+        var play = TextButton("PlayButton", page.Transform, Vector2.Zero, ButtonSize, TextKeys.Play, menu.OnBtnStart, primary: true, style: TextStyleType.BigButton);
         Place(play, 0);
-        Place(TextButton("SettingsButton", page.Transform, Vector2.Zero, ButtonSize, MenuTexts.Settings, () => pages.Show(MenuPages.SETTINGS)), 1);
-        Place(TextButton("ShopButton", page.Transform, Vector2.Zero, ButtonSize, MenuTexts.Shop, () => pages.Show(MenuPages.SHOP)), 2);
-        Place(TextButton("QuitButton", page.Transform, Vector2.Zero, ButtonSize, MenuTexts.Quit, menu.OnBtnQuit), 3);
+        Place(TextButton("SettingsButton", page.Transform, Vector2.Zero, ButtonSize, TextKeys.Settings, () => pages.Show(MenuPages.SETTINGS), style: TextStyleType.BigButton), 1);
+        Place(TextButton("ShopButton", page.Transform, Vector2.Zero, ButtonSize, TextKeys.Shop, () => pages.Show(MenuPages.SHOP), style: TextStyleType.BigButton), 2);
+        Place(TextButton("QuitButton", page.Transform, Vector2.Zero, ButtonSize, TextKeys.Quit, menu.OnBtnQuit, style: TextStyleType.BigButton), 3);
 
-        var loading = Text("TextLoading", page.Transform, Left, new Vector2(450f, 20f), new Vector2(200f, 40f), MenuTexts.Loading, 24, HudStyle.Gold, TextAnchor.MiddleLeft);
+        var loading = Text("TextLoading", page.Transform, Left, new Vector2(450f, 20f), new Vector2(200f, 40f), TextKeys.Loading, TextStyleType.BigContent, TextAnchor.MiddleLeft);
         loading.GameObject.SetActive(false);
         page.GameObject.SetActive(true);
         return new Built(page, play, loading.GameObject);

@@ -11,9 +11,6 @@ public static class MenuOverlays
     /// <summary>Height of the top bar, which the pages' panel leaves free.</summary>
     public const float TopBarHeight = 64f;
 
-    // The dots grow on both sides, so the centred word stays where it is.
-    static readonly string[] LoadingTexts = [MenuTexts.Loading, $"· {MenuTexts.Loading} ·", $"·· {MenuTexts.Loading} ··", $"··· {MenuTexts.Loading} ···"];
-
     /// <summary>The bar across the top ("PanelTop") with the money on its right; returns the money's label.</summary>
     public static Label TopBar(RectTransform root)
     {
@@ -22,7 +19,7 @@ public static class MenuOverlays
         bar.AnchorMax = new Vector2(1f, 1f);
         Paint(bar, new Color(0f, 0f, 0f, 0.3f));
         var purse = Element("Purse", bar.Transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(200f, 44f));
-        return Price("Money", purse.Transform, Centre, Vector2.Zero, "0", 28);
+        return Price("Money", purse.Transform, Centre, Vector2.Zero, Texts.Number(0), 28);
     }
 
     /// <summary>The panel the pages go in ("PanelMain"): the whole screen under the top bar.</summary>
@@ -39,22 +36,28 @@ public static class MenuOverlays
     {
         var shade = Screen("PopupNoMoney", root.Transform, HudStyle.Shade);
         var panel = Panel("NoMoneyPanel", shade.Transform, Centre, Vector2.Zero, new Vector2(560f, 280f));
-        Text("NoMoneyTitle", panel.Transform, Top, new Vector2(0f, -44f), new Vector2(520f, 50f), MenuTexts.NoMoneyTitle, 34, HudStyle.Gold, outlined: true);
-        Text("NoMoneyText", panel.Transform, Centre, new Vector2(0f, 4f), new Vector2(480f, 60f), MenuTexts.NoMoneyText, 18, HudStyle.Text);
-        var ok = TextButton("NoMoneyOk", panel.Transform, new Vector2(0f, -86f), new Vector2(200f, 56f), MenuTexts.Ok, () => shade.GameObject.SetActive(false), primary: true);
+        Text("NoMoneyTitle", panel.Transform, Top, new Vector2(0f, -44f), new Vector2(520f, 50f), TextKeys.NoMoneyTitle, TextStyleType.TitleContent);
+        Text("NoMoneyText", panel.Transform, Centre, new Vector2(0f, 4f), new Vector2(480f, 60f), TextKeys.NoMoneyText, TextStyleType.Text);
+        var ok = TextButton("NoMoneyOk", panel.Transform, new Vector2(0f, -86f), new Vector2(200f, 56f), TextKeys.Ok, () => shade.GameObject.SetActive(false), primary: true);
         shade.GameObject.SetActive(false);
         return (shade.GameObject, ok);
     }
 
-    /// <summary>The loading overlay, a canvas of its own over the menu, hidden; its caption cycles on real time.</summary>
+    /// <summary>
+    /// The loading overlay, a canvas of its own over the menu, hidden; its caption cycles on real time. It shows only
+    /// as the menu opens, so its texts are those of the language the menu opened in.
+    /// </summary>
     public static GameObject Loading()
     {
         var root = GameObject.CreateUi("CanvasLoading", null);
         root.AddComponent<Canvas>().SortingOrder = LoadingSortingOrder;
         var screen = Screen("Shade", root.Transform, new Color(0.01f, 0.01f, 0.015f, 1f));
-        var caption = Text("LoadingCaption", screen.Transform, Centre, Vector2.Zero, new Vector2(480f, 60f), MenuTexts.Loading, 38, HudStyle.Text);
-        caption.GameObject.AddComponent<LoadingAnim>().texts = LoadingTexts;
+        Text("LoadingCaption", screen.Transform, Centre, Vector2.Zero, new Vector2(480f, 60f), "", TextStyleType.BigContent)
+            .GameObject.AddComponent<LoadingAnim>().texts = LoadingTexts(Texts.Get(TextKeys.Loading));
         root.SetActive(false);
         return root;
     }
+
+    // The dots grow on both sides, so the centred word stays where it is.
+    static string[] LoadingTexts(string loading) => [loading, $"· {loading} ·", $"·· {loading} ··", $"··· {loading} ···"];
 }

@@ -1,3 +1,4 @@
+using QIRScripts;
 using static HudWidgets;
 
 /// <summary>The menu's own widgets on top of the level interface's: pages, titles, labelled rows, sliders, switches and icon buttons.</summary>
@@ -25,25 +26,25 @@ public static class MenuWidgets
         return page;
     }
 
-    /// <summary>A page's title, with a thin rule under it.</summary>
-    public static Label Title(RectTransform page, string text)
+    /// <summary>A page's title, the text of <paramref name="key"/>, with a thin rule under it.</summary>
+    public static Label Title(RectTransform page, string key)
     {
-        var title = Text("Title", page.Transform, Top, new Vector2(0f, -20f), new Vector2(900f, 64f), text, HudStyle.TitleSize, HudStyle.Text, outlined: true);
+        var title = Text("Title", page.Transform, Top, new Vector2(0f, -20f), new Vector2(900f, 64f), key, TextStyleType.TitleContent);
         Paint(Element("Rule", page.Transform, Top, new Vector2(0f, -88f), new Vector2(420f, 2f)), HudStyle.PanelEdge);
         return title;
     }
 
-    /// <summary>A row of a settings column: its caption on the left; the control goes in the returned row at its right.</summary>
+    /// <summary>A row of a settings column: the text of <paramref name="caption"/> on the left; the control goes in the returned row at its right.</summary>
     public static RectTransform Row(string name, Transform parent, Vector2 position, float width, string caption)
     {
         var row = Element(name, parent, Top, position, new Vector2(width, RowHeight));
-        Text("Caption", row.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(230f, RowHeight), caption, 19, HudStyle.Text, TextAnchor.MiddleLeft);
+        Text("Caption", row.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(224f, RowHeight), caption, TextStyleType.Text, TextAnchor.MiddleLeft);
         return row;
     }
 
     /// <summary>
     /// A horizontal slider from 0 to 1 with a dark track, a red fill and a light handle, its value written at its right
-    /// (times <paramref name="scale"/>, then <paramref name="unit"/>); its anchor is also its pivot.
+    /// (times <paramref name="scale"/>, in the text of <paramref name="unit"/>); its anchor is also its pivot.
     /// </summary>
     public static Slider Slider(string name, Transform parent, Vector2 anchor, Vector2 position, float width, float scale, string unit)
     {
@@ -58,7 +59,7 @@ public static class MenuWidgets
         Paint(handle, Knob);
         slider.FillRect = fill;
         slider.HandleRect = handle;
-        var text = Text("Value", root.Transform, new Vector2(1f, 0.5f), new Vector2(78f, 0f), new Vector2(60f, 34f), "", 19, HudStyle.Muted, TextAnchor.MiddleLeft);
+        var text = Text("Value", root.Transform, new Vector2(1f, 0.5f), new Vector2(78f, 0f), new Vector2(60f, 34f), "", TextStyleType.Text, TextAnchor.MiddleLeft);
         var shown = root.GameObject.AddComponent<SliderText>();
         shown.slider = slider;
         shown.label = text;
@@ -67,7 +68,7 @@ public static class MenuWidgets
         return slider;
     }
 
-    /// <summary>An on/off switch: a track whose knob lights on the right while it is on and rests dim on the left while it is off, with "ON" or "OFF" beside it.</summary>
+    /// <summary>An on/off switch: a track whose knob lights on the right while it is on and rests dim on the left while it is off, with the word for on or off beside it.</summary>
     public static Toggle Switch(string name, Transform parent, Vector2 anchor, Vector2 position)
     {
         var root = Element(name, parent, anchor, position, new Vector2(76f, 34f));
@@ -79,7 +80,7 @@ public static class MenuWidgets
         Paint(resting, HudStyle.Muted.WithAlpha(0.6f));
         var knob = Element("Knob", root.Transform, new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(30f, 26f));
         toggle.Checkmark = Paint(knob, HudStyle.Gold);
-        var text = Text("State", root.Transform, new Vector2(1f, 0.5f), new Vector2(78f, 0f), new Vector2(60f, 34f), "", 19, HudStyle.Muted, TextAnchor.MiddleLeft);
+        var text = Text("State", root.Transform, new Vector2(1f, 0.5f), new Vector2(78f, 0f), new Vector2(60f, 34f), "", TextStyleType.Text, TextAnchor.MiddleLeft);
         var shown = root.GameObject.AddComponent<SwitchText>();
         shown.toggle = toggle;
         shown.label = text;
@@ -104,6 +105,8 @@ public static class MenuWidgets
     {
         var root = Element(name, parent, anchor, position, new Vector2(160f, size + 8f));
         Icon("Coin", root.Transform, Centre, new Vector2(-size * 0.5f - 4f, 0f), size * 1.2f, TextureNames.CoinIcon, HudStyle.Gold);
-        return Text("Amount", root.Transform, Centre, new Vector2(62f, 0f), new Vector2(120f, size + 8f), amount, size, HudStyle.Gold, TextAnchor.MiddleLeft);
+        var label = Text("Amount", root.Transform, Centre, new Vector2(62f, 0f), new Vector2(120f, size + 8f), "", TextStyleType.BigContent, TextAnchor.MiddleLeft);
+        label.Text = amount;
+        return label;
     }
 }

@@ -8,9 +8,6 @@ using static HudWidgets;
 /// </summary>
 public static class PromotionWidgets
 {
-    /// <summary>The badge's caption, hidden from the start as the badge wants.</summary>
-    public const string BadgeCaption = "MORE GAMES";
-
     static readonly Vector2 UpperRight = new(1f, 1f);
     static readonly Vector2 LowerLeft = Vector2.Zero;
     static readonly Vector2 RewardSize = new(320f, 56f);
@@ -34,21 +31,21 @@ public static class PromotionWidgets
         var host = Element("RewardVideo", page, UpperRight, new Vector2(-24f, -16f), RewardSize);
         var reward = host.GameObject.AddComponent<QIRHZbtnReward>();
         var offer = host.GameObject.AddComponent<RewardedVideoOffer>();
-        var button = TextButton("RewardButton", host.Transform, Vector2.Zero, RewardSize, MenuTexts.WatchVideo, reward.ShowRewardedVideo);
+        var button = TextButton("RewardButton", host.Transform, Vector2.Zero, RewardSize, "", reward.ShowRewardedVideo);
         button.OnClick.AddListener(offer.Play);
         reward.text = button.GetComponentInChildren<Label>();
-        reward.TextErn = $"{MenuTexts.WatchVideo}  +{QIRHZbtnReward.AMOUNT}";
+        host.GameObject.AddComponent<RewardButtonText>().button = reward;
         reward.rewardType = 1;
         reward.onShow.AddListener(menu.GetReward);
 
-        var note = Text("RewardNote", page, UpperRight, new Vector2(-24f, -80f), new Vector2(560f, 26f), "", 17, HudStyle.Gold, TextAnchor.MiddleRight);
+        var note = Text("RewardNote", page, UpperRight, new Vector2(-24f, -80f), new Vector2(560f, 26f), "", TextStyleType.Text, TextAnchor.MiddleRight);
         note.GameObject.AddComponent<TimedMessage>().thisText = note;
         note.GameObject.SetActive(false);
         offer.button = reward;
         offer.note = note;
-        offer.paidText = MenuTexts.VideoPaid;
-        offer.notWatchedText = MenuTexts.VideoNotWatched;
-        offer.noVideoText = MenuTexts.NoVideo;
+        offer.paidText = TextKeys.VideoPaid;
+        offer.notWatchedText = TextKeys.VideoNotWatched;
+        offer.noVideoText = TextKeys.NoVideo;
     }
 
     static GameObject Badge(Transform page, string address)
@@ -59,7 +56,7 @@ public static class PromotionWidgets
         var badge = root.GameObject.AddComponent<QIRHZCrosspromo>();
         badge.iconsGp = Array.ConvertAll(GameIcons, name => (Sprite?)Sprite(name));
         badge.flashFx = Paint(Stretch("Flash", root.Transform), Color.White, TextureNames.Spot);
-        badge.text = Text("Caption", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -18f), new Vector2(200f, 24f), BadgeCaption, 16, HudStyle.Muted).GameObject;
+        badge.text = Text("Caption", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -18f), new Vector2(200f, 24f), TextKeys.MoreGames, TextStyleType.Text).GameObject;
         return root.GameObject;
     }
 }

@@ -37,9 +37,9 @@ public static class ItemsShopScreen
         var card = Panel(name, row, Centre, Vector2.Zero, CardSize);
         // On the panel's edge, the grid's child, so that hiding the slot hides the whole card.
         var slot = card.Transform.Parent!.GameObject.AddComponent<QIRItemSlot>();
-        slot.titleText = Label("Name", card.Transform, Top, new Vector2(0f, -40f), new Vector2(240f, 40f), 28, HudStyle.Text);
-        slot.descriptionText = Label("About", card.Transform, Top, new Vector2(0f, -110f), new Vector2(230f, 60f), 18, HudStyle.Muted);
-        slot.costText = Label("Price", card.Transform, Bottom, new Vector2(0f, 110f), new Vector2(230f, 36f), 26, HudStyle.Gold);
+        slot.titleText = Label("Name", card.Transform, Top, new Vector2(0f, -40f), new Vector2(240f, 40f), TextStyleType.TitleContent);
+        slot.descriptionText = Label("About", card.Transform, Top, new Vector2(0f, -110f), new Vector2(230f, 60f), TextStyleType.Text);
+        slot.costText = Label("Price", card.Transform, Bottom, new Vector2(0f, 110f), new Vector2(230f, 36f), TextStyleType.BigContent);
         slot.buttonBuyItem = Button($"{name}Buy", card.Transform, Bottom, new Vector2(0f, 46f), ShopTexts.Buy, slot.BuyItem, primary: true).GameObject;
         return slot;
     }

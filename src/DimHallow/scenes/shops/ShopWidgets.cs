@@ -17,32 +17,26 @@ public static class ShopWidgets
     public static RectTransform Screen(string name, Transform parent, string titleKey)
     {
         var screen = HudWidgets.Screen(name, parent, Shade);
-        Keyed(Text("Title", screen.Transform, Top, new Vector2(0f, -24f), new Vector2(900f, 64f), "", HudStyle.TitleSize, HudStyle.Text, outlined: true), titleKey);
+        Text("Title", screen.Transform, Top, new Vector2(0f, -24f), new Vector2(900f, 64f), titleKey, TextStyleType.TitleContent);
         Button($"{name}Close", screen.Transform, Bottom, new Vector2(0f, 56f), ShopTexts.Close, () => screen.GameObject.SetActive(false));
         return screen;
     }
 
-    /// <summary>A label whose text the key gives; the key is the slot's to set when <paramref name="key"/> is empty.</summary>
-    public static QIRTextLocalizator Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, Color color, string key = "")
+    /// <summary>A label in one look of the style sheet whose text the key gives; the key is the slot's to set when <paramref name="key"/> is empty.</summary>
+    public static QIRTextLocalizator Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, TextStyleType style, string key = "")
     {
-        var label = Text(name, parent, anchor, position, size, "", fontSize, color);
-        return Keyed(label, key);
+        var label = Text(name, parent, anchor, position, size, "", style);
+        var keyed = label.GameObject.AddComponent<QIRTextLocalizator>();
+        keyed.TextKey = key;
+        return keyed;
     }
 
     /// <summary>A button with a keyed caption at <paramref name="position"/> from <paramref name="anchor"/> of its parent.</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, string captionKey, Action onClick, bool primary = false, Vector2? size = null)
     {
         var extent = size ?? ButtonSize;
-        var button = TextButton(name, parent, Vector2.Zero, extent, "", onClick, primary);
+        var button = TextButton(name, parent, Vector2.Zero, extent, captionKey, onClick, primary);
         ((RectTransform)button.Transform).Set(anchor, anchor, Centre, position, extent);
-        Keyed(button.GetComponentInChildren<Label>()!, captionKey);
         return button;
-    }
-
-    static QIRTextLocalizator Keyed(Label label, string key)
-    {
-        var keyed = label.GameObject.AddComponent<QIRTextLocalizator>();
-        keyed.TextKey = key;
-        return keyed;
     }
 }

@@ -42,8 +42,8 @@ public static class SkillsShopScreen
     {
         var card = Panel(name, parent, Centre, new Vector2(-400f, 40f), CharacterSize);
         var slot = card.Transform.Parent!.GameObject.AddComponent<QIRCharacterSlot>();
-        slot.titleText = Label("Name", card.Transform, Top, new Vector2(0f, -50f), new Vector2(280f, 44f), 30, HudStyle.Text);
-        slot.costText = Label("Price", card.Transform, Centre, new Vector2(0f, -10f), new Vector2(260f, 40f), 28, HudStyle.Gold);
+        slot.titleText = Label("Name", card.Transform, Top, new Vector2(0f, -50f), new Vector2(280f, 44f), TextStyleType.TitleContent);
+        slot.costText = Label("Price", card.Transform, Centre, new Vector2(0f, -10f), new Vector2(260f, 40f), TextStyleType.BigContent);
         slot.buttonBuyItem = Button($"{name}Buy", card.Transform, Bottom, new Vector2(0f, 50f), ShopTexts.Buy, slot.BuyCharacter, primary: true).GameObject;
         return slot;
     }
@@ -54,13 +54,13 @@ public static class SkillsShopScreen
         var slot = row.Transform.Parent!.GameObject.AddComponent<QIRSkillSlot>();
         // From the left edge: the name, the levels, the price; the button at the right edge.
         var left = new Vector2(0f, 0.5f);
-        slot.descriptionText = Label("Name", row.Transform, left, new Vector2(12f, 0f), new Vector2(156f, 40f), 22, HudStyle.Text);
+        slot.descriptionText = Label("Name", row.Transform, left, new Vector2(12f, 0f), new Vector2(156f, 40f), TextStyleType.Text);
         slot.levelIndicators = new Image?[CharacterBalance.DEFAULT_MAX_LEVEL];
         for (int i = 0; i < slot.levelIndicators.Length; i++)
             slot.levelIndicators[i] = Icon($"Level{i}", row.Transform, left, new Vector2(176f + i * (LevelSize + 6f), 0f), LevelSize, TextureNames.Disc, HudStyle.Gold);
         var price = Element($"{name}Price", row.Transform, left, new Vector2(522f, 0f), new Vector2(96f, 40f));
         slot.costObject = price.GameObject;
-        slot.costText = Label("Amount", price.Transform, Centre, Vector2.Zero, new Vector2(96f, 40f), 22, HudStyle.Gold);
+        slot.costText = Label("Amount", price.Transform, Centre, Vector2.Zero, new Vector2(96f, 40f), TextStyleType.BigContent);
         slot.buyButton = Button($"{name}Buy", row.Transform, new Vector2(1f, 0.5f), new Vector2(-72f, 0f), ShopTexts.Upgrade, slot.Upgrade, primary: true, size: new Vector2(128f, 50f)).GameObject;
         return slot;
     }

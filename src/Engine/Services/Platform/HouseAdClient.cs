@@ -24,6 +24,7 @@ public sealed class HouseAdClient : IAdClient
     readonly string productName;
     readonly string companyName;
     readonly Func<double, bool>? allows;
+    readonly Func<HouseAdTexts> texts;
     Overlay? showing;
     double lastShownAt;
 
@@ -33,9 +34,12 @@ public sealed class HouseAdClient : IAdClient
     /// seconds since the last advert (or the start) once the settings allow one: false holds it back. None holds
     /// nothing back.
     /// </param>
-    public HouseAdClient(EngineRuntime runtime, SettingKey<bool> enabled, SettingKey<float> cooldownSeconds, Func<double, bool>? allows = null)
+    /// <param name="texts">The texts as the player's language has them, asked for at every advert; none shows them in English.</param>
+    public HouseAdClient(EngineRuntime runtime, SettingKey<bool> enabled, SettingKey<float> cooldownSeconds, Func<double, bool>? allows = null,
+        Func<HouseAdTexts>? texts = null)
     {
         this.allows = allows;
+        this.texts = texts ?? (() => HouseAdTexts.English);
         platform = runtime.Platform;
         settings = runtime.App.Settings;
         clock = runtime.Time;
@@ -59,8 +63,10 @@ public sealed class HouseAdClient : IAdClient
 
     public void ShowInterstitial()
     {
-        if (IsInterstitialLoaded)
-            Show($"{productName}: thank you for playing. Tell a friend who likes a good fright.", new DialogButton("Close"));
+        if (!IsInterstitialLoaded)
+            return;
+        var shown = texts();
+        Show(Named(shown.Interstitial), new DialogButton(shown.Close));
     }
 
     public void ShowRewardedVideo(Action onCompleted, Action? onSkipped = null)
@@ -68,8 +74,8 @@ public sealed class HouseAdClient : IAdClient
         ArgumentNullException.ThrowIfNull(onCompleted);
         if (!IsRewardedLoaded)
             return;
-        var playing = Show($"{productName}: a short word from the house while the video plays. Your reward comes at its end.",
-            new DialogButton("Skip", onSkipped));
+        var shown = texts();
+        var playing = Show(Named(shown.Rewarded), new DialogButton(shown.Skip, onSkipped));
         // Owned by the engine, so a scene load does not cut the video short.
         routines.Start(null, Play(playing, onCompleted));
     }
@@ -80,8 +86,11 @@ public sealed class HouseAdClient : IAdClient
         if (!playing.IsOpen)
             yield break;
         playing.Close();
-        Show("The video has ended. Thank you for watching.", new DialogButton("Collect", onCompleted));
+        var shown = texts();
+        Show(Named(shown.Ended), new DialogButton(shown.Collect, onCompleted));
     }
+
+    string Named(string message) => message.Replace("{product}", productName, StringComparison.Ordinal);
 
     Overlay Show(string message, DialogButton button)
     {

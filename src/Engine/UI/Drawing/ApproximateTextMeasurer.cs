@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Metrics of an average proportional font, for headless runs: every character half an em wide, lines 1.2 em apart.</summary>
+/// <summary>Metrics of an average proportional font, for headless runs: every character half an em wide, lines 1.2 em apart, no glyph missing.</summary>
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
     /// <summary>Width of a character as a fraction of the font size.</summary>
@@ -17,4 +17,7 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer
 
     /// <inheritdoc/>
     public float LineHeight(float fontSize) => fontSize * LineFactor;
+
+    /// <summary>True: a headless run draws nothing, so it lacks no glyph.</summary>
+    public bool HasGlyph(int codePoint) => true;
 }

@@ -8,4 +8,7 @@ public interface ITextMeasurer
 
     /// <summary>Distance from one line's top to the next at <paramref name="fontSize"/> with normal spacing.</summary>
     float LineHeight(float fontSize);
+
+    /// <summary>Whether the font draws <paramref name="codePoint"/> as itself rather than as a stand-in glyph.</summary>
+    bool HasGlyph(int codePoint);
 }

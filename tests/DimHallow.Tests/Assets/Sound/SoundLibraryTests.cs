@@ -2,7 +2,7 @@ namespace DimHallow.Tests.Assets.Sound;
 
 public class SoundLibraryTests
 {
-    // Name, caption, shortest and longest acceptable length in seconds.
+    // Name, caption in English, shortest and longest acceptable length in seconds.
     public static TheoryData<string, string, float, float> Clips => new()
     {
         { "footstep_1", "footsteps", 0.2f, 0.5f },
@@ -43,6 +43,8 @@ public class SoundLibraryTests
 
     static readonly SoundLibrary Library = SoundLibrary.Shared;
 
+    static readonly QIRScripts.SheetTable<string> Texts = GameTexts.LoadDefault();
+
     static bool IsMusic(string name) => name.StartsWith("music_", StringComparison.Ordinal);
 
     [Fact]
@@ -58,7 +60,7 @@ public class SoundLibraryTests
     {
         var clip = Library.Get(name);
         Assert.Equal(name, clip.Name);
-        Assert.Equal(caption, clip.Caption);
+        Assert.Equal(caption, Texts.GetCell(clip.Caption, "EN"));
         Assert.Equal(1, clip.Channels);
         Assert.Contains(clip.SampleRate, new[] { 22050, 44100 });
         Assert.InRange(clip.Length, minSeconds, maxSeconds);

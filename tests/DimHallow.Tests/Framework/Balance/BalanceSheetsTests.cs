@@ -47,8 +47,9 @@ public sealed class BalanceSheetsTests : IDisposable
             $"{Items}:5:13", "melee is 1 for a melee item, else 0; 2 is neither"),
         new("item without a distance", Items, 1, "item\tonStart\tcost\tmelee",
             $"{Items}:1:24", "the first row has no column 'distance', which this sheet must have"),
+        // Named at the book's last line, the texts' row.
         new("book without the item sheet", SpreadsheetBook.FileName, 4, "goods\tbalance/items.tsv",
-            $"{SpreadsheetBook.FileName}:4:1", "the book names no sheet 'items'"),
+            $"{SpreadsheetBook.FileName}:5:1", "the book names no sheet 'items'"),
     };
 
     [Theory]

@@ -57,6 +57,25 @@ public sealed class PlatformServicesTests : IDisposable
     }
 
     [Fact]
+    public void A_house_advert_asks_the_host_for_its_texts_each_time_and_names_the_product_in_them()
+    {
+        string close = "Fermer";
+        Platform.Ads = new HouseAdClient(t.Runtime, AdsEnabled, AdsCooldown, texts: () =>
+            new HouseAdTexts("{product} : merci.", close, "{product} : vidéo.", "Passer", "Fin.", "Récupérer"));
+        t.Step(10f);
+
+        Platform.Ads.ShowInterstitial();
+        var advert = Assert.Single(Screen.Open);
+        Assert.Equal(("Dim Hallow : merci.", "Fermer"), (advert.Message, advert.Buttons[0].Label));
+        close = "Zamknij";
+        Assert.True(Screen.Press("Fermer"));
+        t.Step(10f);
+        Platform.Ads.ShowInterstitial();
+
+        Assert.Equal("Zamknij", Assert.Single(Screen.Open).Buttons[0].Label);
+    }
+
+    [Fact]
     public void A_rewarded_video_is_not_held_back_by_the_cooldown_and_reports_completion_once_when_collected()
     {
         int completed = 0, skipped = 0;

@@ -127,6 +127,34 @@ public class DrawListTests
         Assert.Equal(new Vector2[] { new(605, 334), new(660, 322) }, lines.Select(l => Round(l.Origin)));
     }
 
+    [Theory]
+    // Half an em a character, lines 1.2 em apart, in a box 100 × 24: "abcdefghij" fits at 20; twelve letters on one
+    // line fit at 16; two words that would wrap onto two lines too tall stay on one line at 15; a text too long for
+    // the smallest size runs out at it, and without shrinking nothing changes.
+    [InlineData("abcdefghij", false, true, 20)]
+    [InlineData("abcdefghijkl", false, true, 16)]
+    [InlineData("abcdef ghijkl", true, true, 15)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", false, true, 8)]
+    [InlineData("abcdefghijkl", false, false, 20)]
+    public void A_label_that_may_shrink_takes_the_largest_size_at_which_its_text_fits(string text, bool wrap, bool shrink, float size)
+    {
+        using var ui = new UiFixture();
+        var element = UiFixture.Element("label", ui.Root, Vector2.Zero, new Vector2(100, 24));
+        var label = element.GameObject.AddComponent<Label>();
+        label.FontSize = 20;
+        label.Text = text;
+        label.Wrap = wrap;
+        label.ShrinkToFit = shrink;
+
+        var list = ui.Ui.BuildDrawList();
+        Assert.Equal(size, list[0].FontSize);
+        Assert.Equal(1, list.LinesOf(list[0]).Length);
+
+        // The size follows a change of text at once.
+        label.Text = "ab";
+        Assert.Equal(20f, ui.Ui.BuildDrawList()[0].FontSize);
+    }
+
     [Fact]
     public void Text_follows_the_canvas_scale_and_the_measurer_the_host_plugs_in()
     {
@@ -215,6 +243,8 @@ public class DrawListTests
         public float MeasureWidth(ReadOnlySpan<char> text, float fontSize) => text.Length * fontSize;
 
         public float LineHeight(float fontSize) => fontSize * 2;
+
+        public bool HasGlyph(int codePoint) => true;
     }
 
     static Rect Round(Rect r) => new(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
