@@ -5,7 +5,7 @@ using static MenuWidgets;
 /// <summary>
 /// The hidden cheat panel of the menu: its gesture on the controllers, and its one control, a cheats button in the
 /// top bar beside the money, which opens a popup with the framework's shops, money, a won night, clearing the saved
-/// data and the next scene.
+/// data and the next scene, beside the balance report.
 /// </summary>
 /// <remarks>The shops' screens are made when first opened, over the popup, once the balance they show is built.</remarks>
 public static class CheatPanel
@@ -52,6 +52,8 @@ public static class CheatPanel
             ((RectTransform)button.Transform).Set(Top, Top, Top, new Vector2(-280f, -96f - i * (ButtonSize.Y + 12f)), ButtonSize);
             first ??= button;
         }
+        Text("BalanceReport", panel.Transform, Top, new Vector2(200f, -96f - 3.5f * (ButtonSize.Y + 12f)), new Vector2(420f, 7f * (ButtonSize.Y + 12f)), "",
+            TextStyleType.Text, TextAnchor.UpperLeft).GameObject.AddComponent<GameTestBalance>();
         popup.SetActive(false);
 
         return new Built(popup, first);
