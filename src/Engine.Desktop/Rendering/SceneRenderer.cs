@@ -72,7 +72,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int Triangles { get; private set; }
 
     /// <summary>Cells of the world's visibility map the last frame drew (every cell while nothing was culled).</summary>
-    public int DrawnCells => visibility.DrawnCells;
+    public int DrawnCells { get; private set; }
 
     /// <summary>Draw only the cells the camera sees (on unless switched off to compare: off draws everything in view).</summary>
     public bool CullsUnseenCells { get; set; } = true;
@@ -141,6 +141,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             world.FogColor, world.FogDensity, lights);
         list.Clear(new PixelRect(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight()));
         visibility.Compute(CullsUnseenCells ? world.Visibility : null, camera, list.Target);
+        DrawnCells = visibility.IsCulling ? visibility.Seen.Length : world.Visibility?.CellCount ?? 0;
         CollectDynamic(world.DynamicRenderers.AsSpan(), eye);
 
         var batches = statics.Batches;

@@ -44,9 +44,6 @@ public sealed class CellVisibility
     /// <summary>The cells seen, in the order they were reached.</summary>
     public ReadOnlySpan<int> Seen => seen.AsSpan(0, seenCount);
 
-    /// <summary>Cells drawn this frame: those seen, or every cell of the map while nothing is culled.</summary>
-    public int DrawnCells => IsCulling ? seenCount : map?.CellCount ?? 0;
-
     /// <summary>Finds what <paramref name="camera"/> sees of <paramref name="visibility"/> on a render target of <paramref name="target"/>.</summary>
     public void Compute(VisibilityMap? visibility, Camera camera, in PixelRect target)
     {

@@ -76,7 +76,6 @@ public sealed class CellVisibilityTests : IDisposable
         Assert.True(throughDoor.Contains(Projected(Doorway(1.5f, 2.5f, 4.25f))), $"{throughDoor} misses part of the doorway");
         Assert.True(throughDoor.Width < Screen.Width / 3 && throughDoor.Height < Screen.Height, $"{throughDoor} is far larger than the doorway");
         Assert.True(visibility.ClipOf(CellSet.Of([c])).IsEmpty, "the far doorway lies outside what the near one shows");
-        Assert.Equal(2, visibility.DrawnCells);
     }
 
     [Fact]
