@@ -55,7 +55,7 @@ for (int round = 0; round < Rounds; round++)
             HouseViews.Enter(game, views[v], holdLamps: false);
             level.PlanReplay();
             if (round == 0)
-                result.Views.Add(new ViewCounts(views[v].Name, level.Renderer.DrawCalls, level.Renderer.Triangles));
+                result.Views.Add(new ViewCounts(views[v].Name, level.Renderer.DrawnCells, level.Renderer.DrawCalls, level.Renderer.Triangles));
             // Each view starts with another way, so no way always follows the same one.
             for (int k = 0; k < modes.Length; k++)
             {
@@ -86,7 +86,7 @@ foreach (var ((width, height), result) in results)
 {
     Console.WriteLine($"{width}×{height}");
     foreach (var view in result.Views)
-        Console.WriteLine($"  {view.Name,-34} draw calls {view.DrawCalls,4}  triangles {view.Triangles,6}");
+        Console.WriteLine($"  {view.Name,-34} rooms {view.DrawnRooms,3}  draw calls {view.DrawCalls,4}  triangles {view.Triangles,6}");
     foreach (var mode in modes)
         Console.WriteLine($"  {mode.Name + "_fps",-16} {Spread.Of(result.Fps(mode.Name))}   rounds: {string.Join("  ", result.Fps(mode.Name).Select(f => f.ToString("F1")))}");
     Console.WriteLine($"  {"hud_ms",-16} {Spread.Of(result.HudMs)}");
@@ -102,6 +102,7 @@ foreach (var ((width, height), result) in results)
         ["hud_ms"] = Spread.Of(result.HudMs).Median,
         ["level_share_of_clear"] = Spread.Of(result.LevelShare).ToJson(),
         ["level_3d_over_replay"] = Spread.Of(result.OursOverReplay).ToJson(),
+        ["drawn_rooms"] = Math.Round(result.Views.Average(v => v.DrawnRooms), 1),
         ["draw_calls"] = Math.Round(result.Views.Average(v => v.DrawCalls), 1),
         ["triangles"] = Math.Round(result.Views.Average(v => v.Triangles)),
         ["level_alloc_bytes_per_frame"] = result.Bytes["level"] / measuredFrames,
@@ -130,7 +131,8 @@ sealed class SizeResult
     public List<ViewCounts> Views { get; } = new();
 }
 
-readonly record struct ViewCounts(string Name, int DrawCalls, int Triangles);
+/// <summary>What the 3D view of one view drew: rooms of the house, draw calls and triangles.</summary>
+readonly record struct ViewCounts(string Name, int DrawnRooms, int DrawCalls, int Triangles);
 
 /// <summary>The median of a figure over the rounds, with its least and greatest.</summary>
 readonly record struct Spread(double Median, double Min, double Max)

@@ -20,11 +20,22 @@ public sealed class HousePictureTests : IDisposable
 
     readonly string folder = Directory.CreateTempSubdirectory("dimhallow-picture-").FullName;
 
-    public static TheoryData<string> Views => new(HouseViews.All.Select(v => v.Name));
+    /// <summary>Every view at full size; the lit room through a doorway also drawn small and stretched, as a low render scale draws it.</summary>
+    public static TheoryData<string, float> Views
+    {
+        get
+        {
+            var views = new TheoryData<string, float>();
+            foreach (var view in HouseViews.All)
+                views.Add(view.Name, 1f);
+            views.Add("lit room through a doorway", 0.5f);
+            return views;
+        }
+    }
 
     [DisplayTheory]
     [MemberData(nameof(Views))]
-    public void The_house_looks_the_same_drawing_only_what_is_seen_with_only_the_lights_that_reach(string name)
+    public void The_house_looks_the_same_drawing_only_what_is_seen_with_only_the_lights_that_reach(string name, float scale)
     {
         var view = HouseViews.Named(name);
         using var window = new DesktopWindow("House picture", Width, Height, fullscreen: false, targetFps: 0, vsync: false);
@@ -34,10 +45,11 @@ public sealed class HousePictureTests : IDisposable
         Assert.True(game.Press("TStartGameClose"));
         HouseViews.Enter(game, view, holdLamps: true);
         using var renderer = new SceneRenderer();
+        using var scaled = new ScaledView();
 
-        var seen = Draw(game, renderer, "seen.png", culled: true);
+        var seen = Draw(game, renderer, scaled, scale, "seen.png", culled: true);
         int drawnCells = renderer.DrawnCells, drawCalls = renderer.DrawCalls;
-        var everything = Draw(game, renderer, "everything.png", culled: false);
+        var everything = Draw(game, renderer, scaled, scale, "everything.png", culled: false);
         Assert.True(drawnCells < renderer.DrawnCells, $"{name}: {drawnCells} of {renderer.DrawnCells} rooms drawn; some should be out of sight");
         Assert.True(drawCalls < renderer.DrawCalls, $"{name}: {drawCalls} draw calls against {renderer.DrawCalls}");
 
@@ -50,19 +62,21 @@ public sealed class HousePictureTests : IDisposable
                 differing += Math.Max(Math.Abs(r - whole.R), Math.Max(Math.Abs(g - whole.G), Math.Abs(b - whole.B))) > Levels ? 1 : 0;
                 lit += r + g + b > 120 ? 1 : 0;
             }
-        Assert.True(differing <= Tolerance, $"{name}: {differing} pixels differ (at most {Tolerance} may); see {folder}");
+        Assert.True(differing <= Tolerance, $"{name} at scale {scale}: {differing} pixels differ (at most {Tolerance} may); see {folder}");
         if (view.LitRooms.Length > 0)
             Assert.True(lit > Width * Height / 500, $"{name}: only {lit} pixels are lit; the lamp of a room in view should show");
     }
 
-    PngPixels Draw(HeadlessGame game, SceneRenderer renderer, string file, bool culled)
+    PngPixels Draw(HeadlessGame game, SceneRenderer renderer, ScaledView scaled, float scale, string file, bool culled)
     {
         renderer.CullsUnseenCells = culled;
         renderer.ShadesOnlyReachingLights = culled;
         var capture = new ScreenCapture(folder);
         string path = Path.Combine(folder, file);
         Raylib.BeginDrawing();
+        scaled.Begin(Width, Height, scale);
         renderer.Draw(game.Runtime.Rendering, game.Runtime.Rendering.MainCamera!);
+        scaled.End(Width, Height);
         capture.Capture(path);
         Raylib.EndDrawing();
         Assert.True(capture.Flush(game.Runtime.Log), $"the picture was not written to {path}");
