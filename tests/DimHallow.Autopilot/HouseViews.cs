@@ -13,7 +13,7 @@ public static class HouseViews
         new("up the stairwell", 1, 42, 28, 0, -30),
         new("dark hall between bursts", 2, 2, 13, 90, 0),
         new("the ward through its double door", 2, 26.5f, 14, 0, 0) { OpenDoors = [(2, 'c')], LitRooms = [(2, '2')] },
-        new("yard before the house", 0, 23.5f, 35, 0, -10) { OpenDoors = [(0, 'm')] },
+        new("yard before the house", 0, 23.5f, 34, 0, -10) { OpenDoors = [(0, 'm')] },
     ];
 
     public static HouseView Named(string name) => All.First(v => v.Name == name);
