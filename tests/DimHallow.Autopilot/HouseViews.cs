@@ -42,6 +42,8 @@ public static class HouseViews
             HoldLamps(game, plan, view);
         // Long enough for a door to swing fully open.
         game.Step(1f);
+        if (game.Runtime.Time.TimeScale == 0)
+            throw new InvalidOperationException($"{view.Name}: the run stood still after entering the view; a volume there ended it, or a monster caught the player.");
     }
 
     static void HoldLamps(HeadlessGame game, HousePlan plan, HouseView view)
