@@ -3,11 +3,12 @@ namespace Engine.Desktop;
 /// <summary>
 /// The static renderers merged per material and per the cells of the world's visibility map they belong to, so a
 /// room costs a few draw calls and a room out of sight none; what lies in no cell (or every renderer, without a map)
-/// is merged per material and block of the world instead. Either way a batch keeps to one storey-high layer. Hidden renderers are merged too: showing or hiding renderers
-/// only changes which batches are drawn, so a floor shown or hidden as a whole costs no merging and no uploads.
+/// is merged per material and block of the world instead. Either way a batch keeps to one storey-high layer. Hidden
+/// renderers are merged too: showing or hiding renderers only changes which batches are drawn, so a floor shown or
+/// hidden as a whole costs no merging and no uploads.
 /// </summary>
 /// <remarks>
-/// Merging runs again only for the cells whose members changed: one joined, was destroyed or took
+/// Merging runs again only for the batches whose members changed: one joined, was destroyed or took
 /// another mesh or material (a lamp that swaps its shade's material rebuilds two small batches). A
 /// batch partly shown is drawn from a second batch of its shown members, built when that part changes.
 /// </remarks>
@@ -15,7 +16,7 @@ namespace Engine.Desktop;
 internal sealed class StaticGeometry<TGeometry> : IDisposable where TGeometry : IDisposable
 {
     /// <summary>Size of a block of the world in metres: across (X, Z) and up (Y, about one storey).</summary>
-    static readonly Vector3 CellSize = new(16f, 3f, 16f);
+    static readonly Vector3 BlockSize = new(16f, 3f, 16f);
 
     readonly Dictionary<BatchKey, Group> groups = new();
     readonly Dictionary<MeshRenderer, Merged> merged = new(ReferenceEqualityComparer.Instance);
@@ -146,10 +147,10 @@ internal sealed class StaticGeometry<TGeometry> : IDisposable where TGeometry : 
         return grouped;
     }
 
-    internal static (int X, int Y, int Z) BlockOf(Vector3 point)
+    static (int X, int Y, int Z) BlockOf(Vector3 point)
     {
-        var cell = point / CellSize;
-        return ((int)MathF.Floor(cell.X), (int)MathF.Floor(cell.Y), (int)MathF.Floor(cell.Z));
+        var block = point / BlockSize;
+        return ((int)MathF.Floor(block.X), (int)MathF.Floor(block.Y), (int)MathF.Floor(block.Z));
     }
 
     static bool SameMembers((MeshRenderer Renderer, Mesh Mesh)[] built, List<(MeshRenderer Renderer, Mesh Mesh)> now)

@@ -21,6 +21,9 @@ public sealed class VisibilityMap : Component
     /// <summary>How far apart two boxes may lie and still touch: a wall's face on a cell's boundary belongs to the cell.</summary>
     const float Touch = 1e-3f;
 
+    /// <summary>Edge in metres of the squares of the ground plan that boxes and frames are sorted into, so a lookup tests only those near it.</summary>
+    const float Square = 2f;
+
     /// <summary>How far (metres, squared) and how much (quaternion dot below 1) a blocker may move and still shut its portal.</summary>
     const float RestDistanceSquared = 1e-6f, RestTurn = 1e-6f;
 
@@ -29,7 +32,9 @@ public sealed class VisibilityMap : Component
     readonly List<Portal> portals = new();
     readonly List<Blocker> blockers = new();
     int[] portalStarts = [], portalsByCell = [];
-    int adjacencyVersion = -1;
+    int[] cellOfBox = [], squareStarts = [0], squareEntries = [];
+    Vector2 gridMin;
+    int gridColumns, gridRows, indexVersion = -1;
     internal int RegistrySlot = -1;
 
     public int CellCount => cells.Count;
@@ -88,53 +93,54 @@ public sealed class VisibilityMap : Component
     public CellSet CellsOf(in Bounds bounds)
     {
         Span<int> found = stackalloc int[CellSet.MaxCells + 1];
-        int count = 0;
-        for (int c = 0; c < cells.Count && count <= CellSet.MaxCells; c++)
-            if (Touches(c, bounds))
-                Include(found, ref count, c);
-        for (int p = 0; p < portals.Count && count <= CellSet.MaxCells; p++)
-        {
-            var portal = portals[p];
-            if (!portal.HasFrame || !Touching(portal.Frame, bounds))
-                continue;
-            Include(found, ref count, portal.First);
-            Include(found, ref count, portal.Second);
-        }
+        int count = Collect(bounds, found);
         return count > CellSet.MaxCells ? CellSet.Everywhere : CellSet.Of(found[..count]);
     }
 
-    /// <summary>Fills <paramref name="into"/> (one entry per cell at least) with the cells that come within <paramref name="reach"/> of <paramref name="point"/>; returns how many.</summary>
-    internal int CellsAround(Vector3 point, float reach, Span<int> into)
-    {
-        var probe = new Bounds(point, point).Expanded(reach);
-        int count = 0;
-        for (int c = 0; c < cells.Count; c++)
-            if (Touches(c, probe))
-                count = Add(into, count, c);
-        for (int p = 0; p < portals.Count; p++)
-        {
-            var portal = portals[p];
-            if (!portal.HasFrame || !Touching(portal.Frame, probe))
-                continue;
-            count = Add(into, count, portal.First);
-            count = Add(into, count, portal.Second);
-        }
-        return count;
+    /// <summary>Fills <paramref name="into"/> (one entry per cell at least) with the cells that come within <paramref name="reach"/> of <paramref name="point"/>, in increasing order; returns how many.</summary>
+    internal int CellsAround(Vector3 point, float reach, Span<int> into) => Collect(new Bounds(point, point).Expanded(reach), into);
 
-        static int Add(Span<int> into, int count, int cell)
-        {
-            if (into[..count].Contains(cell))
-                return count;
-            into[count] = cell;
-            return count + 1;
-        }
+    /// <summary>
+    /// Puts the cells <paramref name="probe"/> belongs to into <paramref name="found"/> in increasing order and returns how
+    /// many there are; once it is full, only that more exist (a count past its length).
+    /// </summary>
+    int Collect(in Bounds probe, Span<int> found)
+    {
+        if (indexVersion != Version)
+            BuildIndex();
+        int count = 0;
+        var min = probe.Min - new Vector3(Touch);
+        var max = probe.Max + new Vector3(Touch);
+        int col0 = Math.Max(SquareOf(min.X, gridMin.X), 0), col1 = Math.Min(SquareOf(max.X, gridMin.X), gridColumns - 1);
+        int row0 = Math.Max(SquareOf(min.Z, gridMin.Y), 0), row1 = Math.Min(SquareOf(max.Z, gridMin.Y), gridRows - 1);
+        for (int row = row0; row <= row1; row++)
+            for (int col = col0; col <= col1; col++)
+            {
+                int square = row * gridColumns + col;
+                for (int i = squareStarts[square]; i < squareStarts[square + 1] && count <= found.Length; i++)
+                {
+                    int entry = squareEntries[i];
+                    if (entry >= 0)
+                    {
+                        if (Touching(boxes[entry], probe))
+                            Include(found, ref count, cellOfBox[entry]);
+                        continue;
+                    }
+                    var portal = portals[~entry];
+                    if (!Touching(portal.Frame, probe))
+                        continue;
+                    Include(found, ref count, portal.First);
+                    Include(found, ref count, portal.Second);
+                }
+            }
+        return count;
     }
 
     /// <summary>The portals of <paramref name="cell"/>, by index.</summary>
     internal ReadOnlySpan<int> PortalsOf(int cell)
     {
-        if (adjacencyVersion != Version)
-            BuildAdjacency();
+        if (indexVersion != Version)
+            BuildIndex();
         return portalsByCell.AsSpan(portalStarts[cell], portalStarts[cell + 1] - portalStarts[cell]);
     }
 
@@ -160,15 +166,6 @@ public sealed class VisibilityMap : Component
         return true;
     }
 
-    bool Touches(int cell, in Bounds bounds)
-    {
-        var (start, count) = cells[cell];
-        for (int i = start; i < start + count; i++)
-            if (Touching(boxes[i], bounds))
-                return true;
-        return false;
-    }
-
     static bool Touching(in Bounds a, in Bounds b) =>
         a.Min.X <= b.Max.X + Touch && a.Max.X >= b.Min.X - Touch &&
         a.Min.Y <= b.Max.Y + Touch && a.Max.Y >= b.Min.Y - Touch &&
@@ -190,8 +187,40 @@ public sealed class VisibilityMap : Component
         count++;
     }
 
-    void BuildAdjacency()
+    static int SquareOf(float coordinate, float origin) => (int)MathF.Floor((coordinate - origin) / Square);
+
+    /// <summary>Sorts every box and frame into the squares of the ground plan it reaches into, and lists each cell's portals.</summary>
+    void BuildIndex()
     {
+        cellOfBox = new int[boxes.Count];
+        for (int c = 0; c < cells.Count; c++)
+            for (int i = cells[c].Start; i < cells[c].Start + cells[c].Count; i++)
+                cellOfBox[i] = c;
+        var parts = new List<(int Entry, Bounds Box)>();
+        for (int i = 0; i < boxes.Count; i++)
+            parts.Add((i, boxes[i]));
+        for (int p = 0; p < portals.Count; p++)
+            if (portals[p].HasFrame)
+                parts.Add((~p, portals[p].Frame));
+        var extent = parts.Count > 0 ? parts[0].Box : default;
+        foreach (var (_, box) in parts)
+            extent = extent.Encapsulate(box);
+        gridMin = new Vector2(extent.Min.X, extent.Min.Z);
+        gridColumns = SquareOf(extent.Max.X, gridMin.X) + 1;
+        gridRows = SquareOf(extent.Max.Z, gridMin.Y) + 1;
+        var squares = new List<int>[gridColumns * gridRows];
+        foreach (var (entry, box) in parts)
+            for (int row = SquareOf(box.Min.Z - Touch, gridMin.Y); row <= SquareOf(box.Max.Z + Touch, gridMin.Y); row++)
+                for (int col = SquareOf(box.Min.X - Touch, gridMin.X); col <= SquareOf(box.Max.X + Touch, gridMin.X); col++)
+                    if (row >= 0 && row < gridRows && col >= 0 && col < gridColumns)
+                        (squares[row * gridColumns + col] ??= new List<int>()).Add(entry);
+        squareStarts = new int[squares.Length + 1];
+        for (int i = 0; i < squares.Length; i++)
+            squareStarts[i + 1] = squareStarts[i] + (squares[i]?.Count ?? 0);
+        squareEntries = new int[squareStarts[^1]];
+        for (int i = 0; i < squares.Length; i++)
+            squares[i]?.CopyTo(squareEntries, squareStarts[i]);
+
         portalStarts = new int[cells.Count + 1];
         foreach (var portal in portals)
         {
@@ -210,7 +239,7 @@ public sealed class VisibilityMap : Component
             if (portal.Second != portal.First)
                 portalsByCell[portalStarts[portal.Second] + filled[portal.Second]++] = p;
         }
-        adjacencyVersion = Version;
+        indexVersion = Version;
     }
 
     internal override void EngineEnable() => GameObject.Runtime?.Rendering.Register(this);
@@ -220,7 +249,7 @@ public sealed class VisibilityMap : Component
     internal override void EngineCloned()
     {
         RegistrySlot = -1;
-        adjacencyVersion = -1;
+        indexVersion = -1;
     }
 
     /// <summary>A portal: its two cells, its corners in order, the box around them, its frame and its blockers.</summary>
