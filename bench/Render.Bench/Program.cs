@@ -63,6 +63,8 @@ for (int round = 0; round < Rounds; round++)
                 var (elapsed, bytes) = LevelFrames.Measure(modes[m], FramesPerView);
                 seconds[m] += elapsed;
                 result.Bytes[modes[m].Name] = result.Bytes.GetValueOrDefault(modes[m].Name) + bytes;
+                if (modes[m].Name == "level_3d")
+                    result.ViewMs(views[v].Name).Add(elapsed * 1000 / FramesPerView);
             }
         }
         int frames = FramesPerView * views.Length;
@@ -86,7 +88,7 @@ foreach (var ((width, height), result) in results)
 {
     Console.WriteLine($"{width}×{height}");
     foreach (var view in result.Views)
-        Console.WriteLine($"  {view.Name,-34} rooms {view.DrawnRooms,3}  draw calls {view.DrawCalls,4}  triangles {view.Triangles,6}");
+        Console.WriteLine($"  {view.Name,-34} rooms {view.DrawnRooms,3}  draw calls {view.DrawCalls,4}  triangles {view.Triangles,6}  3D view ms {Spread.Of(result.ViewMs(view.Name))}");
     foreach (var mode in modes)
         Console.WriteLine($"  {mode.Name + "_fps",-16} {Spread.Of(result.Fps(mode.Name))}   rounds: {string.Join("  ", result.Fps(mode.Name).Select(f => f.ToString("F1")))}");
     Console.WriteLine($"  {"hud_ms",-16} {Spread.Of(result.HudMs)}");
@@ -105,6 +107,7 @@ foreach (var ((width, height), result) in results)
         ["drawn_rooms"] = Math.Round(result.Views.Average(v => v.DrawnRooms), 1),
         ["draw_calls"] = Math.Round(result.Views.Average(v => v.DrawCalls), 1),
         ["triangles"] = Math.Round(result.Views.Average(v => v.Triangles)),
+        ["view_3d_ms"] = result.Views.ToDictionary(v => v.Name, v => Spread.Of(result.ViewMs(v.Name)).Median),
         ["level_alloc_bytes_per_frame"] = result.Bytes["level"] / measuredFrames,
         ["level_3d_alloc_bytes_per_frame"] = result.Bytes["level_3d"] / measuredFrames,
     };
@@ -117,12 +120,17 @@ summary["cores"] = Environment.ProcessorCount;
 Console.WriteLine(JsonSerializer.Serialize(summary));
 return 0;
 
-/// <summary>What one size measured: frame rates per way and round, the interface's cost, the ratios, allocations and each view's counts.</summary>
+/// <summary>What one size measured: frame rates per way and round, the interface's cost, the ratios, allocations, and each view's counts and 3D view's time.</summary>
 sealed class SizeResult
 {
     readonly Dictionary<string, List<double>> fps = new();
 
+    readonly Dictionary<string, List<double>> viewMs = new();
+
     public List<double> Fps(string mode) => fps.TryGetValue(mode, out var list) ? list : fps[mode] = new List<double>();
+
+    /// <summary>Milliseconds of the 3D view alone from one view, per round.</summary>
+    public List<double> ViewMs(string view) => viewMs.TryGetValue(view, out var list) ? list : viewMs[view] = new List<double>();
 
     public List<double> HudMs { get; } = new();
     public List<double> LevelShare { get; } = new();
