@@ -1,7 +1,7 @@
 /// <summary>
 /// Fixed views of the real house that show what drawing must get right: a lit room through an open doorway, a shut door
-/// with a lit room behind it, the stairwell from above and from below, a long dark hall between lamp bursts, a monster's
-/// room, and the yard before the house.
+/// with a lit room behind it, the stairwell from above and from below, a long dark hall between lamp bursts, a double
+/// door swung open, and the yard before the open front door.
 /// </summary>
 public static class HouseViews
 {
