@@ -7,7 +7,7 @@ using Raylib_cs;
 /// ordinary frames, so the frame right after a switch and the steady frame are measured in the same rounds.
 /// A frame is everything a player waits for: the engine frame, the drawing and the swap.
 /// </summary>
-sealed class FloorSwitchBench(DesktopWindow window, ScaledView view, RenderSettings settings)
+sealed class FloorSwitchBench(DesktopWindow window, RenderSettings settings)
 {
     const int WarmUpRounds = 2, SettleFrames = 10;
 
@@ -34,19 +34,20 @@ sealed class FloorSwitchBench(DesktopWindow window, ScaledView view, RenderSetti
         var volumes = game.FindAll<FloorTrigger>();
         StandAtFootOf(game, volumes.Find(v => v.floor0)!);
         using var renderer = new SceneRenderer();
+        using var view = new ScaledView();
         int rounds = WarmUpRounds + QuickRounds + 1 + SlowRounds;
         for (int round = 0; round < rounds; round++)
         {
             int quickRound = round - WarmUpRounds, slowRound = quickRound - QuickRounds;
             // The first slow round only leaves a floor hidden long enough for the next one to show it.
             var measured = slowRound >= 1 ? slow : quickRound >= 0 && slowRound < 0 ? quick : null;
-            Round(game, renderer, volumes[round % volumes.Count], slowRound >= 0 ? SlowFrames : QuickFrames, measured);
+            Round(game, renderer, view, volumes[round % volumes.Count], slowRound >= 0 ? SlowFrames : QuickFrames, measured);
         }
         return new Result(steady.Average(), quick.Average(), quick.Max(), slow.Average(), slow.Max());
     }
 
     /// <summary>Switches the floors as <paramref name="volume"/> does, then runs <paramref name="frames"/> frames in all.</summary>
-    void Round(HeadlessGame game, SceneRenderer renderer, FloorTrigger volume, int frames, List<double>? switchFrames)
+    void Round(HeadlessGame game, SceneRenderer renderer, ScaledView view, FloorTrigger volume, int frames, List<double>? switchFrames)
     {
         var runtime = game.Runtime;
         var floors = game.Find<FloorsManager>()!;

@@ -1,101 +1,157 @@
-using System.Diagnostics;
 using System.Text.Json;
-using Raylib_cs;
 
-// Draws one scene of 2,000 lit boxes through our renderer (from the engine model) and through a
-// bare Raylib loop, at render scales 1.0 and 0.75, interleaved so drift hits both alike; then the
-// real level while its floors are switched: the frame right after a switch against the steady frame.
-// Run under Xvfb: dotnet run -c Release --project bench/Render.Bench
-const int Width = 1280, Height = 720, WarmUpFrames = 60, MeasuredFrames = 240, Rounds = 5;
+// The real level at 1280×720 and 1920×1080, seen from the fixed views of the house (HouseViews): the whole game frame,
+// the 3D view alone, its draws issued again by a bare loop, the interface alone and the empty frame, each view's ways
+// measured back to back in every round so that drift hits them alike; every ratio is formed within a round, and its
+// median and spread over the rounds are printed. Then the level while its floors are switched.
+// Run under a virtual screen of at least 1920×1080:
+//   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Render.Bench
+const int Rounds = 5, FramesPerView = 24, WarmUpFramesPerView = 40;
+(int Width, int Height)[] sizes = [(1280, 720), (1920, 1080)];
 
 if (!DesktopWindow.CanOpen(out string noDisplay))
 {
     Console.Error.WriteLine(noDisplay);
     return DesktopHost.NoDisplayExitCode;
 }
-using var window = new DesktopWindow("Render bench", Width, Height, fullscreen: false, targetFps: 0, vsync: false);
-using var dynamicRun = NewRuntime();
-using var staticRun = NewRuntime();
-var dynamicScene = new BenchScene(dynamicRun, staticBoxes: false);
-var staticScene = new BenchScene(staticRun, staticBoxes: true);
-Console.WriteLine($"{dynamicScene.BoxCount} boxes, {BenchScene.LightCount} lights, {Width}x{Height}; " +
-    $"boxes in view: {dynamicScene.CountVisible()}; renderer: {Rlgl.GetVersion()}");
+using var window = new DesktopWindow("Render bench", 1280, 720, fullscreen: false, targetFps: 0, vsync: false);
+using var game = HeadlessGame.Start(seed: 1);
+game.RecordsLog = false;
+game.Frames(1);
+game.Press(game.Find<TutorialManager>()!.isShown!.Name + "Close");
+using var level = new LevelFrames(window, game);
+var views = HouseViews.All;
+var modes = level.Modes;
+foreach (var (width, height) in sizes)
+    if (!LevelFrames.Resize(window, game, width, height))
+    {
+        Console.Error.WriteLine($"The screen is too small for a {width}×{height} window; run under xvfb-run -s \"-screen 0 1920x1080x24\".");
+        return 2;
+    }
+Console.WriteLine($"the level from {views.Length} views, {Rounds} rounds of {FramesPerView} frames a view and way; {Environment.ProcessorCount} cores");
 
-var full = new RenderSettings { Scale = 1f };
-var reduced = new RenderSettings { Scale = 0.75f };
-using var ours = new SceneRenderer();
-using var oursStatic = new SceneRenderer();
-using var bare = new BareLoop(dynamicScene);
-using var view = new ScaledView();
-
-var results = new Dictionary<string, List<double>>();
-var allocated = new Dictionary<string, long>();
-for (int round = 0; round < Rounds; round++)
+// Warm-up: every way from every view at every size, long enough for the code to reach its optimised form.
+foreach (var (width, height) in sizes)
 {
-    Measure("ours", full, () => ours.Draw(dynamicRun.Rendering, dynamicScene.Camera), dynamicRun);
-    Measure("bare", full, bare.Draw, null);
-    Measure("ours_075", reduced, () => ours.Draw(dynamicRun.Rendering, dynamicScene.Camera), dynamicRun);
-    Measure("bare_075", reduced, bare.Draw, null);
-    Measure("ours_static", full, () => oursStatic.Draw(staticRun.Rendering, staticScene.Camera), staticRun);
+    LevelFrames.Resize(window, game, width, height);
+    foreach (var view in views)
+    {
+        HouseViews.Enter(game, view, holdLamps: false);
+        level.PlanReplay();
+        foreach (var mode in modes)
+            LevelFrames.Measure(mode, WarmUpFramesPerView);
+    }
 }
-Console.WriteLine($"draw calls per frame: ours {ours.DrawCalls}, ours with static boxes merged {oursStatic.DrawCalls}");
-var floors = new FloorSwitchBench(window, view, full).Measure();
-Console.WriteLine($"level from the stairs: steady frame {floors.SteadyMs:F2} ms; right after a floor switch {floors.SwitchMs:F2} ms " +
+
+var results = sizes.ToDictionary(s => s, _ => new SizeResult());
+for (int round = 0; round < Rounds; round++)
+    foreach (var size in sizes)
+    {
+        LevelFrames.Resize(window, game, size.Width, size.Height);
+        var result = results[size];
+        var seconds = new double[modes.Length];
+        for (int v = 0; v < views.Length; v++)
+        {
+            HouseViews.Enter(game, views[v], holdLamps: false);
+            level.PlanReplay();
+            if (round == 0)
+                result.Views.Add(new ViewCounts(views[v].Name, level.Renderer.DrawnCells, level.Renderer.DrawCalls, level.Renderer.Triangles));
+            // Each view starts with another way, so no way always follows the same one.
+            for (int k = 0; k < modes.Length; k++)
+            {
+                int m = (k + v + round) % modes.Length;
+                var (elapsed, bytes) = LevelFrames.Measure(modes[m], FramesPerView);
+                seconds[m] += elapsed;
+                result.Bytes[modes[m].Name] = result.Bytes.GetValueOrDefault(modes[m].Name) + bytes;
+                if (modes[m].Name == "level_3d")
+                    result.ViewMs(views[v].Name).Add(elapsed * 1000 / FramesPerView);
+            }
+        }
+        int frames = FramesPerView * views.Length;
+        for (int m = 0; m < modes.Length; m++)
+            result.Fps(modes[m].Name).Add(frames / seconds[m]);
+        result.HudMs.Add((Seconds("hud") - Seconds("clear")) * 1000 / frames);
+        result.LevelShare.Add(Last("level") / Last("clear"));
+        result.OursOverReplay.Add(Last("level_3d") / Last("replay"));
+
+        double Seconds(string name) => seconds[Array.FindIndex(modes, m => m.Name == name)];
+        double Last(string name) => result.Fps(name)[^1];
+    }
+
+LevelFrames.Resize(window, game, sizes[0].Width, sizes[0].Height);
+var floors = new FloorSwitchBench(window, new RenderSettings { Scale = 1f }).Measure();
+Console.WriteLine($"level from the stairs at {window.Width}×{window.Height}: steady frame {floors.SteadyMs:F2} ms; right after a floor switch {floors.SwitchMs:F2} ms " +
     $"(worst {floors.WorstSwitchMs:F2}); showing a floor hidden a long while {floors.ReturnMs:F2} ms (worst {floors.WorstReturnMs:F2})");
 
-// The median round: other work on the machine slows single rounds down, in either loop.
-double Median(string name) => Math.Round(results[name].Order().ElementAt(Rounds / 2), 1);
-var summary = new Dictionary<string, object>
+var summary = new Dictionary<string, object>();
+foreach (var ((width, height), result) in results)
 {
-    ["ours_fps"] = Median("ours"),
-    ["bare_fps"] = Median("bare"),
-    ["ratio"] = Math.Round(Median("ours") / Median("bare"), 3),
-    ["ours_fps_075"] = Median("ours_075"),
-    ["bare_fps_075"] = Median("bare_075"),
-    ["ours_static_fps"] = Median("ours_static"),
-    ["ours_alloc_bytes_per_frame"] = allocated["ours"],
-    ["level_frame_ms"] = Math.Round(floors.SteadyMs, 2),
-    ["floor_switch_frame_ms"] = Math.Round(floors.SwitchMs, 2),
-    ["floor_switch_worst_frame_ms"] = Math.Round(floors.WorstSwitchMs, 2),
-    ["floor_return_frame_ms"] = Math.Round(floors.ReturnMs, 2),
-    ["floor_return_worst_frame_ms"] = Math.Round(floors.WorstReturnMs, 2),
-    ["boxes"] = dynamicScene.BoxCount,
-    ["lights"] = BenchScene.LightCount,
-    ["cores"] = Environment.ProcessorCount,
-};
-foreach (var (name, fps) in results)
-    Console.WriteLine($"{name,-12} {string.Join("  ", fps.Select(f => f.ToString("F1")))}");
+    Console.WriteLine($"{width}×{height}");
+    foreach (var view in result.Views)
+        Console.WriteLine($"  {view.Name,-34} rooms {view.DrawnRooms,3}  draw calls {view.DrawCalls,4}  triangles {view.Triangles,6}  3D view ms {Spread.Of(result.ViewMs(view.Name))}");
+    foreach (var mode in modes)
+        Console.WriteLine($"  {mode.Name + "_fps",-16} {Spread.Of(result.Fps(mode.Name))}   rounds: {string.Join("  ", result.Fps(mode.Name).Select(f => f.ToString("F1")))}");
+    Console.WriteLine($"  {"hud_ms",-16} {Spread.Of(result.HudMs)}");
+    Console.WriteLine($"  {"level/clear",-16} {Spread.Of(result.LevelShare)}");
+    Console.WriteLine($"  {"level_3d/replay",-16} {Spread.Of(result.OursOverReplay)}");
+    int measuredFrames = Rounds * FramesPerView * views.Length;
+    summary[$"{width}x{height}"] = new Dictionary<string, object>
+    {
+        ["level_fps"] = Spread.Of(result.Fps("level")).Median,
+        ["level_3d_fps"] = Spread.Of(result.Fps("level_3d")).Median,
+        ["replay_fps"] = Spread.Of(result.Fps("replay")).Median,
+        ["clear_fps"] = Spread.Of(result.Fps("clear")).Median,
+        ["hud_ms"] = Spread.Of(result.HudMs).Median,
+        ["level_share_of_clear"] = Spread.Of(result.LevelShare).ToJson(),
+        ["level_3d_over_replay"] = Spread.Of(result.OursOverReplay).ToJson(),
+        ["drawn_rooms"] = Math.Round(result.Views.Average(v => v.DrawnRooms), 1),
+        ["draw_calls"] = Math.Round(result.Views.Average(v => v.DrawCalls), 1),
+        ["triangles"] = Math.Round(result.Views.Average(v => v.Triangles)),
+        ["view_3d_ms"] = result.Views.ToDictionary(v => v.Name, v => Spread.Of(result.ViewMs(v.Name)).Median),
+        ["level_alloc_bytes_per_frame"] = result.Bytes["level"] / measuredFrames,
+        ["level_3d_alloc_bytes_per_frame"] = result.Bytes["level_3d"] / measuredFrames,
+    };
+}
+summary["floor_switch_frame_ms"] = Math.Round(floors.SwitchMs, 2);
+summary["floor_switch_worst_frame_ms"] = Math.Round(floors.WorstSwitchMs, 2);
+summary["floor_return_frame_ms"] = Math.Round(floors.ReturnMs, 2);
+summary["level_steady_frame_ms"] = Math.Round(floors.SteadyMs, 2);
+summary["cores"] = Environment.ProcessorCount;
 Console.WriteLine(JsonSerializer.Serialize(summary));
 return 0;
 
-void Measure(string name, RenderSettings settings, Action draw, EngineRuntime? runtime)
+/// <summary>What one size measured: frame rates per way and round, the interface's cost, the ratios, allocations, and each view's counts and 3D view's time.</summary>
+sealed class SizeResult
 {
-    var clock = new Stopwatch();
-    long bytesBefore = 0;
-    for (int i = 0; i < WarmUpFrames + MeasuredFrames; i++)
-    {
-        if (i == WarmUpFrames)
-        {
-            clock.Restart();
-            bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        }
-        runtime?.Frame(1f / 60f);
-        Raylib.BeginDrawing();
-        view.Begin(window.RenderWidth, window.RenderHeight, settings.ClampedScale);
-        draw();
-        view.End(window.Width, window.Height);
-        Raylib.EndDrawing();
-    }
-    double fps = MeasuredFrames / clock.Elapsed.TotalSeconds;
-    allocated[name] = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / MeasuredFrames;
-    if (!results.TryGetValue(name, out var list))
-        results[name] = list = new List<double>();
-    list.Add(fps);
+    readonly Dictionary<string, List<double>> fps = new();
+
+    readonly Dictionary<string, List<double>> viewMs = new();
+
+    public List<double> Fps(string mode) => fps.TryGetValue(mode, out var list) ? list : fps[mode] = new List<double>();
+
+    /// <summary>Milliseconds of the 3D view alone from one view, per round.</summary>
+    public List<double> ViewMs(string view) => viewMs.TryGetValue(view, out var list) ? list : viewMs[view] = new List<double>();
+
+    public List<double> HudMs { get; } = new();
+    public List<double> LevelShare { get; } = new();
+    public List<double> OursOverReplay { get; } = new();
+    public Dictionary<string, long> Bytes { get; } = new();
+    public List<ViewCounts> Views { get; } = new();
 }
 
-static EngineRuntime NewRuntime() => new(new EngineOptions
+/// <summary>What the 3D view of one view drew: rooms of the house, draw calls and triangles.</summary>
+readonly record struct ViewCounts(string Name, int DrawnRooms, int DrawCalls, int Triangles);
+
+/// <summary>The median of a figure over the rounds, with its least and greatest.</summary>
+readonly record struct Spread(double Median, double Min, double Max)
 {
-    DataDirectory = Path.Combine(Path.GetTempPath(), "render-bench-unused"),
-    Seed = 1,
-    Persist = false,
-});
+    public static Spread Of(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return new Spread(Math.Round(sorted[sorted.Count / 2], 3), Math.Round(sorted[0], 3), Math.Round(sorted[^1], 3));
+    }
+
+    public object ToJson() => new { median = Median, min = Min, max = Max };
+
+    public override string ToString() => $"{Median,9:F3}  ({Min:F3} to {Max:F3})";
+}

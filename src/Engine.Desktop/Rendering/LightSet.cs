@@ -21,6 +21,18 @@ internal sealed class LightSet
 
     public int Capacity { get; }
 
+    /// <summary>A set of its own holding the lights <paramref name="other"/> has chosen now.</summary>
+    public static LightSet CopyOf(LightSet other)
+    {
+        var copy = new LightSet(other.Capacity) { Count = other.Count };
+        other.chosen.CopyTo(copy.chosen, 0);
+        other.distances.CopyTo(copy.distances, 0);
+        other.Positions.CopyTo(copy.Positions, 0);
+        other.Colors.CopyTo(copy.Colors, 0);
+        other.Ranges.CopyTo(copy.Ranges, 0);
+        return copy;
+    }
+
     /// <summary>Number of lights chosen.</summary>
     public int Count { get; private set; }
 
@@ -31,6 +43,23 @@ internal sealed class LightSet
     public float[] Colors { get; }
 
     public float[] Ranges { get; }
+
+    /// <summary>The bits (1 &lt;&lt; index) of every light chosen.</summary>
+    public int All => (1 << Count) - 1;
+
+    /// <summary>The bits of the chosen lights whose reach covers some point of <paramref name="bounds"/>: the only ones that light anything in it.</summary>
+    public int Reaching(in Bounds bounds)
+    {
+        int reaching = 0;
+        for (int i = 0; i < Count; i++)
+        {
+            var position = new Vector3(Positions[i * 3], Positions[i * 3 + 1], Positions[i * 3 + 2]);
+            var nearest = Vector3.Clamp(position, bounds.Min, bounds.Max);
+            if (Vector3.DistanceSquared(position, nearest) <= Ranges[i] * Ranges[i])
+                reaching |= 1 << i;
+        }
+        return reaching;
+    }
 
     /// <summary>The light chosen at <paramref name="index"/> (nearest first).</summary>
     public Light this[int index] => index < Count ? chosen[index]! : throw new ArgumentOutOfRangeException(nameof(index));

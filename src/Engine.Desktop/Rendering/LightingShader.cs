@@ -21,7 +21,8 @@ internal sealed unsafe class LightingShader : IDisposable
     readonly int viewPos, ambient, eyeColor, eyeRange, fogColor, fogDensity;
     readonly int lightCount, lightPos, lightColor, lightRange;
     readonly int tiling, emission, unlit;
-    int surfaceMaterial = -1;
+    readonly float[] positions = new float[MaxLights * 3], colors = new float[MaxLights * 3], ranges = new float[MaxLights];
+    int surfaceMaterial = -1, lightMask = -1;
 
     public LightingShader(bool instanced = false)
     {
@@ -54,26 +55,46 @@ internal sealed unsafe class LightingShader : IDisposable
     /// <summary>The variant for <c>DrawMeshInstanced</c>.</summary>
     public bool IsInstanced { get; }
 
-    /// <summary>Sets the values shared by every surface of a frame.</summary>
+    /// <summary>Sets the values shared by every surface of a frame; the lights follow per surface (<see cref="UseLights"/>).</summary>
     public void SetFrame(in LightingFrame frame)
     {
         surfaceMaterial = -1;
+        lightMask = -1;
         SetVec3(viewPos, frame.ViewPosition);
         SetColor(ambient, frame.Ambient);
         SetColor(eyeColor, frame.EyeColor);
         SetFloat(eyeRange, MathF.Max(frame.EyeRange, 0.01f));
         SetColor(fogColor, frame.FogColor);
         SetFloat(fogDensity, frame.FogDensity);
-        var lights = frame.Lights;
-        int count = Math.Min(lights.Count, MaxLights);
+    }
+
+    /// <summary>
+    /// Shades the next surfaces with the lights of <paramref name="lights"/> whose bits <paramref name="mask"/> holds, in
+    /// their order there, unless those are set already.
+    /// </summary>
+    /// <remarks>A light whose reach does not cover a surface adds exactly nothing to it, so leaving it out changes no pixel.</remarks>
+    public void UseLights(LightSet lights, int mask)
+    {
+        if (mask == lightMask)
+            return;
+        lightMask = mask;
+        int count = 0;
+        for (int i = 0; i < lights.Count && i < MaxLights; i++)
+        {
+            if ((mask & (1 << i)) == 0)
+                continue;
+            Array.Copy(lights.Positions, i * 3, positions, count * 3, 3);
+            Array.Copy(lights.Colors, i * 3, colors, count * 3, 3);
+            ranges[count++] = lights.Ranges[i];
+        }
         Raylib.SetShaderValue(Shader, lightCount, count, ShaderUniformDataType.Int);
         if (count == 0)
             return;
-        fixed (float* p = lights.Positions)
+        fixed (float* p = positions)
             Raylib.SetShaderValueV(Shader, lightPos, p, ShaderUniformDataType.Vec3, count);
-        fixed (float* c = lights.Colors)
+        fixed (float* c = colors)
             Raylib.SetShaderValueV(Shader, lightColor, c, ShaderUniformDataType.Vec3, count);
-        fixed (float* r = lights.Ranges)
+        fixed (float* r = ranges)
             Raylib.SetShaderValueV(Shader, lightRange, r, ShaderUniformDataType.Float, count);
     }
 

@@ -5,9 +5,14 @@ namespace Engine.Desktop;
 /// <summary>
 /// Draws the render world from a camera with the lighting shader: merged static batches, moving
 /// renderers grouped by material and mesh (copies of one mesh in one instanced draw), then
-/// transparent surfaces back to front.
+/// transparent surfaces back to front. Each frame is planned whole into a <see cref="MeshDrawList"/>
+/// and then issued as it stands.
 /// </summary>
-/// <remarks>Allocates nothing per frame once the scene's meshes, textures and materials are uploaded.</remarks>
+/// <remarks>
+/// With a visibility map in the world, only the cells the camera sees are drawn, each clipped to the pixels it is seen
+/// through, the camera's own cells first; every surface is shaded with only the lights whose reach covers it. Neither
+/// changes a pixel. Allocates nothing per frame once the scene's meshes, textures and materials are uploaded.
+/// </remarks>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     /// <summary>Fewest copies of a mesh worth one instanced draw (below it, one draw each is as cheap).</summary>
@@ -18,6 +23,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // Cached delegates: sorting with a comparer object would wrap it in a new delegate every call.
     static readonly Comparison<DrawItem> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+
+    /// <summary>Cells in the order they were seen (the camera's own first, so what stands in front is drawn before what it hides), then material.</summary>
+    static readonly Comparison<DrawItem> NearCellsFirst = static (a, b) =>
+    {
+        int byRank = a.Rank.CompareTo(b.Rank);
+        return byRank != 0 ? byRank : a.Material.Id.CompareTo(b.Material.Id);
+    };
 
     /// <summary>Material, then mesh, then mirrored or not, then distance (nearest first).</summary>
     static readonly Comparison<DrawItem> ByMaterialAndMesh = static (a, b) =>
@@ -40,10 +52,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly StaticGeometry<GpuMesh> statics = new(static chunks => GpuMesh.Upload(chunks));
     readonly LightSet lights = new(LightingShader.MaxLights);
     readonly Plane[] planes = new Plane[Frustum.PlaneCount];
+    readonly MeshDrawList list = new();
+    readonly CellVisibility visibility = new();
     DrawItem[] opaque = new DrawItem[256];
+    DrawItem[] opaqueStatic = new DrawItem[256];
     DrawItem[] transparent = new DrawItem[64];
-    Matrix4x4[] instances = new Matrix4x4[256];
-    int opaqueCount, transparentCount;
+    int opaqueCount, opaqueStaticCount, transparentCount;
+    LightingFrame lighting;
 
     public SceneRenderer() => resources = new GpuResources(shader.Shader);
 
@@ -53,50 +68,36 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls issued by the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles the last frame's draw calls sent, every instance counted.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Cells of the world's visibility map the last frame drew (every cell while nothing was culled).</summary>
+    public int DrawnCells { get; private set; }
+
+    /// <summary>Draw only the cells the camera sees (on unless switched off to compare: off draws everything in view).</summary>
+    public bool CullsUnseenCells { get; set; } = true;
+
+    /// <summary>Shade each surface with only the lights that reach it (on unless switched off to compare: off uses every light chosen).</summary>
+    public bool ShadesOnlyReachingLights { get; set; } = true;
+
+    /// <summary>The last frame's draws, as issued; valid until the next <see cref="Draw"/>.</summary>
+    public MeshDrawList LastFrame => list;
+
+    /// <summary>The last frame's scene-wide lighting, with the lights its draws choose from.</summary>
+    public LightingFrame LastLighting => lighting;
+
     /// <summary>Draws <paramref name="world"/> seen from <paramref name="camera"/> into the current target (cleared first).</summary>
     public void Draw(RenderWorld world, Camera camera)
     {
-        resources.BeginFrame(world);
-        statics.Sync(world);
-        DrawCalls = 0;
-        camera.CalculateFrustumPlanes(planes);
-        var eye = camera.Transform.Position;
-        lights.Choose(world.Lights.AsSpan(), eye);
-        var frame = new LightingFrame(eye, world.AmbientColor, world.EyeLightColor, world.EyeLightRange,
-            world.FogColor, world.FogDensity, lights);
-        shader.SetFrame(frame);
-        instancedShader.SetFrame(frame);
-
+        Plan(world, camera);
         Raylib.ClearBackground(RaylibColors.ToRaylib(camera.ClearColor));
         Begin3D(camera);
-        CollectDynamic(world.DynamicRenderers.AsSpan(), eye);
-
-        // Opaque surfaces overwrite whatever is behind them: blending would only cost fill rate.
-        Rlgl.DisableColorBlend();
-        var batches = statics.Batches;
-        for (int i = 0; i < batches.Count; i++)
-            if (!batches[i].Material.Transparent)
-                DrawBatch(batches[i], eye, queueOnly: false);
-        DrawOpaqueDynamic();
-        Rlgl.EnableColorBlend();
-
-        for (int i = 0; i < batches.Count; i++)
-            if (batches[i].Material.Transparent)
-                DrawBatch(batches[i], eye, queueOnly: true);
-        if (transparentCount > 0)
-        {
-            transparent.AsSpan(0, transparentCount).Sort(FarthestFirst);
-            Rlgl.DisableDepthMask();
-            for (int i = 0; i < transparentCount; i++)
-                DrawOne(transparent[i]);
-            Rlgl.EnableDepthMask();
-        }
+        Issue(list, lighting);
         Raylib.EndMode3D();
-        Array.Clear(opaque, 0, opaqueCount);
-        Array.Clear(transparent, 0, transparentCount);
     }
 
-    static void Begin3D(Camera camera)
+    /// <summary>Sets the camera's projection and view on the 3D view's matrix stacks, with depth testing on.</summary>
+    public static void Begin3D(Camera camera)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -108,6 +109,64 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(ClipSpace.View(camera));
         Rlgl.EnableDepthTest();
     }
+
+    /// <summary>Limits drawing to <paramref name="clip"/>; the whole <paramref name="target"/> draws without a scissor.</summary>
+    static void Scissor(in PixelRect clip, in PixelRect target)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (clip.Contains(target))
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(clip.X0, clip.Y0, clip.Width, clip.Height);
+    }
+
+    /// <summary>A mirroring placement turns its triangles' winding around, so the other side must be culled.</summary>
+    static void CullFor(bool mirrored)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(mirrored ? CullFront : CullBack);
+    }
+
+    void Plan(RenderWorld world, Camera camera)
+    {
+        resources.BeginFrame(world);
+        statics.Sync(world);
+        camera.CalculateFrustumPlanes(planes);
+        var eye = camera.Transform.Position;
+        lights.Choose(world.Lights.AsSpan(), eye);
+        lighting = new LightingFrame(eye, world.AmbientColor, world.EyeLightColor, world.EyeLightRange,
+            world.FogColor, world.FogDensity, lights);
+        list.Clear(new PixelRect(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight()));
+        visibility.Compute(CullsUnseenCells ? world.Visibility : null, camera, list.Target);
+        DrawnCells = visibility.IsCulling ? visibility.Seen.Length : world.Visibility?.CellCount ?? 0;
+        CollectDynamic(world.DynamicRenderers.AsSpan(), eye);
+
+        var batches = statics.Batches;
+        opaqueStaticCount = 0;
+        for (int i = 0; i < batches.Count; i++)
+            if (!batches[i].Material.Transparent)
+                PlanBatch(batches[i], eye, ref opaqueStatic, ref opaqueStaticCount);
+        opaqueStatic.AsSpan(0, opaqueStaticCount).Sort(NearCellsFirst);
+        for (int i = 0; i < opaqueStaticCount; i++)
+            PlanOne(opaqueStatic[i]);
+        PlanOpaqueDynamic();
+
+        for (int i = 0; i < batches.Count; i++)
+            if (batches[i].Material.Transparent)
+                PlanBatch(batches[i], eye, ref transparent, ref transparentCount);
+        list.BeginTransparent();
+        transparent.AsSpan(0, transparentCount).Sort(FarthestFirst);
+        for (int i = 0; i < transparentCount; i++)
+            PlanOne(transparent[i]);
+        Array.Clear(opaque, 0, opaqueCount);
+        Array.Clear(opaqueStatic, 0, opaqueStaticCount);
+        Array.Clear(transparent, 0, transparentCount);
+    }
+
+    int LightsReaching(in Bounds bounds) => ShadesOnlyReachingLights ? lights.Reaching(bounds) : lights.All;
 
     void CollectDynamic(ReadOnlySpan<MeshRenderer> renderers, Vector3 eye)
     {
@@ -121,8 +180,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var bounds = renderer.Bounds;
             if (!Frustum.TestPlanesAabb(planes, bounds))
                 continue;
+            var clip = visibility.ClipOf(renderer);
+            if (clip.IsEmpty)
+                continue;
             var item = new DrawItem(renderer, resources.Mesh(mesh), 0, resources.Material(material),
-                Vector3.DistanceSquared(bounds.Center, eye), renderer.Transform.LocalToWorld.GetDeterminant() < 0);
+                Vector3.DistanceSquared(bounds.Center, eye), renderer.Transform.LocalToWorld.GetDeterminant() < 0, LightsReaching(bounds), clip, 0);
             if (material.Transparent)
                 Add(ref transparent, ref transparentCount, item);
             else
@@ -132,7 +194,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Runs of one material, mesh and handedness: long runs in one instanced draw, short ones one by one.</summary>
-    void DrawOpaqueDynamic()
+    void PlanOpaqueDynamic()
     {
         for (int start = 0; start < opaqueCount;)
         {
@@ -142,43 +204,49 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 && opaque[end].Mirrored == first.Mirrored)
                 end++;
             if (end - start >= MinInstances && first.Mesh.ChunkCount == 1)
-                DrawInstanced(start, end);
+                PlanInstanced(start, end);
             else
                 for (int i = start; i < end; i++)
-                    DrawOne(opaque[i]);
+                    PlanOne(opaque[i]);
             start = end;
         }
     }
 
-    /// <summary>A mirroring placement turns its triangles' winding around, so the other side must be culled.</summary>
-    static void CullFor(bool mirrored)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(mirrored ? CullFront : CullBack);
-    }
-
-    void DrawInstanced(int start, int end)
+    void PlanInstanced(int start, int end)
     {
         int count = end - start;
-        if (instances.Length < count)
-            instances = new Matrix4x4[Math.Max(count, instances.Length * 2)];
+        int at = list.AddInstances(count);
+        var placements = list.Instances;
+        int reaching = 0;
+        var clip = PixelRect.Empty;
         for (int i = 0; i < count; i++)
-            instances[i] = ClipSpace.Model(opaque[start + i].Renderer!.Transform.LocalToWorld);
-        var item = opaque[start];
-        instancedShader.UseSurface(item.Material);
-        var material = item.Material.Native;
-        material.Shader = instancedShader.Shader;
-        if (item.Mirrored)
-            CullFor(mirrored: true);
-        fixed (Matrix4x4* transforms = instances)
-            Raylib.DrawMeshInstanced(item.Mesh.Chunk(0), material, transforms, count);
-        if (item.Mirrored)
-            CullFor(mirrored: false);
-        DrawCalls++;
+        {
+            ref readonly var item = ref opaque[start + i];
+            placements[at + i] = ClipSpace.Model(item.Renderer!.Transform.LocalToWorld);
+            reaching |= item.Lights;
+            clip = clip.Union(item.Clip);
+        }
+        ref var command = ref list.Add();
+        command = new MeshDraw
+        {
+            Mesh = opaque[start].Mesh,
+            Material = opaque[start].Material,
+            Model = Matrix4x4.Identity,
+            InstanceStart = at,
+            InstanceCount = count,
+            Mirrored = opaque[start].Mirrored,
+            Lights = reaching,
+            Clip = clip,
+        };
     }
 
-    void DrawBatch(StaticBatch<GpuMesh> batch, Vector3 eye, bool queueOnly)
+    /// <summary>Queues the chunks of <paramref name="batch"/> in view, if one of its cells is seen.</summary>
+    void PlanBatch(StaticBatch<GpuMesh> batch, Vector3 eye, ref DrawItem[] items, ref int count)
     {
+        var clip = visibility.ClipOf(batch.Cells);
+        if (clip.IsEmpty)
+            return;
+        int rank = visibility.RankOf(batch.Cells);
         var mesh = batch.Geometry;
         GpuMaterial? gpu = null;
         for (int c = 0; c < mesh.ChunkCount; c++)
@@ -187,37 +255,85 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!Frustum.TestPlanesAabb(planes, bounds))
                 continue;
             gpu ??= resources.Material(batch.Material);
-            var item = new DrawItem(null, mesh, c, gpu, Vector3.DistanceSquared(bounds.Center, eye), Mirrored: false);
-            if (queueOnly)
-                Add(ref transparent, ref transparentCount, item);
-            else
-                DrawOne(item);
+            Add(ref items, ref count, new DrawItem(null, mesh, c, gpu, Vector3.DistanceSquared(bounds.Center, eye), Mirrored: false,
+                LightsReaching(bounds), clip, rank));
         }
     }
 
     /// <summary>A moving renderer at its placement (every chunk), or one chunk of a static batch (already in world space).</summary>
-    void DrawOne(in DrawItem item)
+    void PlanOne(in DrawItem item)
     {
-        shader.UseSurface(item.Material);
-        var mesh = item.Mesh;
-        if (item.Renderer is { } renderer)
+        var model = item.Renderer is { } renderer ? ClipSpace.Model(renderer.Transform.LocalToWorld) : Matrix4x4.Identity;
+        int first = item.Renderer is null ? item.Chunk : 0;
+        int last = item.Renderer is null ? item.Chunk : item.Mesh.ChunkCount - 1;
+        for (int c = first; c <= last; c++)
         {
-            var model = ClipSpace.Model(renderer.Transform.LocalToWorld);
-            if (item.Mirrored)
-                CullFor(mirrored: true);
-            for (int c = 0; c < mesh.ChunkCount; c++)
+            ref var command = ref list.Add();
+            command = new MeshDraw
             {
-                Raylib.DrawMesh(mesh.Chunk(c), item.Material.Native, model);
-                DrawCalls++;
-            }
-            if (item.Mirrored)
-                CullFor(mirrored: false);
+                Mesh = item.Mesh,
+                Chunk = c,
+                Material = item.Material,
+                Model = model,
+                Mirrored = item.Mirrored,
+                Lights = item.Lights,
+                Clip = item.Clip,
+            };
         }
-        else
+    }
+
+    /// <summary>
+    /// Issues <paramref name="draws"/> as they stand, lit from <paramref name="frame"/>: opaque ones without blending, then
+    /// the transparent ones without writing depth. Reads nothing of the engine's world, so a list planned once can be issued again.
+    /// </summary>
+    public void Issue(MeshDrawList draws, in LightingFrame frame)
+    {
+        shader.SetFrame(frame);
+        instancedShader.SetFrame(frame);
+        DrawCalls = Triangles = 0;
+        var target = draws.Target;
+        var clip = target;
+        bool mirrored = false;
+        // Opaque surfaces overwrite whatever is behind them: blending would only cost fill rate.
+        Rlgl.DisableColorBlend();
+        var commands = draws.Commands;
+        for (int i = 0; i < commands.Length; i++)
         {
-            Raylib.DrawMesh(mesh.Chunk(item.Chunk), item.Material.Native, Matrix4x4.Identity);
+            ref readonly var command = ref commands[i];
+            if (i == draws.TransparentStart)
+            {
+                Rlgl.EnableColorBlend();
+                Rlgl.DisableDepthMask();
+            }
+            if (command.Clip != clip)
+                Scissor(clip = command.Clip, target);
+            if (command.Mirrored != mirrored)
+                CullFor(mirrored = command.Mirrored);
+            ref readonly var chunk = ref command.Mesh.Chunk(command.Chunk);
+            if (command.InstanceCount > 0)
+            {
+                instancedShader.UseSurface(command.Material);
+                instancedShader.UseLights(frame.Lights, command.Lights);
+                var material = command.Material.Native;
+                material.Shader = instancedShader.Shader;
+                fixed (Matrix4x4* transforms = &draws.Instances[command.InstanceStart])
+                    Raylib.DrawMeshInstanced(chunk, material, transforms, command.InstanceCount);
+            }
+            else
+            {
+                shader.UseSurface(command.Material);
+                shader.UseLights(frame.Lights, command.Lights);
+                Raylib.DrawMesh(chunk, command.Material.Native, command.Model);
+            }
             DrawCalls++;
+            Triangles += chunk.TriangleCount * Math.Max(1, command.InstanceCount);
         }
+        if (mirrored)
+            CullFor(mirrored: false);
+        if (clip != target)
+            Scissor(target, target);
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
     }
 
     static void Add(ref DrawItem[] items, ref int count, in DrawItem item)
@@ -237,5 +353,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>One surface to draw: a moving renderer with its uploaded mesh, or a chunk of a static batch.</summary>
     /// <param name="Mirrored">The placement mirrors (negative determinant); static chunks never do, merging already turned them.</param>
-    readonly record struct DrawItem(MeshRenderer? Renderer, GpuMesh Mesh, int Chunk, GpuMaterial Material, float DistanceSquared, bool Mirrored);
+    /// <param name="Lights">The lights whose reach covers it.</param>
+    /// <param name="Clip">The pixels it may touch.</param>
+    /// <param name="Rank">How soon its cells were seen (static chunks; 0 for moving renderers).</param>
+    readonly record struct DrawItem(MeshRenderer? Renderer, GpuMesh Mesh, int Chunk, GpuMaterial Material, float DistanceSquared, bool Mirrored,
+        int Lights, PixelRect Clip, int Rank);
 }

@@ -1,26 +1,29 @@
 namespace Engine.Desktop;
 
 /// <summary>
-/// The static renderers merged per material and world cell, so a whole floor costs a few draw calls.
-/// Hidden renderers are merged too: showing or hiding renderers only changes which batches are drawn,
-/// so a floor shown or hidden as a whole costs no merging and no uploads.
+/// The static renderers merged per material and per the cells of the world's visibility map they belong to, so a
+/// room costs a few draw calls and a room out of sight none; what lies in no cell (or every renderer, without a map)
+/// is merged per material and block of the world instead. Either way a batch keeps to one storey-high layer. Hidden
+/// renderers are merged too: showing or hiding renderers only changes which batches are drawn, so a floor shown or
+/// hidden as a whole costs no merging and no uploads.
 /// </summary>
 /// <remarks>
-/// Merging runs again only for the cells whose members changed: one joined, was destroyed or took
+/// Merging runs again only for the batches whose members changed: one joined, was destroyed or took
 /// another mesh or material (a lamp that swaps its shade's material rebuilds two small batches). A
 /// batch partly shown is drawn from a second batch of its shown members, built when that part changes.
 /// </remarks>
 /// <typeparam name="TGeometry">What a batch's chunks become once uploaded.</typeparam>
 internal sealed class StaticGeometry<TGeometry> : IDisposable where TGeometry : IDisposable
 {
-    /// <summary>Size of a cell in metres: across (X, Z) and up (Y, about one storey).</summary>
-    static readonly Vector3 CellSize = new(16f, 3f, 16f);
+    /// <summary>Size of a block of the world in metres: across (X, Z) and up (Y, about one storey).</summary>
+    static readonly Vector3 BlockSize = new(16f, 3f, 16f);
 
     readonly Dictionary<BatchKey, Group> groups = new();
     readonly Dictionary<MeshRenderer, Merged> merged = new(ReferenceEqualityComparer.Instance);
     readonly List<StaticBatch<TGeometry>> drawList = new();
     readonly Func<List<MeshData>, TGeometry> upload;
-    int memberVersion = -1, shownVersion = -1;
+    int memberVersion = -1, shownVersion = -1, mapVersion = -1;
+    VisibilityMap? map;
 
     /// <param name="upload">Puts a batch's chunks on the graphics card.</param>
     public StaticGeometry(Func<List<MeshData>, TGeometry> upload) => this.upload = upload;
@@ -31,11 +34,15 @@ internal sealed class StaticGeometry<TGeometry> : IDisposable where TGeometry : 
     /// <summary>Brings the batches up to date with the static renderers of <paramref name="world"/>.</summary>
     public void Sync(RenderWorld world)
     {
-        bool membersChanged = memberVersion != world.AllStaticRenderers.Version;
+        // Another map, or cells added to it, sort the renderers into other batches.
+        bool membersChanged = memberVersion != world.AllStaticRenderers.Version
+            || map != world.Visibility || mapVersion != (world.Visibility?.Version ?? -1);
         if (!membersChanged && shownVersion == world.StaticVersion)
             return;
         memberVersion = world.AllStaticRenderers.Version;
         shownVersion = world.StaticVersion;
+        map = world.Visibility;
+        mapVersion = map?.Version ?? -1;
         // A renderer shown again with another mesh or material than it was merged with needs merging too.
         if (membersChanged || !CountShown(world.StaticRenderers.AsSpan()))
         {
@@ -59,7 +66,7 @@ internal sealed class StaticGeometry<TGeometry> : IDisposable where TGeometry : 
         if (!group.PartIsCurrent())
         {
             group.DropPart();
-            group.Part = Build(group.Whole.Material, Array.FindAll(group.Whole.Members, static m => m.Renderer.IsActiveAndEnabled));
+            group.Part = Build(group.Whole.Material, group.Whole.Cells, Array.FindAll(group.Whole.Members, static m => m.Renderer.IsActiveAndEnabled));
         }
         return group.Part;
     }
@@ -105,22 +112,22 @@ internal sealed class StaticGeometry<TGeometry> : IDisposable where TGeometry : 
         }
         foreach (var (key, members) in now)
         {
-            var group = new Group(Build(key.Material, members.ToArray()));
+            var group = new Group(Build(key.Material, key.Cells, members.ToArray()));
             groups.Add(key, group);
             foreach (var (renderer, mesh) in members)
                 merged[renderer] = new Merged(group, mesh);
         }
     }
 
-    StaticBatch<TGeometry> Build(Material material, (MeshRenderer Renderer, Mesh Mesh)[] members)
+    StaticBatch<TGeometry> Build(Material material, CellSet cells, (MeshRenderer Renderer, Mesh Mesh)[] members)
     {
         var builder = new MeshChunkBuilder();
         foreach (var (renderer, mesh) in members)
             builder.Add(mesh, renderer.Transform.LocalToWorld);
-        return new StaticBatch<TGeometry>(material, members, upload(builder.Finish()));
+        return new StaticBatch<TGeometry>(material, cells, members, upload(builder.Finish()));
     }
 
-    static Dictionary<BatchKey, List<(MeshRenderer, Mesh)>> GroupAll(ReadOnlySpan<MeshRenderer> renderers)
+    Dictionary<BatchKey, List<(MeshRenderer, Mesh)>> GroupAll(ReadOnlySpan<MeshRenderer> renderers)
     {
         var grouped = new Dictionary<BatchKey, List<(MeshRenderer, Mesh)>>();
         for (int i = 0; i < renderers.Length; i++)
@@ -128,7 +135,11 @@ internal sealed class StaticGeometry<TGeometry> : IDisposable where TGeometry : 
             var renderer = renderers[i];
             if (renderer.Mesh is not { } mesh || renderer.Material is not { } material)
                 continue;
-            var key = new BatchKey(material, CellOf(renderer.Bounds.Center));
+            var bounds = renderer.Bounds;
+            var cells = map?.CellsOf(bounds) ?? CellSet.Everywhere;
+            // Within its cells a renderer still keeps to its layer of blocks: floors shown and hidden whole then never leave a batch half shown.
+            var block = BlockOf(bounds.Center);
+            var key = new BatchKey(material, cells, cells.Count == 0 ? block : (0, block.Y, 0));
             if (!grouped.TryGetValue(key, out var list))
                 grouped.Add(key, list = new List<(MeshRenderer, Mesh)>());
             list.Add((renderer, mesh));
@@ -136,10 +147,10 @@ internal sealed class StaticGeometry<TGeometry> : IDisposable where TGeometry : 
         return grouped;
     }
 
-    internal static (int X, int Y, int Z) CellOf(Vector3 point)
+    static (int X, int Y, int Z) BlockOf(Vector3 point)
     {
-        var cell = point / CellSize;
-        return ((int)MathF.Floor(cell.X), (int)MathF.Floor(cell.Y), (int)MathF.Floor(cell.Z));
+        var block = point / BlockSize;
+        return ((int)MathF.Floor(block.X), (int)MathF.Floor(block.Y), (int)MathF.Floor(block.Z));
     }
 
     static bool SameMembers((MeshRenderer Renderer, Mesh Mesh)[] built, List<(MeshRenderer Renderer, Mesh Mesh)> now)
@@ -162,10 +173,12 @@ internal sealed class StaticGeometry<TGeometry> : IDisposable where TGeometry : 
         groups.Clear();
         merged.Clear();
         drawList.Clear();
-        memberVersion = shownVersion = -1;
+        memberVersion = shownVersion = mapVersion = -1;
+        map = null;
     }
 
-    readonly record struct BatchKey(Material Material, (int X, int Y, int Z) Cell);
+    /// <param name="Block">The block of the world for what belongs to no cell; only its layer for what does.</param>
+    readonly record struct BatchKey(Material Material, CellSet Cells, (int X, int Y, int Z) Block);
 
     /// <summary>The group a renderer was merged into, with the mesh it had then.</summary>
     readonly record struct Merged(Group Group, Mesh Mesh);

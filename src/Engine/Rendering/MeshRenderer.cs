@@ -19,6 +19,13 @@ public sealed class MeshRenderer : Component
     internal int MemberSlot = -1;
     internal bool MemberStatic;
 
+    // The cells of a visibility map the renderer was last found in, and what that was found from.
+    internal CellSet Cells;
+    internal VisibilityMap? CellsMap;
+    internal int CellsMapVersion;
+    internal int CellsPlacement = -1;
+    internal Mesh? CellsMesh;
+
     /// <summary>The geometry to draw; null draws nothing.</summary>
     public Mesh? Mesh
     {
@@ -85,5 +92,7 @@ public sealed class MeshRenderer : Component
         MemberStatic = false;
         cachedVersion = -1;
         cachedMesh = null;
+        CellsMap = null;
+        CellsPlacement = -1;
     }
 }

@@ -19,6 +19,7 @@ public sealed class RenderWorld
     readonly ComponentRegistry<Light> lights = new(static l => ref l.RegistrySlot);
     readonly ComponentRegistry<MeshRenderer> allStatic = new(static r => ref r.MemberSlot);
     readonly ComponentRegistry<MeshRenderer> allDynamic = new(static r => ref r.MemberSlot);
+    readonly ComponentRegistry<VisibilityMap> maps = new(static m => ref m.RegistrySlot, keepOrder: true);
     float eyeLightRange = 6f;
 
     internal RenderWorld() { }
@@ -41,6 +42,9 @@ public sealed class RenderWorld
 
     /// <summary>Enabled lights.</summary>
     public ComponentRegistry<Light> Lights => lights;
+
+    /// <summary>The cells and portals drawing is culled by: the first enabled map on an active object; null draws all that is in view.</summary>
+    public VisibilityMap? Visibility => maps.Count > 0 ? maps[0] : null;
 
     /// <summary>Grows whenever the drawn static set changes: a static renderer shown or hidden, or given another mesh or material while shown.</summary>
     public int StaticVersion { get; private set; }
@@ -85,6 +89,10 @@ public sealed class RenderWorld
     internal void Unregister(Camera camera) => cameras.Remove(camera);
 
     internal void Register(Light light) => lights.Add(light);
+
+    internal void Register(VisibilityMap map) => maps.Add(map);
+
+    internal void Unregister(VisibilityMap map) => maps.Remove(map);
 
     internal void Unregister(Light light) => lights.Remove(light);
 

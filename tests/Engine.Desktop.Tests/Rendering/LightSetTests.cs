@@ -66,5 +66,24 @@ public class LightSetTests : IDisposable
         Assert.Equal([lamps[1], lamps[0]], Enumerable.Range(0, set.Count).Select(i => set[i]));
     }
 
+    /// <summary>A unit box at the origin and one lamp: does its light reach the box?</summary>
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.1f, true)]   // inside the box
+    [InlineData(-2f, 0.5f, 0.5f, 2.1f, true)]    // beside a face, reaching past it
+    [InlineData(-2f, 0.5f, 0.5f, 1.9f, false)]   // beside a face, falling short
+    [InlineData(-1f, -1f, -1f, 1.8f, true)]      // off a corner: √3 away
+    [InlineData(-1f, -1f, -1f, 1.7f, false)]
+    [InlineData(3f, 4f, 0.5f, 3.5f, false)]      // off an edge: 2 across and 3 up, √13 away
+    public void A_surface_is_lit_only_by_the_lights_whose_reach_covers_it(float x, float y, float z, float range, bool reaches)
+    {
+        var lamp = Lamps(0)[0];
+        lamp.Transform.Position = new Vector3(x, y, z);
+        lamp.Range = range;
+        var set = new LightSet(capacity: 16);
+        set.Choose(runtime.Rendering.Lights.AsSpan(), Vector3.Zero);
+        Assert.Equal(reaches ? 1 : 0, set.Reaching(new Bounds(Vector3.Zero, Vector3.One)));
+        Assert.Equal(1, set.All);
+    }
+
     public void Dispose() => runtime.Dispose();
 }

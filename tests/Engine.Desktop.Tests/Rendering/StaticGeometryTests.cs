@@ -63,6 +63,29 @@ public class StaticGeometryTests : IDisposable
         Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), near.Chunks[0].Bounds.Min);
     }
 
+    /// <summary>Two rooms: one round the walls near the origin and the shade, reaching past the first block; one round the far wall.</summary>
+    [Fact]
+    public void With_a_visibility_map_a_rooms_pieces_merge_whole_and_each_batch_knows_its_room()
+    {
+        runtime.MakeCurrent();
+        var beyondBlock = Renderer("WallC", new Vector3(18, 1, 1), plaster, isStatic: true);
+        var outside = Renderer("Facade", new Vector3(60, 1, 1), plaster, isStatic: true);
+        statics.Sync(runtime.Rendering);
+        Assert.NotSame(BatchOf(plaster, nearWall), BatchOf(plaster, beyondBlock));
+
+        var map = new GameObject("Map").AddComponent<VisibilityMap>();
+        int near = map.AddCell([new Bounds(new Vector3(0, 0, 0), new Vector3(20, 2.5f, 5))]);
+        int far = map.AddCell([new Bounds(new Vector3(35, 0, 0), new Vector3(45, 2.5f, 5))]);
+        statics.Sync(runtime.Rendering);
+
+        var room = statics.Batches.Single(b => b.Material == plaster && b.Members.Any(m => m.Renderer == nearWall));
+        Assert.Equal(["WallA", "WallB", "WallC"], room.Members.Select(m => m.Renderer.Name).Order());
+        Assert.Equal(CellSet.Of([near]), room.Cells);
+        Assert.Equal(CellSet.Of([near]), statics.Batches.Single(b => b.Material == lit).Cells);
+        Assert.Equal(CellSet.Of([far]), statics.Batches.Single(b => b.Members.Any(m => m.Renderer == farWall)).Cells);
+        Assert.Equal(CellSet.Everywhere, statics.Batches.Single(b => b.Members.Any(m => m.Renderer == outside)).Cells);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -45,6 +45,7 @@ public static class HouseBuilder
         foreach (var wakeUp in plan.WakeUps)
             VolumeBuilder.WakeUp(wakeUp, floors[wakeUp.Floor].Volumes, doors, waiting, scare);
         VolumeBuilder.Completion(plan.Completion, floors[0].Volumes);
+        VisibilityBuilder.Build(plan, doors);
 
         var (centreX, centreZ) = MinimapPainter.Centre(plan);
         return new House

@@ -1,6 +1,6 @@
 /// <summary>
-/// The fixed shell of one floor: floors, ceilings and the faces of its walls, merged into one static mesh per
-/// material, and the solid boxes of its walls and slab that block rays.
+/// The fixed shell of one floor: floors, ceilings and the faces of its walls, merged into static meshes per material
+/// and per the place they lie in (<see cref="ShellPieces"/>), and the solid boxes of its walls and slab that block rays.
 /// </summary>
 public static class StructureBuilder
 {
@@ -9,39 +9,28 @@ public static class StructureBuilder
 
     public static void Build(HousePlan plan, PlanFloor floor, Transform parent, HouseMaterials materials)
     {
-        var meshes = new Dictionary<Material, SurfaceMesh>();
-        SurfaceMesh MeshFor(Material m) => meshes.TryGetValue(m, out var mesh) ? mesh : meshes[m] = new SurfaceMesh(materials.TileSize(m));
-        var palette = new List<Material>();
-        int Key(Material? m)
-        {
-            if (m is null)
-                return -1;
-            int i = palette.IndexOf(m);
-            if (i < 0)
-            {
-                palette.Add(m);
-                i = palette.Count - 1;
-            }
-            return i;
-        }
-
+        var pieces = new ShellPieces(plan, floor, materials);
         float y = floor.Height;
-        foreach (var block in CellBlocks.Pack(floor.Cols, floor.Rows, (c, r) => Key(GroundMaterial(plan, floor, c, r, materials))))
+        foreach (var block in CellBlocks.Pack(floor.Cols, floor.Rows,
+            (c, r) => GroundMaterial(plan, floor, c, r, materials) is { } ground ? pieces.Key(pieces.At(c, r), ground) : -1))
         {
             var (minX, minZ, maxX, maxZ) = Span(block);
-            MeshFor(palette[block.Key]).AddFloor(y, minX, minZ, maxX, maxZ);
+            var (piece, material) = pieces[block.Key];
+            pieces.MeshFor(piece, material).AddFloor(y, minX, minZ, maxX, maxZ);
         }
-        foreach (var block in CellBlocks.Pack(floor.Cols, floor.Rows, (c, r) => HasCeiling(floor, c, r) ? 0 : -1))
+        foreach (var block in CellBlocks.Pack(floor.Cols, floor.Rows,
+            (c, r) => HasCeiling(floor, c, r) ? pieces.Key(pieces.At(c, r), materials.Ceiling) : -1))
         {
             var (minX, minZ, maxX, maxZ) = Span(block);
-            MeshFor(materials.Ceiling).AddCeiling(y + HouseMeasures.CeilingHeight, minX, minZ, maxX, maxZ);
+            var (piece, material) = pieces[block.Key];
+            pieces.MeshFor(piece, material).AddCeiling(y + HouseMeasures.CeilingHeight, minX, minZ, maxX, maxZ);
         }
-        WallFaces(plan, floor, materials, MeshFor);
-        Lintels(plan, floor, materials, MeshFor);
-        HoleEdges(floor, materials, MeshFor);
+        WallFaces(floor, materials, pieces);
+        Lintels(plan, floor, materials, pieces);
+        HoleEdges(floor, materials, pieces);
 
         var shell = ScenePart.Child(parent, "Shell");
-        foreach (var (material, mesh) in meshes)
+        foreach (var (material, mesh) in pieces.Meshes)
             ScenePart.Shape(shell.Transform, material.Name, mesh.ToMesh($"Floor {floor.Index} {material.Name}"), material);
         Colliders(plan, floor, shell.Transform);
     }
@@ -67,7 +56,7 @@ public static class StructureBuilder
         plan.Doors.First(d => d.Floor == floor && d.Cells.Contains(col, row));
 
     /// <summary>Every face of a wall cell that looks onto something, with the look and height of what it faces.</summary>
-    static void WallFaces(HousePlan plan, PlanFloor floor, HouseMaterials materials, Func<Material, SurfaceMesh> meshFor)
+    static void WallFaces(PlanFloor floor, HouseMaterials materials, ShellPieces pieces)
     {
         float y = floor.Height;
         for (int row = 0; row < floor.Rows; row++)
@@ -81,7 +70,8 @@ public static class StructureBuilder
                     if (Face(floor, col, row, side, materials) is not { } face)
                         continue;
                     var (a, b) = Edge(col, row, side, y);
-                    meshFor(face.Material).AddWall(a, b, face.Height, side.World());
+                    pieces.MeshFor(pieces.Facing(col + side.Columns(), row + side.Rows(), side), face.Material)
+                        .AddWall(a, b, face.Height, side.World());
                 }
             }
     }
@@ -122,7 +112,7 @@ public static class StructureBuilder
     }
 
     /// <summary>The wall above each doorway: its two faces in the colours of the spaces they face, and its underside.</summary>
-    static void Lintels(HousePlan plan, PlanFloor floor, HouseMaterials materials, Func<Material, SurfaceMesh> meshFor)
+    static void Lintels(HousePlan plan, PlanFloor floor, HouseMaterials materials, ShellPieces pieces)
     {
         float y = floor.Height;
         foreach (var door in plan.DoorsOn(floor.Index))
@@ -132,21 +122,23 @@ public static class StructureBuilder
             {
                 foreach (var side in new[] { across, across.Opposite() })
                 {
-                    var region = floor.RegionAt(cell.Col + side.Columns(), cell.Row + side.Rows())!;
+                    int col = cell.Col + side.Columns(), row = cell.Row + side.Rows();
+                    var region = floor.RegionAt(col, row)!;
                     var (a, b) = Edge(cell.Col, cell.Row, side, y + HouseMeasures.DoorHeight);
                     // Outdoors there is no ceiling to meet: the facade runs on up to the floor above.
                     bool outdoors = region.Kind == RegionKind.Outside;
-                    meshFor(outdoors ? materials.Facade : materials.Walls(region.WallSurface))
+                    pieces.MeshFor(pieces.At(col, row), outdoors ? materials.Facade : materials.Walls(region.WallSurface))
                         .AddWall(a, b, (outdoors ? HousePlan.StoreyHeight : HouseMeasures.CeilingHeight) - HouseMeasures.DoorHeight, side.World());
                 }
                 float x0 = cell.Col * Cell, z1 = -cell.Row * Cell;
-                meshFor(materials.Frame).AddCeiling(y + HouseMeasures.DoorHeight, x0, z1 - Cell, x0 + Cell, z1);
+                pieces.MeshFor(pieces.At(cell.Col, cell.Row), materials.Frame)
+                    .AddCeiling(y + HouseMeasures.DoorHeight, x0, z1 - Cell, x0 + Cell, z1);
             }
         }
     }
 
     /// <summary>The slab's edge around each stairwell, seen from the stairs below.</summary>
-    static void HoleEdges(PlanFloor floor, HouseMaterials materials, Func<Material, SurfaceMesh> meshFor)
+    static void HoleEdges(PlanFloor floor, HouseMaterials materials, ShellPieces pieces)
     {
         float y = floor.Height - SlabHeight;
         for (int row = 0; row < floor.Rows; row++)
@@ -161,7 +153,7 @@ public static class StructureBuilder
                         continue;
                     // The face stands on the far edge of the stair cell's neighbour, looking back into the stairwell.
                     var (a, b) = Edge(col + side.Columns(), row + side.Rows(), side.Opposite(), y);
-                    meshFor(materials.Ceiling).AddWall(a, b, SlabHeight, side.Opposite().World());
+                    pieces.MeshFor(pieces.At(col, row), materials.Ceiling).AddWall(a, b, SlabHeight, side.Opposite().World());
                 }
             }
     }

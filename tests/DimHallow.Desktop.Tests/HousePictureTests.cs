@@ -1,0 +1,91 @@
+using Engine.Desktop;
+using Engine.Desktop.Tests;
+using Raylib_cs;
+
+namespace DimHallow.Desktop.Tests;
+
+/// <summary>
+/// The real house drawn in a window from fixed views twice: drawing only the rooms the camera sees and shading each
+/// surface with only the lights that reach it, and drawing everything in view with every light. The pictures match.
+/// </summary>
+public sealed class HousePictureTests : IDisposable
+{
+    const int Width = 640, Height = 360;
+
+    /// <summary>
+    /// Pixels that may differ: through the finger-wide gaps round a shut door's leaf the room behind it shows when it is
+    /// drawn, and a pixel or two of colour may round differently.
+    /// </summary>
+    const int Tolerance = Width * Height / 1000, Levels = 2;
+
+    readonly string folder = Directory.CreateTempSubdirectory("dimhallow-picture-").FullName;
+
+    /// <summary>Every view at full size; the lit room through a doorway also drawn small and stretched, as a low render scale draws it.</summary>
+    public static TheoryData<string, float> Views
+    {
+        get
+        {
+            var views = new TheoryData<string, float>();
+            foreach (var view in HouseViews.All)
+                views.Add(view.Name, 1f);
+            views.Add("lit room through a doorway", 0.5f);
+            return views;
+        }
+    }
+
+    [DisplayTheory]
+    [MemberData(nameof(Views))]
+    public void The_house_looks_the_same_drawing_only_what_is_seen_with_only_the_lights_that_reach(string name, float scale)
+    {
+        var view = HouseViews.Named(name);
+        using var window = new DesktopWindow("House picture", Width, Height, fullscreen: false, targetFps: 0, vsync: false);
+        using var game = HeadlessGame.Start(seed: 1);
+        game.Input.SetScreenSize(Width, Height);
+        game.Frames(1);
+        Assert.True(game.Press("TStartGameClose"));
+        HouseViews.Enter(game, view, holdLamps: true);
+        using var renderer = new SceneRenderer();
+        using var scaled = new ScaledView();
+
+        var seen = Draw(game, renderer, scaled, scale, "seen.png", culled: true);
+        int drawnCells = renderer.DrawnCells, drawCalls = renderer.DrawCalls;
+        var everything = Draw(game, renderer, scaled, scale, "everything.png", culled: false);
+        Assert.True(drawnCells < renderer.DrawnCells, $"{name}: {drawnCells} of {renderer.DrawnCells} rooms drawn; some should be out of sight");
+        Assert.True(drawCalls < renderer.DrawCalls, $"{name}: {drawCalls} draw calls against {renderer.DrawCalls}");
+
+        int differing = 0, lit = 0;
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                var (r, g, b) = seen[x, y];
+                var whole = everything[x, y];
+                differing += Math.Max(Math.Abs(r - whole.R), Math.Max(Math.Abs(g - whole.G), Math.Abs(b - whole.B))) > Levels ? 1 : 0;
+                lit += r + g + b > 120 ? 1 : 0;
+            }
+        Assert.True(differing <= Tolerance, $"{name} at scale {scale}: {differing} pixels differ (at most {Tolerance} may); see {folder}");
+        if (view.LitRooms.Length > 0)
+            Assert.True(lit > Width * Height / 500, $"{name}: only {lit} pixels are lit; the lamp of a room in view should show");
+    }
+
+    PngPixels Draw(HeadlessGame game, SceneRenderer renderer, ScaledView scaled, float scale, string file, bool culled)
+    {
+        renderer.CullsUnseenCells = culled;
+        renderer.ShadesOnlyReachingLights = culled;
+        var capture = new ScreenCapture(folder);
+        string path = Path.Combine(folder, file);
+        Raylib.BeginDrawing();
+        scaled.Begin(Width, Height, scale);
+        renderer.Draw(game.Runtime.Rendering, game.Runtime.Rendering.MainCamera!);
+        scaled.End(Width, Height);
+        capture.Capture(path);
+        Raylib.EndDrawing();
+        Assert.True(capture.Flush(game.Runtime.Log), $"the picture was not written to {path}");
+        return PngPixels.Read(path);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
+}

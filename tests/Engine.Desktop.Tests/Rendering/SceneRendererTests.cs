@@ -1,0 +1,96 @@
+using Raylib_cs;
+
+namespace Engine.Desktop.Tests.Rendering;
+
+/// <summary>The renderer in a real window, on a small scene.</summary>
+[Collection(OneWindow.Name)]
+public sealed unsafe class SceneRendererTests : IDisposable
+{
+    const int Width = 320, Height = 240;
+
+    readonly EngineRuntime runtime = new(new EngineOptions
+    {
+        DataDirectory = Path.Combine(Path.GetTempPath(), "scene-renderer-tests-unused"),
+        Persist = false,
+    });
+
+    /// <summary>
+    /// Two slabs side by side, each under a lamp that reaches it alone. The nearer lamp comes first in the frame's lights,
+    /// so the far slab is drawn with the second light only: it must be lit by that light, not by whatever comes first.
+    /// </summary>
+    [DisplayFact]
+    public void A_surface_shaded_by_a_few_of_the_frames_lights_looks_as_it_does_with_all_of_them()
+    {
+        using var window = new DesktopWindow("Lights", Width, Height, fullscreen: false, targetFps: 0, vsync: false);
+        runtime.Scenes.LoadImmediately(runtime.Scenes.Register(new SceneDefinition("Slabs", _ =>
+        {
+            var stone = new Material("Stone") { Color = new Color(0.8f, 0.8f, 0.8f) };
+            // The middle of the left and right halves of the view meets the ground 2.3 m either side of (0, 0, 5.2).
+            Slab(new Vector3(-2.5f, 0, 5.2f), stone);
+            Slab(new Vector3(2.5f, 0, 5.2f), stone);
+            Lamp(new Vector3(-2.3f, 0.8f, 4.5f), new Color(1f, 0.2f, 0.2f));
+            Lamp(new Vector3(2.3f, 0.8f, 6f), new Color(0.2f, 0.2f, 1f));
+            var eye = new GameObject("Eye") { Tag = Camera.MainCameraTag };
+            eye.Transform.Position = new Vector3(0, 3, 0);
+            eye.Transform.EulerAngles = new Vector3(30, 0, 0);
+            eye.AddComponent<Camera>().Aspect = Width / (float)Height;
+        })));
+        runtime.Rendering.EyeLightColor = Color.Black;
+        using var renderer = new SceneRenderer();
+
+        var some = Draw(renderer, onlyReaching: true);
+        var all = Draw(renderer, onlyReaching: false);
+
+        Assert.Equal(all, some);
+        var (left, right) = (Pixel(some, Width / 4, Height / 2), Pixel(some, 3 * Width / 4, Height / 2));
+        Assert.True(left.R > left.B + 40, $"the near slab should be red, not {left}");
+        Assert.True(right.B > right.R + 40, $"the far slab should be blue, not {right}");
+    }
+
+    static void Slab(Vector3 position, Material material)
+    {
+        var obj = new GameObject("Slab") { IsStatic = true };
+        obj.Transform.Position = position;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Box(new Vector3(3, 0.1f, 4));
+        renderer.Material = material;
+    }
+
+    static void Lamp(Vector3 position, Color color)
+    {
+        var obj = new GameObject("Lamp");
+        obj.Transform.Position = position;
+        var light = obj.AddComponent<Light>();
+        light.Color = color;
+        light.Range = 2f;
+        light.Intensity = 2f;
+    }
+
+    byte[] Draw(SceneRenderer renderer, bool onlyReaching)
+    {
+        renderer.ShadesOnlyReachingLights = onlyReaching;
+        Raylib.BeginDrawing();
+        renderer.Draw(runtime.Rendering, runtime.Rendering.MainCamera!);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Assert.Equal(PixelFormat.UncompressedR8G8B8A8, image.Format);
+            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            Raylib.EndDrawing();
+        }
+    }
+
+    /// <summary>The colour at (<paramref name="x"/>, <paramref name="y"/>), counted from the top-left.</summary>
+    static (byte R, byte G, byte B) Pixel(byte[] rgba, int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return (rgba[i], rgba[i + 1], rgba[i + 2]);
+    }
+
+    public void Dispose() => runtime.Dispose();
+}
