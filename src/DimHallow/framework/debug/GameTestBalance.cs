@@ -49,8 +49,12 @@ public sealed class GameTestBalance : Component
         {
             if (Prefs.Get(StoredKeys.Has[item.name]) != 1)
                 continue;
-            report.Append(item.name).Append(": ")
-                .Append(item.melee == 1 ? "MELEE" : "DISTANCE " + item.distance.ToString(CultureInfo.CurrentCulture)).Append('\n');
+            report.Append(item.name).Append(": ");
+            if (item.melee == 1)
+                report.Append("MELEE");
+            else
+                report.Append("DISTANCE ").Append(item.distance.ToString(CultureInfo.CurrentCulture));
+            report.Append('\n');
         }
         if (GetComponent<Label>() is { } label)
             label.Text = report.ToString();
