@@ -111,6 +111,20 @@ public class ShortcutTests
     }
 
     [Fact]
+    public void After_the_last_level_the_first_arrow_shows_the_focus_on_the_button_enter_works()
+    {
+        using var hud = TestLevel.Start(new() { Monsters = false, Stored = [("levelCurrent", 6), ("levelMax", 6)] });
+        hud.Manager.LevelComplete(1);
+        hud.Game.Frames(1);
+        Assert.Null(hud.Game.FindObject("CompleteNextButton"));
+
+        hud.Game.Input.Press(Key.LeftArrow);
+        hud.Game.Frames(2);
+
+        Assert.Equal("CompleteRestartButton", hud.Game.Runtime.Ui.Focused?.Name);
+    }
+
+    [Fact]
     public void Each_interaction_button_shows_the_key_that_works_it()
     {
         using var hud = TestLevel.Start(new() { Monsters = false });

@@ -74,7 +74,7 @@ public static class ResultScreens
         score.nextLevel = buttons[^1].GameObject;
         // After the last level there is no next one: Enter plays the level again instead.
         keys.Bind(Shortcut.Confirm, buttons[2]);
-        Navigable(screen, buttons[^1]);
+        Navigable(screen, buttons[^1]).SecondSelected = buttons[2];
         screen.GameObject.SetActive(false);
         return (clock, money, income, secrets);
     }
@@ -120,8 +120,12 @@ public static class ResultScreens
 
     // Arrows, the d-pad or the stick reach every button of the screen while it shows; play itself has no
     // navigator, since there the arrows walk.
-    static void Navigable(RectTransform screen, Selectable first) =>
-        screen.GameObject.AddComponent<UiNavigator>().FirstSelected = first;
+    static UiNavigator Navigable(RectTransform screen, Selectable first)
+    {
+        var navigator = screen.GameObject.AddComponent<UiNavigator>();
+        navigator.FirstSelected = first;
+        return navigator;
+    }
 
     // The text of a caption on the left, a value on the right, across the panel.
     static Label Row(RectTransform panel, float y, string caption, string name)

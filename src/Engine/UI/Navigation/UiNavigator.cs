@@ -13,7 +13,7 @@ namespace Engine;
 /// When the focused widget went away (hidden, no longer interactable), a move goes on from where it stood; but a
 /// navigator that is enabled (the screen it sits on opens) forgets a focus that cannot be taken any more, so its
 /// screen starts from its own first widget. With nothing focused, the first move or confirm focuses
-/// <see cref="FirstSelected"/>, or else the widget nearest the top-left. While the focus is hidden (after a pointer press) the first move or confirm only shows it.
+/// <see cref="FirstSelected"/>, or <see cref="SecondSelected"/>, or else the widget nearest the top-left. While the focus is hidden (after a pointer press) the first move or confirm only shows it.
 /// Repeats run on unscaled time, so a paused game's menus still repeat.
 /// </remarks>
 public sealed class UiNavigator : Component
@@ -32,6 +32,9 @@ public sealed class UiNavigator : Component
 
     /// <summary>The widget to focus when the focus has nowhere to be (a page that just opened); null for the top-left one.</summary>
     public Selectable? FirstSelected { get; set; }
+
+    /// <summary>The widget to focus instead when <see cref="FirstSelected"/> cannot take the focus (it is hidden); null for the top-left one.</summary>
+    public Selectable? SecondSelected { get; set; }
 
     protected internal override void OnEnable()
     {
@@ -56,7 +59,7 @@ public sealed class UiNavigator : Component
         if (focused is null || !ui.CanFocus(focused))
         {
             var next = focused is not null && direction != NavigationDirection.None ? ui.FindNext(ui.FocusPoint, direction) : null;
-            ui.Focus(next ?? (FirstSelected is { } first && ui.CanFocus(first) ? first : ui.FindFirst()));
+            ui.Focus(next ?? Takes(ui, FirstSelected) ?? Takes(ui, SecondSelected) ?? ui.FindFirst());
             ui.ShowsFocus = true;
             return;
         }
@@ -70,6 +73,8 @@ public sealed class UiNavigator : Component
         if (confirm)
             focused.Submit();
     }
+
+    static Selectable? Takes(UiSystem ui, Selectable? widget) => widget is not null && ui.CanFocus(widget) ? widget : null;
 
     /// <summary>The way held now: keys first, then the d-pad, then the stick.</summary>
     static NavigationDirection Held(InputState input)
