@@ -33,6 +33,7 @@ int[] patrolCounts = { 1, 10, 100 };
 const int ChaseCount = 100;
 const int Rounds = 15;
 const int FramesPerRound = 120;
+const int SettleFrames = 1200;
 const int CarefulSeeds = 50;
 
 if (args.Contains("--careful-only"))
@@ -51,11 +52,19 @@ double? startup = MenuBench.MeasureStartup();
 var level = LevelRuns.Measure(seeds);
 double walkAlloc = MeasureSteadyWalk();
 
-var scenes = new List<Scenario> { MonsterScenes.Level() };
-scenes.AddRange(Array.ConvertAll(patrolCounts, MonsterScenes.Patrol));
-scenes.Add(MonsterScenes.Chase(ChaseCount));
+var kinds = new List<Func<Scenario>> { MonsterScenes.Level };
+kinds.AddRange(patrolCounts.Select(count => (Func<Scenario>)(() => MonsterScenes.Patrol(count))));
+kinds.Add(() => MonsterScenes.Chase(ChaseCount));
+// The code warms on copies thrown away after; the measured games then all start from the same moment of play,
+// however long the warming took on this machine, and their frames are the same in every run.
+foreach (var make in kinds)
+{
+    using var copy = make();
+    copy.WarmCode();
+}
+var scenes = kinds.ConvertAll(make => make());
 foreach (var scene in scenes)
-    scene.Warm();
+    scene.Settle(SettleFrames);
 // Each round visits every game, starting one further along, so no game always runs right after the same one.
 for (int round = 0; round < Rounds; round++)
     for (int i = 0; i < scenes.Count; i++)

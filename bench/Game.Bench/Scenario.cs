@@ -45,9 +45,13 @@ sealed class Scenario : IDisposable
     /// <summary>Methods the JIT compiled during this game's rounds (anywhere in the process).</summary>
     public long Compiled => compiled;
 
-    public void Warm()
+    /// <summary>Runs this game until the compiler is quiet: for a copy thrown away after, as the time it takes is the machine's.</summary>
+    public void WarmCode() => Warmup.Run(Name, () => Run(WarmupBatch, measured: false));
+
+    /// <summary>Runs a fixed number of frames unmeasured, so every run measures from the same moment of the game.</summary>
+    public void Settle(int frames)
     {
-        Warmup.Run(Name, () => Run(WarmupBatch, measured: false));
+        Run(frames, measured: false);
         Watch.Reset();
     }
 
