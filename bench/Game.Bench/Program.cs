@@ -1,19 +1,39 @@
-using System.Diagnostics;
 using System.Globalization;
 
-// The level run headless with every component live while the autopilot plays it through the input,
-// plus the level's load time, the ground floor patrolled by 1, 10 and 100 monsters, and fifty whole runs
-// of the careful autopilot among the monsters (how many it wins, how many end in a catch). Only the engine
-// frames are measured, not the autopilot's own thinking. Then the menu: its scene's creation, its idle frames
-// with what the whole process allocates meanwhile (every widget shown), the time to its first frame with a
-// switch service that never answers and with none, and the real executable's start-up to its first drawn
-// frame under a display (Xvfb when none is set), and a change of language with every label of the menu shown. First
-// of all, before anything has read it, the book's sheets.
-// The last line is one JSON object.
+// What a player's frames cost, measured headless with every component live, the frames run as the desktop host runs
+// them (the engine frame, then the interface's draw list; the immediate-mode list is built inside the frame), after a
+// warm-up that lasts until the JIT has gone quiet, so the code measured is the optimised code. Allocations are those
+// of the whole process (every thread) during the measured frames. Every ratio comes from rounds taken in turns in this
+// one run and is printed with its median, quartiles and extremes. The last line is one JSON object:
+//   frame_ms, p99_frame_ms    the level played through by the autopilot among all its monsters (seeds 1-3), the
+//                             player held invincible so the run goes on through chases; level_chases,
+//                             level_sightings, level_doors_opened count what the monsters did (doors: by anyone)
+//   run_alloc_bytes_per_frame what the process allocated per frame of those runs: the level's first frame (every
+//                             component's start), key pickups, saves and the completion screen; between them, nothing
+//   frame_ms_level            the level's own cast, the player prowling the ground floor with loud steps;
+//                             physics_colliders and physics_visits_per_step: how many of its colliders a step visits
+//   frame_ms_1, _10, _100     the ground floor patrolled by that many patrollers, the player upstairs out of reach
+//   chase_frame_ms_100        100 patrollers with the player prowling among them, shutting doors behind it;
+//                             chase_chases, chase_sightings, chase_doors_opened count what they did meanwhile
+//   ratio_100_to_level, ratio_chase_100_to_level   per-round ratios of those frames to the level's (_q1, _q3,
+//                             _min, _max: the spread over the rounds)
+//   alloc_bytes_per_frame     the worst of the steady walk and the monster scenes, per frame, whole process
+//   walk_alloc_bytes_per_frame the player pacing the operating room, monsters off
+//   careful_*                 fifty whole runs of the careful autopilot among the monsters: wins, catches, stuck runs
+//   scene_load_ms, max_scene_load_ms   loads of the level scene
+//   menu_load_ms, menu_frame_ms, menu_alloc_bytes_per_frame   the menu scene with every widget shown
+//   language_switch_ms        a change of language with every label of the menu shown
+//   content_load_ms, content_load_first_ms   reading the book's sheets, first of all before anything has read them
+//   switches_first_frame_ms, no_switches_first_frame_ms, switches_first_frame_ratio   the first menu frame with a
+//                             switch service that never answers and with none, in turns
+//   startup_ms                the real executable's start-up to its first drawn frame under a display (Xvfb when none)
 // With --careful-only it plays only the careful runs: tuning the monsters needs nothing else.
-const int WarmupFrames = 600;
 int[] seeds = { 1, 2, 3 };
-int[] monsterCounts = { 1, 10, 100 };
+int[] patrolCounts = { 1, 10, 100 };
+const int ChaseCount = 100;
+const int Rounds = 15;
+const int FramesPerRound = 120;
+const int SettleFrames = 1200;
 const int CarefulSeeds = 50;
 
 if (args.Contains("--careful-only"))
@@ -29,41 +49,58 @@ double languageSwitch = LanguageBench.Measure();
 var firstFrame = SwitchesBench.MeasureFirstFrame();
 double? startup = MenuBench.MeasureStartup();
 
-var meter = new FrameMeter();
-var allTimes = new List<double>();
-long allocated = 0;
-int frames = 0;
-foreach (int seed in seeds)
-{
-    // The plain autopilot does not dodge monsters.
-    using var game = HeadlessGame.Start(seed, monsters: false);
-    game.Meter = meter;
-    meter.Reset();
-    var pilot = new Autopilot(game);
-    // The first seconds warm the code up and fill the pools; the steady state is what counts.
-    game.Frames(WarmupFrames);
-    meter.Reset();
-    var run = pilot.Play();
-    if (!run.Won)
-        Console.Error.WriteLine($"seed {seed}: {run.Outcome} {run.Failure}");
-    allTimes.AddRange(meter.Milliseconds);
-    allocated += meter.AllocatedBytes;
-    frames += meter.Frames;
-    Console.WriteLine($"seed {seed}: {(run.Won ? "won" : run.Outcome.ToString().ToLowerInvariant())} after {run.Seconds:0} s, {meter.Frames} frames, {meter.AllocatedBytes} bytes");
-}
-
+var level = LevelRuns.Measure(seeds);
 double walkAlloc = MeasureSteadyWalk();
-var patrols = Array.ConvertAll(monsterCounts, MeasurePatrol);
-var careful = PlayCarefully();
-double worstAlloc = walkAlloc;
-foreach (var patrol in patrols)
-    worstAlloc = Math.Max(worstAlloc, patrol.AllocPerFrame);
 
-string patrolFigures = string.Concat(Enumerable.Range(0, monsterCounts.Length).Select(i => $"\"frame_ms_{monsterCounts[i]}\": {F(patrols[i].FrameMs)}, "));
-Console.WriteLine($"{{\"frame_ms\": {F(allTimes.Average())}, \"p99_frame_ms\": {F(P99(allTimes))}, " +
+var kinds = new List<Func<Scenario>> { MonsterScenes.Level };
+kinds.AddRange(patrolCounts.Select(count => (Func<Scenario>)(() => MonsterScenes.Patrol(count))));
+kinds.Add(() => MonsterScenes.Chase(ChaseCount));
+// The code warms on copies thrown away after; the measured games then all start from the same moment of play,
+// however long the warming took on this machine, and their frames are the same in every run.
+foreach (var make in kinds)
+{
+    using var copy = make();
+    copy.WarmCode();
+}
+var scenes = kinds.ConvertAll(make => make());
+foreach (var scene in scenes)
+    scene.Settle(SettleFrames);
+// Each round visits every game, starting one further along, so no game always runs right after the same one.
+for (int round = 0; round < Rounds; round++)
+    for (int i = 0; i < scenes.Count; i++)
+        scenes[(round + i) % scenes.Count].Round(FramesPerRound);
+// A few methods of rare paths still reach their last tier during the rounds; each line says how many.
+foreach (var scene in scenes)
+    Console.WriteLine(scene);
+var levelScene = scenes[0];
+var levelPhysics = (Colliders: levelScene.Game.Runtime.Physics.ColliderCount, Visits: levelScene.PhysicsVisits);
+var patrols = scenes.GetRange(1, patrolCounts.Length);
+var chase = scenes[^1];
+foreach (var patrol in patrols)
+    if (patrol.Watch.Chases > 0)
+        Console.Error.WriteLine($"warning: {patrol.Name}: {patrol.Watch.Chases} chases of a player who should be out of reach");
+if (chase.Watch.Chases == 0 || chase.Watch.Sightings == 0 || chase.Watch.DoorsOpened == 0)
+    Console.Error.WriteLine($"warning: {chase.Name}: the monsters did not chase, look and open doors ({chase.Watch})");
+var perRoundTo100 = Ratios(patrols[^1], levelScene);
+var perRoundChase = Ratios(chase, levelScene);
+Console.WriteLine($"100 patrolling to the level: {perRoundTo100}");
+Console.WriteLine($"100 chasing to the level: {perRoundChase}");
+double worstAlloc = Math.Max(walkAlloc, scenes.Max(s => s.AllocPerFrame));
+var careful = PlayCarefully();
+foreach (var scene in scenes)
+    scene.Dispose();
+
+string patrolFigures = string.Concat(patrols.Select((p, i) => $"\"frame_ms_{patrolCounts[i]}\": {F(p.FrameMs)}, "));
+Console.WriteLine($"{{\"frame_ms\": {F(level.Times.Average())}, \"p99_frame_ms\": {F(Scenario.Percentile(level.Times, 0.99))}, " +
+    $"\"level_chases\": {level.Chases}, \"level_sightings\": {level.Sightings}, \"level_doors_opened\": {level.DoorsOpened}, " +
+    $"\"frame_ms_level\": {F(levelScene.FrameMs)}, " +
+    $"\"physics_colliders\": {levelPhysics.Colliders}, \"physics_visits_per_step\": {F(levelPhysics.Visits)}, " +
     patrolFigures +
+    $"\"chase_frame_ms_{ChaseCount}\": {F(chase.FrameMs)}, " +
+    $"\"chase_chases\": {chase.Watch.Chases}, \"chase_sightings\": {chase.Watch.Sightings}, \"chase_doors_opened\": {chase.Watch.DoorsOpened}, " +
+    perRoundTo100.Json("ratio_100_to_level") + perRoundChase.Json($"ratio_chase_{ChaseCount}_to_level") +
     $"\"alloc_bytes_per_frame\": {F(worstAlloc)}, \"walk_alloc_bytes_per_frame\": {F(walkAlloc)}, " +
-    $"\"run_alloc_bytes_per_frame\": {F((double)allocated / frames)}, " +
+    $"\"run_alloc_bytes_per_frame\": {F(level.AllocPerFrame)}, " +
     $"\"scene_load_ms\": {F(loads[loads.Length / 2])}, " +
     $"{CarefulFigures(careful)}, " +
     $"\"max_scene_load_ms\": {F(loads[^1])}, " +
@@ -71,7 +108,8 @@ Console.WriteLine($"{{\"frame_ms\": {F(allTimes.Average())}, \"p99_frame_ms\": {
     $"\"language_switch_ms\": {F(languageSwitch)}, " +
     $"\"content_load_ms\": {F(content.MedianMs)}, \"content_load_first_ms\": {F(content.FirstMs)}, " +
     $"\"switches_first_frame_ms\": {F(firstFrame.SilentServiceMs)}, \"no_switches_first_frame_ms\": {F(firstFrame.NoServiceMs)}, " +
-    $"\"startup_ms\": {(startup is { } ms ? F(ms) : "null")}, \"frames\": {frames}}}");
+    firstFrame.Ratio.Json("switches_first_frame_ratio") +
+    $"\"startup_ms\": {(startup is { } ms ? F(ms) : "null")}, \"frames\": {level.Times.Count}}}");
 
 static string F(double value) => value.ToString("0.0000", CultureInfo.InvariantCulture);
 
@@ -108,11 +146,13 @@ static double MeasureSteadyWalk()
     var start = player.Position;
     var surface = game.Find<NavSurface>()!;
     surface.SamplePosition(start + player.Forward * 3f, 2f, out var ahead);
+    // The first laps run through the meter too, so the interface's draw list has grown to its size before it counts.
     var meter = new FrameMeter();
+    game.Meter = meter;
     for (int lap = 0; lap < 24; lap++)
     {
         if (lap == 4)
-            game.Meter = meter;
+            meter.Reset();
         pilot.WalkTo(lap % 2 == 0 ? ahead.Position : start, 0.3f);
         game.Frames(30);
     }
@@ -120,88 +160,9 @@ static double MeasureSteadyWalk()
     return (double)meter.AllocatedBytes / Math.Max(1, meter.Frames);
 }
 
-// The ground floor patrolled by `count` copies of its patroller, spread over its rooms and hall, every other
-// monster switched off. The player stands still upstairs in the operating room: no step to hear, out of
-// sight, so the monsters keep walking from door to door, sensing doorways and looking out every second.
-static (double FrameMs, double AllocPerFrame) MeasurePatrol(int count)
-{
-    const int PatrolWarmupFrames = 1200;
-    const int PatrolFrames = 1800;
-    using var game = HeadlessGame.Start(seed: 5);
-    // Busy monsters log often; the game keeps no record of it, only this harness would.
-    game.RecordsLog = false;
-    CloseStartHint(game);
-    var monsters = game.FindObject("Monsters")!.GetComponentsInChildren<MonsterMind>(includeInactive: true);
-    var patroller = Array.Find(monsters, m => m.Name == "PatrollerMonster")!;
-    foreach (var other in monsters)
-        if (other != patroller)
-            other.GameObject.SetActive(false);
-    var minds = new List<MonsterMind> { patroller };
-    var places = GroundFloorPlaces(game, patroller.Transform.Position);
-    for (int i = 1; i < count; i++)
-    {
-        var clone = GameObject.Instantiate(patroller.GameObject, patroller.Transform.Parent);
-        // An even stride over the places, read in rows, spreads the clones over the whole floor.
-        clone.GetComponent<NavMeshAgent>()!.Warp(places[(int)((long)i * places.Count / count)]);
-        minds.Add(clone.GetComponent<MonsterMind>()!);
-    }
-    game.Frames(PatrolWarmupFrames);
-    var meter = new FrameMeter();
-    var before = minds.ConvertAll(m => m.Transform.Position);
-    var chased = new bool[minds.Count];
-    var farthest = new float[minds.Count];
-    game.Meter = meter;
-    // One frame at a time, so the checks between frames stay out of the measurement.
-    for (int frame = 0; frame < PatrolFrames; frame++)
-    {
-        game.Frames(1);
-        for (int i = 0; i < minds.Count; i++)
-        {
-            chased[i] |= minds[i].IsChasingPlayer;
-            farthest[i] = MathF.Max(farthest[i], Vector3.Distance(before[i], minds[i].Transform.Position));
-        }
-    }
-    game.Meter = null;
-    int moved = farthest.Count(d => d > 1f);
-    if (game.Find<PlayerMovement>() is not { IsDead: false })
-        Console.Error.WriteLine($"warning: {count} monsters: the player was caught, and the frames after it are cheap");
-    if (Array.IndexOf(chased, true) >= 0)
-        Console.Error.WriteLine($"warning: {count} monsters: {chased.Count(c => c)} chased the player");
-    double ms = meter.Milliseconds.Average();
-    Console.WriteLine($"{count} monsters: {meter.Frames} frames, {ms:0.0000} ms a frame, p99 {P99(meter.Milliseconds):0.0000} ms, " +
-        $"{meter.AllocatedBytes} bytes, {moved} of {minds.Count} walked over a metre");
-    return (ms, (double)meter.AllocatedBytes / meter.Frames);
-}
-
-// Walkable ground-floor points a metre apart, reachable from `from` through every door but the locked ones.
-static List<Vector3> GroundFloorPlaces(HeadlessGame game, Vector3 from)
-{
-    const float Spacing = 1f;
-    var surface = game.Find<NavSurface>()!;
-    var locked = new List<NavMeshObstacle>();
-    foreach (var door in game.Find<DoorsManager>()!.doors0)
-        if (door.locked || door.lockedForever)
-            door.GameObject.GetComponentsInChildren(locked);
-    var bounds = surface.Data!.Bounds;
-    var path = new NavPath();
-    var places = new List<Vector3>();
-    for (float z = bounds.Max.Z; z >= bounds.Min.Z; z -= Spacing)
-        for (float x = bounds.Min.X; x <= bounds.Max.X; x += Spacing)
-        {
-            var point = new Vector3(x, 0f, z);
-            if (Vector3.Distance(point, from) < Spacing || !surface.SamplePosition(point, 0.25f, out var hit) || MathF.Abs(hit.Position.Y) > 0.25f)
-                continue;
-            if (surface.CalculatePath(from, hit.Position, path, locked) && path.Status == NavPathStatus.Complete)
-                places.Add(hit.Position);
-        }
-    return places;
-}
-
-static double P99(IReadOnlyList<double> milliseconds)
-{
-    var sorted = milliseconds.Order().ToArray();
-    return sorted[(int)(sorted.Length * 0.99)];
-}
+// The ratio of each round's mean frame of `scene` to the same round's of `baseline`.
+static Spread Ratios(Scenario scene, Scenario baseline) =>
+    Spread.Of(scene.RoundMs.Select((ms, round) => ms / baseline.RoundMs[round]).ToArray());
 
 static void CloseStartHint(HeadlessGame game)
 {

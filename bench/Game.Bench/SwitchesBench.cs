@@ -10,7 +10,8 @@ static class SwitchesBench
     const int Warmups = 3;
     const int Runs = 15;
 
-    public static (double SilentServiceMs, double NoServiceMs) MeasureFirstFrame()
+    /// <summary>The medians of each kind of start, and the spread of the ratio of each pair of starts taken in turn.</summary>
+    public static (double SilentServiceMs, double NoServiceMs, Spread Ratio) MeasureFirstFrame()
     {
         using var silent = new LoopbackServer((_, cancel) => Task.Delay(Timeout.Infinite, cancel));
         string asking = $$"""{ "switches.url": "{{silent.Url}}" }""";
@@ -25,10 +26,11 @@ static class SwitchesBench
             withService[i] = a;
             without[i] = b;
         }
+        var ratio = Spread.Of(withService.Select((ms, i) => ms / without[i]).ToArray());
         Array.Sort(withService);
         Array.Sort(without);
-        Console.WriteLine($"first menu frame: {withService[Runs / 2]:0.00} ms with a silent switch service, {without[Runs / 2]:0.00} ms with none");
-        return (withService[Runs / 2], without[Runs / 2]);
+        Console.WriteLine($"first menu frame: {withService[Runs / 2]:0.00} ms with a silent switch service, {without[Runs / 2]:0.00} ms with none; ratio {ratio}");
+        return (withService[Runs / 2], without[Runs / 2], ratio);
     }
 
     static double FirstFrame(string? settings)

@@ -22,6 +22,12 @@ public class Transform : Component
     bool dirty = true;
     int version;
 
+    // Colliders registered on this node: a move queues it once for their world's next sync, so physics
+    // visits only the nodes that moved.
+    internal PhysicsWorld? ColliderWorld;
+    internal int ColliderCount;
+    internal bool QueuedForPhysics;
+
     protected override bool CanBeDisabled => false;
 
     /// <summary>The parent placement, or null at the root of a scene.</summary>
@@ -243,6 +249,8 @@ public class Transform : Component
         // Every descendant's version moves too, so mirrors of child nodes notice a moved parent.
         version++;
         dirty = true;
+        if (ColliderCount > 0 && !QueuedForPhysics)
+            ColliderWorld?.NodeMoved(this);
         for (int i = 0; i < children.Count; i++)
             children[i].MarkDirty();
     }

@@ -23,10 +23,15 @@ public sealed class LogFileSink : ILogSink, IDisposable
     public const long DefaultMaxBytes = 4 * 1024 * 1024;
 
     static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+    const string TimeFormat = "yyyy-MM-dd HH:mm:ss.fff'Z'";
 
     readonly LogQueue queue = new();
     readonly BackgroundWriter writer;
     readonly TextWriter console;
+    readonly string directory;
+    // Sharing lets a second running instance append to the same log. No buffer of the stream's own: whole
+    // encoded lines are written, and a batch opens the file anew, so a buffer would be allocated every time.
+    readonly FileStreamOptions append = DataFolder.PrivateFile(FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
     // The writer's own: the text of one line, its bytes, and the file while a batch is written.
     readonly StringBuilder text = new();
     char[] chars = new char[1024];
@@ -45,6 +50,8 @@ public sealed class LogFileSink : ILogSink, IDisposable
         PreviousPath = System.IO.Path.ChangeExtension(Path, ".1" + System.IO.Path.GetExtension(Path));
         MaxBytes = maxBytes;
         this.console = console ?? Console.Error;
+        directory = System.IO.Path.GetDirectoryName(Path)!;
+        append.BufferSize = 0;
         writer = new BackgroundWriter(Drain);
     }
 
@@ -125,7 +132,7 @@ public sealed class LogFileSink : ILogSink, IDisposable
         return false;
     }
 
-    void Note(string text) => notes.Add(DataFolder.Relative(text, System.IO.Path.GetDirectoryName(Path)!));
+    void Note(string text) => notes.Add(DataFolder.Relative(text, directory));
 
     void WriteLine(in LogQueue.Line line)
     {
@@ -149,9 +156,8 @@ public sealed class LogFileSink : ILogSink, IDisposable
 
     void Open()
     {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-        // Sharing lets a second running instance append to the same log.
-        stream = new FileStream(Path, DataFolder.PrivateFile(FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete));
+        Directory.CreateDirectory(directory);
+        stream = new FileStream(Path, append);
         length = stream.Length;
     }
 
@@ -166,8 +172,14 @@ public sealed class LogFileSink : ILogSink, IDisposable
     void Format(in LogQueue.Line line)
     {
         var entry = line.Entry;
-        text.Append(line.Utc.ToString("yyyy-MM-dd HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture))
-            .Append(" [").Append(entry.Type).Append("] ");
+        Span<char> time = stackalloc char[TimeFormat.Length];
+        line.Utc.TryFormat(time, out int written, TimeFormat, System.Globalization.CultureInfo.InvariantCulture);
+        text.Append(time[..written]).Append(" [").Append(TypeName(entry.Type)).Append("] ");
+        if (line.Repeats > 0)
+        {
+            text.Append("(repeated ").Append(line.Repeats).Append(line.Repeats == 1 ? " more time)\n" : " more times)\n");
+            return;
+        }
         AppendIndented(entry.Message);
         if (entry.StackTrace.Length > 0)
         {
@@ -175,6 +187,17 @@ public sealed class LogFileSink : ILogSink, IDisposable
             AppendIndented(entry.StackTrace);
         }
     }
+
+    // The names as written, without boxing the value to ask it.
+    static string TypeName(LogType type) => type switch
+    {
+        LogType.Log => nameof(LogType.Log),
+        LogType.Warning => nameof(LogType.Warning),
+        LogType.Error => nameof(LogType.Error),
+        LogType.Assert => nameof(LogType.Assert),
+        LogType.Exception => nameof(LogType.Exception),
+        _ => type.ToString(),
+    };
 
     // Continuation lines are indented so every message starts with its time stamp at the line start.
     void AppendIndented(string value)

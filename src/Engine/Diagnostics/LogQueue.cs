@@ -20,7 +20,8 @@ internal sealed class LogQueue
     // Room for a burst of lines between two batches, so a frame that logs rarely has to grow a list.
     const int Capacity = 64;
 
-    public readonly record struct Line(DateTime Utc, LogEntry Entry);
+    /// <param name="Repeats">For the line that ends a run of repeats, how many there were (its text is the writer's to make, off the logging thread).</param>
+    public readonly record struct Line(DateTime Utc, LogEntry Entry, int Repeats = 0);
 
     readonly object gate = new();
     List<Line> queued = new(Capacity);
@@ -112,12 +113,10 @@ internal sealed class LogQueue
     void EndRun()
     {
         if (repeats > 0)
-            Enqueue(new Line(lastRepeat, new LogEntry(last.Type, RepeatedText(repeats), "", last.RealTime)));
+            Enqueue(new Line(lastRepeat, new LogEntry(last.Type, "", "", last.RealTime), repeats));
         repeats = 0;
         last = default;
     }
-
-    static string RepeatedText(int count) => count == 1 ? "(repeated 1 more time)" : $"(repeated {count} more times)";
 
     bool Enqueue(in Line line)
     {

@@ -158,7 +158,7 @@ public sealed partial class NavMeshAgent : Component
     internal override void EngineEnable()
     {
         // Colliders on this object now belong to a moving body: trigger pairs need to know.
-        GameObject.Runtime?.Physics.MovingBodiesChanged();
+        GameObject.Runtime?.Physics.MovingBodiesChanged(this);
         world = GameObject.Runtime?.Navigation;
         if (world is null)
             return;
@@ -168,7 +168,7 @@ public sealed partial class NavMeshAgent : Component
 
     internal override void EngineDisable()
     {
-        GameObject.Runtime?.Physics.MovingBodiesChanged();
+        GameObject.Runtime?.Physics.MovingBodiesChanged(this);
         ResetPath();
         velocity = moved = Vector3.Zero;
         map = null;

@@ -11,6 +11,7 @@ namespace Engine;
 public abstract class Collider : Component
 {
     Vector3 center;
+    bool isTrigger;
 
     // World bookkeeping while registered; reset on template copies.
     internal PhysicsWorld? World;
@@ -19,11 +20,23 @@ public abstract class Collider : Component
     internal int MovingSlot = -1;
     internal int Proxy = -1;
     internal int SyncedVersion = -1;
+    /// <summary>Placed, resized, switched or re-bound since the last step looked for its trigger partners.</summary>
+    internal bool PairsStale;
     internal Component? Body;
     internal WorldShape Shape;
 
     /// <summary>The shape only reports overlaps; ray casts pass through it.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value)
+                return;
+            isTrigger = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center
@@ -68,6 +81,7 @@ public abstract class Collider : Component
         World = null;
         PhysicsId = 0;
         Slot = MovingSlot = Proxy = SyncedVersion = -1;
+        PairsStale = false;
         Body = null;
     }
 }

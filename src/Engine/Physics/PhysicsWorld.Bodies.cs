@@ -12,13 +12,13 @@ public sealed partial class PhysicsWorld
     internal void AddBody(Rigidbody body)
     {
         bodies.Add(body);
-        MovingBodiesChanged();
+        MovingBodiesChanged(body);
     }
 
     internal void RemoveBody(Rigidbody body)
     {
         bodies.Remove(body);
-        MovingBodiesChanged();
+        MovingBodiesChanged(body);
     }
 
     /// <summary>Moves the non-kinematic bodies by velocity and gravity; returns whether any moved.</summary>

@@ -10,15 +10,27 @@ public sealed partial class PhysicsWorld
     readonly List<TriggerPair> began = new(PairCapacity / 4);
     readonly List<TriggerPair> ended = new(PairCapacity / 4);
 
-    /// <summary>Pairs of this step: only moving colliders look for partners, so static shapes never pair with each other.</summary>
+    /// <summary>
+    /// Pairs of this step: those of last step whose colliders stayed as they were, and what the colliders
+    /// that changed find now. A pair needs a moving side, so static shapes never pair with each other.
+    /// </summary>
     void FindPairs()
     {
         currentPairs.Clear();
-        for (int i = 0; i < moving.Count; i++)
+        foreach (var pair in previousPairs)
+            if (pair.IsLive && !pair.A.PairsStale && !pair.B.PairsStale)
+                currentPairs.Add(pair);
+        for (int i = 0; i < stale.Count; i++)
         {
-            var finder = new PairFinder(currentPairs, moving[i]);
-            tree.Query(moving[i].Shape.Bounds, ref finder);
+            var c = stale[i];
+            c.PairsStale = false;
+            if (c.World != this)
+                continue;
+            visits++;
+            var finder = new PairFinder(currentPairs, c);
+            tree.Query(c.Shape.Bounds, ref finder);
         }
+        stale.Clear();
     }
 
     /// <summary>Reports ended pairs, then new ones, from lists built before any callback can change the world.</summary>
@@ -65,8 +77,8 @@ public sealed partial class PhysicsWorld
         {
             if (other == self || !(self.IsTrigger || other.IsTrigger))
                 return true;
-            // Shapes of one body never pair; two moving shapes are tested once, from the one listed first.
-            if (other.Body is { } body && (body == self.Body || other.MovingSlot < self.MovingSlot))
+            // One side must move, and shapes of one body never pair; a pair two changed shapes both find counts once.
+            if (other.Body is null ? self.Body is null : other.Body == self.Body)
                 return true;
             if (self.Shape.Bounds.Intersects(other.Shape.Bounds) && ShapeOverlap.Test(self.Shape, other.Shape))
                 pairs.Add(new TriggerPair(self, other));

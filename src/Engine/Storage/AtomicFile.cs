@@ -18,7 +18,10 @@ internal static class AtomicFile
         try
         {
             // Private from its creation: the rename keeps the mode, so no one else can read it even for a moment.
-            using (var stream = new FileStream(temporary, DataFolder.PrivateFile(FileMode.CreateNew, FileAccess.Write, FileShare.None)))
+            // Written whole in one call: a buffer of the stream's own would only be allocated and copied through.
+            var options = DataFolder.PrivateFile(FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            options.BufferSize = 0;
+            using (var stream = new FileStream(temporary, options))
             {
                 stream.Write(contents);
                 stream.Flush(flushToDisk: true);

@@ -48,12 +48,11 @@ internal sealed class PreferenceFile
     }
 
     /// <summary>
-    /// Writes a snapshot atomically, keeping the previous file as the backup. Runs off the main thread.
+    /// Writes a snapshot's file text atomically, keeping the previous file as the backup. Runs off the main thread.
     /// </summary>
     /// <exception cref="IOException">The file cannot be written, or would be too large to load again.</exception>
-    public void Save(KeyValuePair<string, PrefValue>[] snapshot)
+    public void Save(byte[] text)
     {
-        byte[] text = PreferenceFormat.Serialize(snapshot);
         // A file that the next start would refuse must not replace the one it can load.
         if (text.Length > DataFile.MaxBytes)
             throw new IOException($"the preferences would take {text.Length / 1024} KiB, more than the {DataFile.MaxBytes / 1024} KiB a preference file may hold");

@@ -16,9 +16,9 @@ internal static class PreferenceFormat
     static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <summary>The file text of <paramref name="entries"/> (sorted in place, so equal stores give equal files).</summary>
-    public static byte[] Serialize(KeyValuePair<string, PrefValue>[] entries)
+    public static byte[] Serialize(Span<KeyValuePair<string, PrefValue>> entries)
     {
-        Array.Sort(entries, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        entries.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {

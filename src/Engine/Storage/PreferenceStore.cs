@@ -25,7 +25,11 @@ public sealed class PreferenceStore : IDisposable
     readonly PreferenceFile? file;
     readonly FileStream? ownerLock;
     readonly BackgroundWriter? writer;
-    KeyValuePair<string, PrefValue>[]? pendingSnapshot;
+    // The snapshot for the writer, reused from save to save so that a save allocates nothing on the frame;
+    // snapshotCount is -1 while none waits. Guarded by snapshotGate.
+    readonly object snapshotGate = new();
+    KeyValuePair<string, PrefValue>[] snapshot = [];
+    int snapshotCount = -1;
     bool dirty;
     bool disposed;
 
@@ -183,16 +187,31 @@ public sealed class PreferenceStore : IDisposable
         if (disposed || (!dirty && !force))
             return;
         dirty = false;
-        // Only the newest snapshot matters: one that the writer has not taken yet is replaced.
-        Volatile.Write(ref pendingSnapshot, values.ToArray());
+        // Only the newest snapshot matters: one that the writer has not taken yet is overwritten.
+        lock (snapshotGate)
+        {
+            if (snapshot.Length < values.Count)
+                snapshot = new KeyValuePair<string, PrefValue>[Math.Max(values.Count, snapshot.Length * 2)];
+            int count = 0;
+            foreach (var pair in values)
+                snapshot[count++] = pair;
+            snapshotCount = count;
+        }
         writer!.Signal();
     }
 
     void WritePending()
     {
-        var snapshot = Interlocked.Exchange(ref pendingSnapshot, null);
-        if (snapshot is not null)
-            file!.Save(snapshot);
+        // Only the text is made under the lock (microseconds for a store of this size); the file is written outside it.
+        byte[] text;
+        lock (snapshotGate)
+        {
+            if (snapshotCount < 0)
+                return;
+            text = PreferenceFormat.Serialize(snapshot.AsSpan(0, snapshotCount));
+            snapshotCount = -1;
+        }
+        file!.Save(text);
     }
 
     void ReportFailure()
