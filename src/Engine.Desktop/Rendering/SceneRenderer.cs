@@ -310,20 +310,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (command.Mirrored != mirrored)
                 CullFor(mirrored = command.Mirrored);
             ref readonly var chunk = ref command.Mesh.Chunk(command.Chunk);
+            var material = command.Material.Native;
             if (command.InstanceCount > 0)
             {
-                instancedShader.UseSurface(command.Material);
-                instancedShader.UseLights(frame.Lights, command.Lights);
-                var material = command.Material.Native;
-                material.Shader = instancedShader.Shader;
+                material.Shader = instancedShader.Use(command.Material, command.Lights);
                 fixed (Matrix4x4* transforms = &draws.Instances[command.InstanceStart])
                     Raylib.DrawMeshInstanced(chunk, material, transforms, command.InstanceCount);
             }
             else
             {
-                shader.UseSurface(command.Material);
-                shader.UseLights(frame.Lights, command.Lights);
-                Raylib.DrawMesh(chunk, command.Material.Native, command.Model);
+                material.Shader = shader.Use(command.Material, command.Lights);
+                Raylib.DrawMesh(chunk, material, command.Model);
             }
             DrawCalls++;
             Triangles += chunk.TriangleCount * Math.Max(1, command.InstanceCount);
