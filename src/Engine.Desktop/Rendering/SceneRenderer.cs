@@ -139,7 +139,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lights.Choose(world.Lights.AsSpan(), eye);
         lighting = new LightingFrame(eye, world.AmbientColor, world.EyeLightColor, world.EyeLightRange,
             world.FogColor, world.FogDensity, lights);
-        list.Clear(new PixelRect(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight()));
+        list.Clear(CurrentTarget());
         visibility.Compute(CullsUnseenCells ? world.Visibility : null, camera, list.Target);
         DrawnCells = visibility.IsCulling ? visibility.Seen.Length : world.Visibility?.CellCount ?? 0;
         CollectDynamic(world.DynamicRenderers.AsSpan(), eye);
@@ -165,6 +165,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Array.Clear(opaqueStatic, 0, opaqueStaticCount);
         Array.Clear(transparent, 0, transparentCount);
     }
+
+    /// <summary>The pixels of what is drawn into: a render texture, or the window's framebuffer.</summary>
+    /// <remarks>rlgl's framebuffer size is right inside a render texture, but keeps the window's first size after it is resized.</remarks>
+    static PixelRect CurrentTarget() =>
+        Rlgl.GetActiveFramebuffer() != 0
+            ? new PixelRect(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight())
+            : new PixelRect(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     int LightsReaching(in Bounds bounds) => ShadesOnlyReachingLights ? lights.Reaching(bounds) : lights.All;
 
