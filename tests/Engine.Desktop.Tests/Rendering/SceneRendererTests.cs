@@ -47,12 +47,41 @@ public sealed unsafe class SceneRendererTests : IDisposable
         Assert.True(right.B > right.R + 40, $"the far slab should be blue, not {right}");
     }
 
-    static void Slab(Vector3 position, Material material)
+    /// <summary>
+    /// A far wall, a near slab and a moving box between them, made in that order: opaque surfaces are issued nearest first
+    /// and moving things before the still surfaces behind them, so that hidden pixels fail the depth test unshaded.
+    /// </summary>
+    [DisplayFact]
+    public void Opaque_surfaces_are_drawn_front_to_back_with_moving_things_before_the_walls()
+    {
+        using var window = new DesktopWindow("Order", Width, Height, fullscreen: false, targetFps: 0, vsync: false);
+        Material far = new("Far"), near = new("Near"), moving = new("Moving");
+        runtime.Scenes.LoadImmediately(runtime.Scenes.Register(new SceneDefinition("Depths", _ =>
+        {
+            Slab(new Vector3(0, 0, 12), far, new Vector3(8, 8, 0.1f));
+            Slab(new Vector3(0, 0, 4), near, new Vector3(1, 1, 0.1f));
+            var box = new GameObject("Box");
+            box.Transform.Position = new Vector3(1, 0, 7);
+            box.AddComponent<MeshRenderer>().Mesh = Mesh.Box(Vector3.One);
+            box.GetComponent<MeshRenderer>()!.Material = moving;
+            new GameObject("Eye") { Tag = Camera.MainCameraTag }.AddComponent<Camera>().Aspect = Width / (float)Height;
+        })));
+        using var renderer = new SceneRenderer();
+
+        Draw(renderer, onlyReaching: true);
+
+        var order = new List<string>();
+        foreach (ref readonly var draw in renderer.LastFrame.Commands)
+            order.Add(draw.Material.Source.Name);
+        Assert.Equal(["Moving", "Near", "Far"], order);
+    }
+
+    static void Slab(Vector3 position, Material material, Vector3? size = null)
     {
         var obj = new GameObject("Slab") { IsStatic = true };
         obj.Transform.Position = position;
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Box(new Vector3(3, 0.1f, 4));
+        renderer.Mesh = Mesh.Box(size ?? new Vector3(3, 0.1f, 4));
         renderer.Material = material;
     }
 
