@@ -48,6 +48,48 @@ public sealed unsafe class SceneRendererTests : IDisposable
     }
 
     /// <summary>
+    /// Looking straight down at a slab with lamps 1 m above its middle: the middle pixel is the material's colour lit by
+    /// the ambient, the eye light and every lamp (each fading with the square of distance over its reach), then fogged.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_pixel_is_lit_by_the_ambient_the_eye_light_and_every_lamp_then_fogged(int lamps)
+    {
+        using var window = new DesktopWindow("Shading", Width, Height, fullscreen: false, targetFps: 0, vsync: false);
+        var albedo = new Vector3(0.8f, 0.6f, 0.4f);
+        var lamp = new Color(0.2f, 0.1f, 0.05f);
+        var world = runtime.Rendering;
+        world.AmbientColor = new Color(0.1f, 0.1f, 0.1f);
+        world.EyeLightColor = new Color(0.2f, 0.2f, 0.2f);
+        world.EyeLightRange = 4.5f;
+        world.FogColor = new Color(0.05f, 0f, 0f);
+        world.FogDensity = 0.1f;
+        runtime.Scenes.LoadImmediately(runtime.Scenes.Register(new SceneDefinition("Lamps", _ =>
+        {
+            // The slab's top lies at 0.05: 2.95 m below the eye, 1 m below the lamps.
+            Slab(Vector3.Zero, new Material("Plaster") { Color = new Color(albedo.X, albedo.Y, albedo.Z) }, new Vector3(6, 0.1f, 6));
+            for (int i = 0; i < lamps; i++)
+                Lamp(new Vector3(0, 1.05f, 0), lamp);
+            var eye = new GameObject("Eye") { Tag = Camera.MainCameraTag };
+            eye.Transform.Position = new Vector3(0, 3, 0);
+            eye.Transform.EulerAngles = new Vector3(90, 0, 0);
+            eye.AddComponent<Camera>().Aspect = Width / (float)Height;
+        })));
+        using var renderer = new SceneRenderer();
+
+        var middle = Pixel(Draw(renderer, onlyReaching: true), Width / 2, Height / 2);
+
+        static float Falloff(float distance, float range) => MathF.Pow(1 - distance * distance / (range * range), 2);
+        var light = new Vector3(0.1f) + new Vector3(0.2f) * Falloff(2.95f, 4.5f) + lamps * new Vector3(lamp.R, lamp.G, lamp.B) * 2f * Falloff(1f, 2f);
+        float fog = MathF.Exp(-0.1f * 2.95f);
+        var expected = Vector3.Lerp(new Vector3(0.05f, 0, 0), albedo * light, fog) * 255;
+        Assert.True(Math.Abs(middle.R - expected.X) <= 2 && Math.Abs(middle.G - expected.Y) <= 2 && Math.Abs(middle.B - expected.Z) <= 2,
+            $"with {lamps} lamps the middle is {middle}, not {expected}");
+    }
+
+    /// <summary>
     /// A far wall, a near slab and a moving box between them, made in that order: opaque surfaces are issued nearest first
     /// and moving things before the still surfaces behind them, so that hidden pixels fail the depth test unshaded.
     /// </summary>
