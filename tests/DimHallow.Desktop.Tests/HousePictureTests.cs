@@ -20,25 +20,32 @@ public sealed class HousePictureTests : IDisposable
 
     readonly string folder = Directory.CreateTempSubdirectory("dimhallow-picture-").FullName;
 
-    /// <summary>Every view at full size; the lit room through a doorway also drawn small and stretched, as a low render scale draws it.</summary>
-    public static TheoryData<string, float> Views
+    /// <summary>
+    /// Every view at full size; the lit room through a doorway also drawn small and stretched, as a low render scale
+    /// draws it, and in a window that was opened smaller and then resized, as switching to full screen does.
+    /// </summary>
+    public static TheoryData<string, float, bool> Views
     {
         get
         {
-            var views = new TheoryData<string, float>();
+            var views = new TheoryData<string, float, bool>();
             foreach (var view in HouseViews.All)
-                views.Add(view.Name, 1f);
-            views.Add("lit room through a doorway", 0.5f);
+                views.Add(view.Name, 1f, false);
+            views.Add("lit room through a doorway", 0.5f, false);
+            views.Add("lit room through a doorway", 1f, true);
             return views;
         }
     }
 
     [DisplayTheory]
     [MemberData(nameof(Views))]
-    public void The_house_looks_the_same_drawing_only_what_is_seen_with_only_the_lights_that_reach(string name, float scale)
+    public void The_house_looks_the_same_drawing_only_what_is_seen_with_only_the_lights_that_reach(string name, float scale, bool resized)
     {
         var view = HouseViews.Named(name);
-        using var window = new DesktopWindow("House picture", Width, Height, fullscreen: false, targetFps: 0, vsync: false);
+        using var window = new DesktopWindow("House picture", resized ? Width / 2 : Width, resized ? Height / 2 : Height, fullscreen: false, targetFps: 0,
+            vsync: false);
+        if (resized)
+            Resize(Width, Height);
         using var game = HeadlessGame.Start(seed: 1);
         game.Input.SetScreenSize(Width, Height);
         game.Frames(1);
@@ -65,6 +72,19 @@ public sealed class HousePictureTests : IDisposable
         Assert.True(differing <= Tolerance, $"{name} at scale {scale}: {differing} pixels differ (at most {Tolerance} may); see {folder}");
         if (view.LitRooms.Length > 0)
             Assert.True(lit > Width * Height / 500, $"{name}: only {lit} pixels are lit; the lamp of a room in view should show");
+    }
+
+    static void Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        // The window system answers a resize over a few frames.
+        for (int i = 0; i < 60 && (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height); i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+        }
+        Assert.True(Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height,
+            $"the window was not resized to {width}×{height}: it draws {Raylib.GetRenderWidth()}×{Raylib.GetRenderHeight()}");
     }
 
     PngPixels Draw(HeadlessGame game, SceneRenderer renderer, ScaledView scaled, float scale, string file, bool culled)

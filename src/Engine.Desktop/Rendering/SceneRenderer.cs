@@ -24,16 +24,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Cached delegates: sorting with a comparer object would wrap it in a new delegate every call.
     static readonly Comparison<DrawItem> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
-    /// <summary>Cells in the order they were seen (the camera's own first, so what stands in front is drawn before what it hides), then material.</summary>
+    /// <summary>
+    /// Cells in the order they were seen (the camera's own first), then nearest first: what stands in front is drawn
+    /// before what it hides, whose pixels then fail the depth test before they are shaded.
+    /// </summary>
     static readonly Comparison<DrawItem> NearCellsFirst = static (a, b) =>
     {
         int byRank = a.Rank.CompareTo(b.Rank);
-        return byRank != 0 ? byRank : a.Material.Id.CompareTo(b.Material.Id);
+        return byRank != 0 ? byRank : a.DistanceSquared.CompareTo(b.DistanceSquared);
     };
 
-    /// <summary>Material, then mesh, then mirrored or not, then distance (nearest first).</summary>
+    /// <summary>Cells in the order they were seen, then material, mesh, mirrored or not, and distance (nearest first).</summary>
     static readonly Comparison<DrawItem> ByMaterialAndMesh = static (a, b) =>
     {
+        int byRank = a.Rank.CompareTo(b.Rank);
+        if (byRank != 0)
+            return byRank;
         int byMaterial = a.Material.Id.CompareTo(b.Material.Id);
         if (byMaterial != 0)
             return byMaterial;
@@ -139,7 +145,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lights.Choose(world.Lights.AsSpan(), eye);
         lighting = new LightingFrame(eye, world.AmbientColor, world.EyeLightColor, world.EyeLightRange,
             world.FogColor, world.FogDensity, lights);
-        list.Clear(new PixelRect(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight()));
+        list.Clear(CurrentTarget());
         visibility.Compute(CullsUnseenCells ? world.Visibility : null, camera, list.Target);
         DrawnCells = visibility.IsCulling ? visibility.Seen.Length : world.Visibility?.CellCount ?? 0;
         CollectDynamic(world.DynamicRenderers.AsSpan(), eye);
@@ -150,9 +156,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!batches[i].Material.Transparent)
                 PlanBatch(batches[i], eye, ref opaqueStatic, ref opaqueStaticCount);
         opaqueStatic.AsSpan(0, opaqueStaticCount).Sort(NearCellsFirst);
-        for (int i = 0; i < opaqueStaticCount; i++)
-            PlanOne(opaqueStatic[i]);
-        PlanOpaqueDynamic();
+        // Cell by cell, the moving things first: doors, lamps and whoever walks there stand in front of the walls.
+        for (int d = 0, s = 0; d < opaqueCount || s < opaqueStaticCount;)
+        {
+            int rank = Math.Min(d < opaqueCount ? opaque[d].Rank : int.MaxValue, s < opaqueStaticCount ? opaqueStatic[s].Rank : int.MaxValue);
+            d = PlanOpaqueDynamic(d, rank);
+            for (; s < opaqueStaticCount && opaqueStatic[s].Rank == rank; s++)
+                PlanOne(opaqueStatic[s]);
+        }
 
         for (int i = 0; i < batches.Count; i++)
             if (batches[i].Material.Transparent)
@@ -165,6 +176,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Array.Clear(opaqueStatic, 0, opaqueStaticCount);
         Array.Clear(transparent, 0, transparentCount);
     }
+
+    /// <summary>The pixels of what is drawn into: a render texture, or the window's framebuffer.</summary>
+    /// <remarks>rlgl's framebuffer size is right inside a render texture, but keeps the window's first size after it is resized.</remarks>
+    static PixelRect CurrentTarget() =>
+        Rlgl.GetActiveFramebuffer() != 0
+            ? new PixelRect(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight())
+            : new PixelRect(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     int LightsReaching(in Bounds bounds) => ShadesOnlyReachingLights ? lights.Reaching(bounds) : lights.All;
 
@@ -184,7 +202,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (clip.IsEmpty)
                 continue;
             var item = new DrawItem(renderer, resources.Mesh(mesh), 0, resources.Material(material),
-                Vector3.DistanceSquared(bounds.Center, eye), renderer.Transform.LocalToWorld.GetDeterminant() < 0, LightsReaching(bounds), clip, 0);
+                Vector3.DistanceSquared(bounds.Center, eye), renderer.Transform.LocalToWorld.GetDeterminant() < 0, LightsReaching(bounds), clip,
+                visibility.RankOf(renderer.Cells));
             if (material.Transparent)
                 Add(ref transparent, ref transparentCount, item);
             else
@@ -193,14 +212,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaque.AsSpan(0, opaqueCount).Sort(ByMaterialAndMesh);
     }
 
-    /// <summary>Runs of one material, mesh and handedness: long runs in one instanced draw, short ones one by one.</summary>
-    void PlanOpaqueDynamic()
+    /// <summary>
+    /// The moving renderers of <paramref name="rank"/> from <paramref name="start"/> on, in runs of one material, mesh and
+    /// handedness: long runs in one instanced draw, short ones one by one. Returns where the next rank begins.
+    /// </summary>
+    int PlanOpaqueDynamic(int start, int rank)
     {
-        for (int start = 0; start < opaqueCount;)
+        while (start < opaqueCount && opaque[start].Rank == rank)
         {
             var first = opaque[start];
             int end = start + 1;
-            while (end < opaqueCount && opaque[end].Material == first.Material && opaque[end].Mesh == first.Mesh
+            while (end < opaqueCount && opaque[end].Rank == rank && opaque[end].Material == first.Material && opaque[end].Mesh == first.Mesh
                 && opaque[end].Mirrored == first.Mirrored)
                 end++;
             if (end - start >= MinInstances && first.Mesh.ChunkCount == 1)
@@ -210,6 +232,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     PlanOne(opaque[i]);
             start = end;
         }
+        return start;
     }
 
     void PlanInstanced(int start, int end)
@@ -310,20 +333,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (command.Mirrored != mirrored)
                 CullFor(mirrored = command.Mirrored);
             ref readonly var chunk = ref command.Mesh.Chunk(command.Chunk);
+            var material = command.Material.Native;
             if (command.InstanceCount > 0)
             {
-                instancedShader.UseSurface(command.Material);
-                instancedShader.UseLights(frame.Lights, command.Lights);
-                var material = command.Material.Native;
-                material.Shader = instancedShader.Shader;
+                material.Shader = instancedShader.Use(command.Material, command.Lights);
                 fixed (Matrix4x4* transforms = &draws.Instances[command.InstanceStart])
                     Raylib.DrawMeshInstanced(chunk, material, transforms, command.InstanceCount);
             }
             else
             {
-                shader.UseSurface(command.Material);
-                shader.UseLights(frame.Lights, command.Lights);
-                Raylib.DrawMesh(chunk, command.Material.Native, command.Model);
+                material.Shader = shader.Use(command.Material, command.Lights);
+                Raylib.DrawMesh(chunk, material, command.Model);
             }
             DrawCalls++;
             Triangles += chunk.TriangleCount * Math.Max(1, command.InstanceCount);
@@ -355,7 +375,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <param name="Mirrored">The placement mirrors (negative determinant); static chunks never do, merging already turned them.</param>
     /// <param name="Lights">The lights whose reach covers it.</param>
     /// <param name="Clip">The pixels it may touch.</param>
-    /// <param name="Rank">How soon its cells were seen (static chunks; 0 for moving renderers).</param>
+    /// <param name="Rank">How soon its cells were seen.</param>
     readonly record struct DrawItem(MeshRenderer? Renderer, GpuMesh Mesh, int Chunk, GpuMaterial Material, float DistanceSquared, bool Mirrored,
         int Lights, PixelRect Clip, int Rank);
 }

@@ -47,12 +47,83 @@ public sealed unsafe class SceneRendererTests : IDisposable
         Assert.True(right.B > right.R + 40, $"the far slab should be blue, not {right}");
     }
 
-    static void Slab(Vector3 position, Material material)
+    /// <summary>
+    /// Looking straight down at a slab with lamps 1 m above its middle: the middle pixel is the material's colour lit by
+    /// the ambient, the eye light and every lamp (each fading with the square of distance over its reach), then fogged.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_pixel_is_lit_by_the_ambient_the_eye_light_and_every_lamp_then_fogged(int lamps)
+    {
+        using var window = new DesktopWindow("Shading", Width, Height, fullscreen: false, targetFps: 0, vsync: false);
+        var albedo = new Vector3(0.8f, 0.6f, 0.4f);
+        var lamp = new Color(0.2f, 0.1f, 0.05f);
+        var world = runtime.Rendering;
+        world.AmbientColor = new Color(0.1f, 0.1f, 0.1f);
+        world.EyeLightColor = new Color(0.2f, 0.2f, 0.2f);
+        world.EyeLightRange = 4.5f;
+        world.FogColor = new Color(0.05f, 0f, 0f);
+        world.FogDensity = 0.1f;
+        runtime.Scenes.LoadImmediately(runtime.Scenes.Register(new SceneDefinition("Lamps", _ =>
+        {
+            // The slab's top lies at 0.05: 2.95 m below the eye, 1 m below the lamps.
+            Slab(Vector3.Zero, new Material("Plaster") { Color = new Color(albedo.X, albedo.Y, albedo.Z) }, new Vector3(6, 0.1f, 6));
+            for (int i = 0; i < lamps; i++)
+                Lamp(new Vector3(0, 1.05f, 0), lamp);
+            var eye = new GameObject("Eye") { Tag = Camera.MainCameraTag };
+            eye.Transform.Position = new Vector3(0, 3, 0);
+            eye.Transform.EulerAngles = new Vector3(90, 0, 0);
+            eye.AddComponent<Camera>().Aspect = Width / (float)Height;
+        })));
+        using var renderer = new SceneRenderer();
+
+        var middle = Pixel(Draw(renderer, onlyReaching: true), Width / 2, Height / 2);
+
+        static float Falloff(float distance, float range) => MathF.Pow(1 - distance * distance / (range * range), 2);
+        var light = new Vector3(0.1f) + new Vector3(0.2f) * Falloff(2.95f, 4.5f) + lamps * new Vector3(lamp.R, lamp.G, lamp.B) * 2f * Falloff(1f, 2f);
+        float fog = MathF.Exp(-0.1f * 2.95f);
+        var expected = Vector3.Lerp(new Vector3(0.05f, 0, 0), albedo * light, fog) * 255;
+        Assert.True(Math.Abs(middle.R - expected.X) <= 2 && Math.Abs(middle.G - expected.Y) <= 2 && Math.Abs(middle.B - expected.Z) <= 2,
+            $"with {lamps} lamps the middle is {middle}, not {expected}");
+    }
+
+    /// <summary>
+    /// A far wall, a near slab and a moving box between them, made in that order: opaque surfaces are issued nearest first
+    /// and moving things before the still surfaces behind them, so that hidden pixels fail the depth test unshaded.
+    /// </summary>
+    [DisplayFact]
+    public void Opaque_surfaces_are_drawn_front_to_back_with_moving_things_before_the_walls()
+    {
+        using var window = new DesktopWindow("Order", Width, Height, fullscreen: false, targetFps: 0, vsync: false);
+        Material far = new("Far"), near = new("Near"), moving = new("Moving");
+        runtime.Scenes.LoadImmediately(runtime.Scenes.Register(new SceneDefinition("Depths", _ =>
+        {
+            Slab(new Vector3(0, 0, 12), far, new Vector3(8, 8, 0.1f));
+            Slab(new Vector3(0, 0, 4), near, new Vector3(1, 1, 0.1f));
+            var box = new GameObject("Box");
+            box.Transform.Position = new Vector3(1, 0, 7);
+            box.AddComponent<MeshRenderer>().Mesh = Mesh.Box(Vector3.One);
+            box.GetComponent<MeshRenderer>()!.Material = moving;
+            new GameObject("Eye") { Tag = Camera.MainCameraTag }.AddComponent<Camera>().Aspect = Width / (float)Height;
+        })));
+        using var renderer = new SceneRenderer();
+
+        Draw(renderer, onlyReaching: true);
+
+        var order = new List<string>();
+        foreach (ref readonly var draw in renderer.LastFrame.Commands)
+            order.Add(draw.Material.Source.Name);
+        Assert.Equal(["Moving", "Near", "Far"], order);
+    }
+
+    static void Slab(Vector3 position, Material material, Vector3? size = null)
     {
         var obj = new GameObject("Slab") { IsStatic = true };
         obj.Transform.Position = position;
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Box(new Vector3(3, 0.1f, 4));
+        renderer.Mesh = Mesh.Box(size ?? new Vector3(3, 0.1f, 4));
         renderer.Material = material;
     }
 

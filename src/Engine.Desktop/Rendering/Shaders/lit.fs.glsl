@@ -1,6 +1,8 @@
 #version 330
 
-#define MAX_LIGHTS 16
+// LIGHTS, the number of point lights this variant shades with, is defined by the loader. A fixed count unrolls the
+// loop with constant indices: a software renderer runs a loop with a uniform bound masked, paying one more pass
+// than it has lights, and reads arrays indexed by a variable lane by lane.
 
 in vec3 fragPosition;
 in vec2 fragTexCoord;
@@ -15,28 +17,31 @@ uniform float unlit;
 uniform vec3 viewPos;
 uniform vec3 ambient;
 uniform vec3 eyeColor;
-uniform float eyeRange;
-uniform int lightCount;
-uniform vec3 lightPos[MAX_LIGHTS];
-uniform vec3 lightColor[MAX_LIGHTS];
-uniform float lightRange[MAX_LIGHTS];
+uniform float eyeInvRange2;
 uniform vec3 fogColor;
-uniform float fogDensity;
+// −density × log2(e): the fog's exp() taken as exp2().
+uniform float fogLog2Density;
+#if LIGHTS > 0
+uniform vec3 lightPos[LIGHTS];
+uniform vec3 lightColor[LIGHTS];
+uniform float lightInvRange2[LIGHTS];
+#endif
 
 out vec4 finalColor;
 
-// Smooth window that reaches exactly zero at the range, so distant lights can be dropped without a pop.
-float falloff(float dist, float range)
+// Smooth window of the squared distance that reaches exactly zero at the range, so distant lights can be dropped
+// without a pop.
+float falloff(float dist2, float invRange2)
 {
-    float x = clamp(1.0 - (dist * dist) / (range * range), 0.0, 1.0);
+    float x = clamp(1.0 - dist2 * invRange2, 0.0, 1.0);
     return x * x;
 }
 
 // Slightly wrapped diffuse term: surfaces turned a little away from a lamp still catch some of it,
-// which stands in for the bounce light of a small room.
-float diffuse(vec3 n, vec3 l)
+// which stands in for the bounce light of a small room. Takes the unnormalised direction and its inverse length.
+float diffuse(vec3 n, vec3 l, float invLength)
 {
-    return clamp(dot(n, l) * 0.8 + 0.2, 0.0, 1.0);
+    return clamp(dot(n, l) * invLength * 0.8 + 0.2, 0.0, 1.0);
 }
 
 void main()
@@ -50,18 +55,21 @@ void main()
 
     vec3 n = normalize(fragNormal);
     vec3 toEye = viewPos - fragPosition;
-    float eyeDist = length(toEye);
+    float eyeDist2 = dot(toEye, toEye);
+    float eyeInvDist = inversesqrt(max(eyeDist2, 1e-8));
     vec3 light = ambient;
     // The player's own faint light: no direction of its own, so it never flattens the lamps.
-    light += eyeColor * falloff(eyeDist, eyeRange) * diffuse(n, toEye / max(eyeDist, 1e-4));
-    for (int i = 0; i < lightCount; i++)
+    light += eyeColor * falloff(eyeDist2, eyeInvRange2) * diffuse(n, toEye, eyeInvDist);
+#if LIGHTS > 0
+    for (int i = 0; i < LIGHTS; i++)
     {
         vec3 toLight = lightPos[i] - fragPosition;
-        float dist = length(toLight);
-        light += lightColor[i] * falloff(dist, lightRange[i]) * diffuse(n, toLight / max(dist, 1e-4));
+        float dist2 = dot(toLight, toLight);
+        light += lightColor[i] * falloff(dist2, lightInvRange2[i]) * diffuse(n, toLight, inversesqrt(max(dist2, 1e-8)));
     }
+#endif
 
     // The fog stands for the dark swallowing what is lit; what glows by itself shows through it.
-    float fog = exp(-fogDensity * eyeDist);
+    float fog = exp2(fogLog2Density * eyeDist2 * eyeInvDist);
     finalColor = vec4(mix(fogColor, albedo.rgb * light, fog) + emission, albedo.a);
 }
