@@ -6,11 +6,12 @@ using System.Globalization;
 // of the careful autopilot among the monsters (how many it wins, how many end in a catch). Only the engine
 // frames are measured, not the autopilot's own thinking. Then the menu: its scene's creation, its idle frames
 // with what the whole process allocates meanwhile (every widget shown), the time to its first frame with a
-// switch service that never answers and with none, and the real executable's start-up to its first drawn
-// frame under a display (Xvfb when none is set), and a change of language with every label of the menu shown. First
+// switch service that never answers and with none, and the real executable's start-up, warm, to its first drawn menu
+// frame and level frame under a display (Xvfb when none is set), and a change of language with every label of the menu shown. First
 // of all, before anything has read it, the book's sheets.
 // The last line is one JSON object.
-// With --careful-only it plays only the careful runs: tuning the monsters needs nothing else.
+// With --careful-only it plays only the careful runs: tuning the monsters needs nothing else; with --startup-only
+// it measures only the executable's start-up (see StartupBench).
 const int WarmupFrames = 600;
 int[] seeds = { 1, 2, 3 };
 int[] monsterCounts = { 1, 10, 100 };
@@ -21,13 +22,19 @@ if (args.Contains("--careful-only"))
     Console.WriteLine($"{{{CarefulFigures(PlayCarefully())}}}");
     return;
 }
+if (args.Contains("--startup-only"))
+{
+    var (menuMs, levelMs) = StartupBench.Measure();
+    Console.WriteLine($"{{{StartupFigures(menuMs, levelMs)}}}");
+    return;
+}
 
 var content = ContentBench.Measure();
 var loads = MeasureLoads();
 var menu = MenuBench.Measure();
 double languageSwitch = LanguageBench.Measure();
 var firstFrame = SwitchesBench.MeasureFirstFrame();
-double? startup = MenuBench.MeasureStartup();
+var startup = StartupBench.Measure();
 
 var meter = new FrameMeter();
 var allTimes = new List<double>();
@@ -71,9 +78,12 @@ Console.WriteLine($"{{\"frame_ms\": {F(allTimes.Average())}, \"p99_frame_ms\": {
     $"\"language_switch_ms\": {F(languageSwitch)}, " +
     $"\"content_load_ms\": {F(content.MedianMs)}, \"content_load_first_ms\": {F(content.FirstMs)}, " +
     $"\"switches_first_frame_ms\": {F(firstFrame.SilentServiceMs)}, \"no_switches_first_frame_ms\": {F(firstFrame.NoServiceMs)}, " +
-    $"\"startup_ms\": {(startup is { } ms ? F(ms) : "null")}, \"frames\": {frames}}}");
+    $"{StartupFigures(startup.MenuMs, startup.LevelMs)}, \"frames\": {frames}}}");
 
 static string F(double value) => value.ToString("0.0000", CultureInfo.InvariantCulture);
+
+static string StartupFigures(double? menuMs, double? levelMs) =>
+    $"\"startup_menu_ms\": {(menuMs is { } menu ? F(menu) : "null")}, \"startup_level_ms\": {(levelMs is { } level ? F(level) : "null")}";
 
 static string CarefulFigures((int Wins, int Caught, int Stuck, double MeanWinSeconds) careful) =>
     $"\"careful_wins_of_{CarefulSeeds}\": {careful.Wins}, \"careful_caught_of_{CarefulSeeds}\": {careful.Caught}, " +
