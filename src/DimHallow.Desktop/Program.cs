@@ -46,6 +46,7 @@ var host = new DesktopHost(new DesktopOptions
     FullscreenKey = StoredKeys.Fullscreen,
     RenderScaleKey = StoredKeys.RenderScale,
     Texts = GameWindowTexts.Current,
+    CacheFolder = GameBoot.CacheFolder(dataDirectory),
 });
 using var runtime = GameBoot.CreateRuntime(new EngineOptions
 {
@@ -55,12 +56,13 @@ using var runtime = GameBoot.CreateRuntime(new EngineOptions
     InputSource = host.Input,
     ScreenWidth = options.Width,
     ScreenHeight = options.Height,
-}, texts: book.Texts, language: options.Language);
-GameBoot.CompactAfterLoads(runtime);
+}, texts: book.Texts, language: options.Language, storeAssets: true);
 if (!runtime.Scenes.LoadImmediately(runtime.Scenes.IndexOf(options.Scene)))
 {
     // The plan, the tuning or the book changed since the check above; the log names the mistake.
     Console.Error.WriteLine($"The {options.Scene} scene could not be loaded; the log in {dataDirectory} says why.");
     return 2;
 }
-return host.Run(runtime);
+int exitCode = host.Run(runtime);
+GameBoot.FinishStoring(runtime, TimeSpan.FromSeconds(5));
+return exitCode;

@@ -63,7 +63,7 @@ public sealed class DesktopHost
             FullscreenSwitch.ShouldStartFullscreen(prefs, options.FullscreenKey, options.Fullscreen), options.TargetFps);
         var fullscreen = new FullscreenSwitch(window, prefs, options.FullscreenKey);
         using var renderer = new SceneRenderer();
-        using var font = new InterfaceFont(InterfaceFont.DefaultPath, runtime.Log);
+        using var font = new InterfaceFont(InterfaceFont.DefaultPath, runtime.Log, options.CacheFolder);
         using var view = new ScaledView();
         using var sound = new RaylibSoundDevice();
         var audio = new AudioOutput(sound);
