@@ -9,8 +9,8 @@ public static class GameScenes
     /// <param name="menuLevels">How many levels the menu offers.</param>
     public static void Register(SceneManager scenes, string? planFile, string? tuningFile = null, int menuLevels = MenuScene.LevelCount)
     {
-        scenes.Register(new SceneDefinition(Menu, WithFramework(() => scene => MenuScene.Build(scene, menuLevels))));
-        scenes.Register(new SceneDefinition(Game, WithFramework(() => LevelScene.Prepare(planFile, tuningFile))));
+        scenes.Register(SceneDefinition.Whole(Menu, WithFramework(() => scene => MenuScene.Build(scene, menuLevels))));
+        scenes.Register(SceneDefinition.Whole(Game, WithFramework(() => LevelScene.Prepare(planFile, tuningFile))));
     }
 
     // The framework's objects come first, so they are created before anything of the scene that uses them.

@@ -207,7 +207,8 @@ public sealed class AdTableTests : IDisposable
         QIREventManager.AddEventListener(QIREvent.CLOUD_LOADED, () => loads++);
 
         game.Runtime.Scenes.LoadScene(GameScenes.Game);
-        game.Frames(2);
+        // Drawn with its loading panel, then loaded, then the level's first frame.
+        game.Frames(3);
 
         Assert.NotNull(game.Find<QIRHZinit>());
         Assert.Equal((1, 0), (partnerStarts, loads));
