@@ -27,6 +27,12 @@ public sealed class DesktopHost
     /// <summary>How the log's line about the start-up's length begins; the number of milliseconds follows.</summary>
     public const string FirstFrameLine = "First frame drawn after the process started, in ms: ";
 
+    /// <summary>
+    /// How long a scene load's steps may run at the end of one frame: most of a load is done within a frame or two,
+    /// and the loading panel still moves in between.
+    /// </summary>
+    public static readonly TimeSpan LoadStepBudget = TimeSpan.FromMilliseconds(50);
+
     readonly DesktopOptions options;
     readonly RaylibRawInput rawInput = new();
     readonly DesktopInput input;
@@ -71,6 +77,7 @@ public sealed class DesktopHost
         var frame = new FrameDrawer(window, renderer, view, new InterfaceRenderer(font, renderer.Resources), options.RenderScaleKey, font, notice);
         var capture = new ScreenCapture(runtime.Options.DataDirectory);
         runtime.Ui.TextMeasurer = font.Metrics;
+        runtime.Scenes.StepBudget = LoadStepBudget;
         if (!sound.IsReady)
             runtime.Log.Warning("No sound device: the game runs silently.");
 

@@ -18,10 +18,6 @@ public sealed record SceneDefinition(string Name, Func<Func<Scene, IEnumerable<f
     {
     }
 
-    /// <summary>A scene whose objects are created in one step by the code that <paramref name="prepare"/> returns.</summary>
-    public static SceneDefinition Whole(string name, Func<Action<Scene>?> prepare) =>
-        new(name, () => prepare() is { } build ? InOneStep(build) : null);
-
     static Func<Scene, IEnumerable<float>> InOneStep(Action<Scene> build) => scene =>
     {
         build(scene);

@@ -55,6 +55,12 @@ public sealed class SceneManager
     /// <summary>How far the pending load has come, from 0 when it is asked for to 1 when its last step is done; 0 without one.</summary>
     public float LoadProgress { get; private set; }
 
+    /// <summary>
+    /// Raised at the end of a frame in which the pending load made progress but is not in place yet, with its
+    /// <see cref="LoadProgress"/>: after every hook of the frame, so what shows it is right in the frame drawn next.
+    /// </summary>
+    public event Action<float>? LoadProgressed;
+
     internal Scene SceneForNewObjects => building ?? ActiveScene;
 
     internal Scene PersistentScene => persistent;
@@ -146,8 +152,13 @@ public sealed class SceneManager
             return;
         }
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (!Step(load) && System.Diagnostics.Stopwatch.GetElapsedTime(start) < StepBudget)
+        while (!Step(load))
         {
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= StepBudget)
+            {
+                LoadProgressed?.Invoke(LoadProgress);
+                return;
+            }
         }
     }
 

@@ -156,6 +156,12 @@ public class SceneManagerTests
         Assert.Equal("Game", scenes.ActiveScene.Name);
     }
 
+    static IEnumerable<float> GameThing()
+    {
+        new GameObject("gameThing").AddComponent<Marker>();
+        yield break;
+    }
+
     [Fact]
     public void A_scene_that_refuses_to_load_leaves_the_running_one_as_it_was()
     {
@@ -164,7 +170,7 @@ public class SceneManagerTests
         var scenes = t.Runtime.Scenes;
         bool ready = false;
         scenes.Register(new SceneDefinition("Menu", _ => new GameObject("menuThing").AddComponent<Marker>()));
-        scenes.Register(SceneDefinition.Whole("Game", () => ready ? _ => new GameObject("gameThing").AddComponent<Marker>() : null));
+        scenes.Register(new SceneDefinition("Game", () => ready ? _ => GameThing() : null));
         scenes.LoadImmediately(0);
         var menu = scenes.ActiveScene;
 
