@@ -21,14 +21,14 @@ internal sealed unsafe class InterfaceFont : IDisposable
     public const int AtlasSize = 96;
 
     /// <summary>Bumped whenever the way the atlas is built or stored changes, so stored atlases are built again.</summary>
-    public const int AtlasVersion = 1;
+    public const int AtlasVersion = 2;
 
     /// <summary>The stored atlas's file name in the cache folder.</summary>
     public const string CacheFileName = "interface-font.atlas";
 
     // Per glyph: its code point, offsets and advance, and its rectangle in the atlas.
     const int GlyphBytes = 4 * 4 + 4 * 4;
-    const int HeaderBytes = 6 * 4;
+    const int HeaderBytes = 7 * 4;
 
     readonly bool owned;
     readonly LogSystem log;
@@ -55,22 +55,16 @@ internal sealed unsafe class InterfaceFont : IDisposable
             {
                 Font = Raylib.LoadFontEx(path, AtlasSize, codePoints, codePoints.Length);
                 owned = Raylib.IsFontValid(Font) && Font.GlyphCount > 0;
-                if (owned && cachePath is not null)
+                if (owned)
                 {
-                    byte[] payload = Store(Font);
-                    storing = Task.Run(() => CacheFile.Write(cachePath, key, payload));
+                    byte[] payload = WithMipmaps();
+                    if (cachePath is not null)
+                        storing = Task.Run(() => CacheFile.Write(cachePath, key, payload));
                 }
             }
         }
         if (owned)
-        {
-            var texture = Font.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            var font = Font;
-            font.Texture = texture;
-            Font = font;
-        }
+            Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
         else
         {
             log.Error($"Could not load the interface font '{path}'; using the built-in font (Latin letters only).");
@@ -79,7 +73,7 @@ internal sealed unsafe class InterfaceFont : IDisposable
         Metrics = new GlyphAdvances(Font.BaseSize, Advances(Font));
     }
 
-    public RlFont Font { get; }
+    public RlFont Font { get; private set; }
 
     /// <summary>The font's metrics, for <see cref="UiSystem.TextMeasurer"/>.</summary>
     public GlyphAdvances Metrics { get; }
@@ -108,16 +102,22 @@ internal sealed unsafe class InterfaceFont : IDisposable
             $"atlas {AtlasVersion}, {Path.GetFileName(path)} {file.Length} bytes {file.LastWriteTimeUtc.Ticks}, {AtlasSize} px, {codePoints.Length} code points {hash:x16}");
     }
 
-    // The atlas read back from the graphics card before its mipmaps are made, and every glyph's placement in it.
-    static byte[] Store(RlFont font)
+    // Small text is drawn from the atlas's mipmaps. The graphics card makes them slowly in software, so they are made
+    // once here, from the atlas read back, uploaded with it and stored with it. Returns the stored form of the font.
+    byte[] WithMipmaps()
     {
-        var atlas = Raylib.LoadImageFromTexture(font.Texture);
+        var atlas = Raylib.LoadImageFromTexture(Font.Texture);
         try
         {
-            int pixels = Raylib.GetPixelDataSize(atlas.Width, atlas.Height, atlas.Format);
+            Raylib.ImageMipmaps(ref atlas);
+            var font = Font;
+            Raylib.UnloadTexture(font.Texture);
+            font.Texture = Raylib.LoadTextureFromImage(atlas);
+            Font = font;
+            int pixels = ChainBytes(atlas.Width, atlas.Height, atlas.Format, atlas.Mipmaps);
             var stored = new byte[HeaderBytes + font.GlyphCount * GlyphBytes + pixels];
             var span = stored.AsSpan();
-            foreach (int value in new[] { font.BaseSize, font.GlyphCount, font.GlyphPadding, atlas.Width, atlas.Height, (int)atlas.Format })
+            foreach (int value in new[] { font.BaseSize, font.GlyphCount, font.GlyphPadding, atlas.Width, atlas.Height, (int)atlas.Format, atlas.Mipmaps })
             {
                 BinaryPrimitives.WriteInt32LittleEndian(span, value);
                 span = span[4..];
@@ -145,6 +145,19 @@ internal sealed unsafe class InterfaceFont : IDisposable
         }
     }
 
+    // The bytes of an image and its mipmaps, each level half the one before down to one pixel, as Raylib lays them out.
+    static int ChainBytes(int width, int height, PixelFormat format, int levels)
+    {
+        int bytes = 0;
+        for (int level = 0; level < levels; level++)
+        {
+            bytes += Raylib.GetPixelDataSize(width, height, format);
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+        return bytes;
+    }
+
     // A font as LoadFontEx leaves it, in memory Raylib owns, so UnloadFont frees it alike; not valid when the bytes do not fit.
     static RlFont Restore(ReadOnlySpan<byte> stored, out bool valid)
     {
@@ -152,18 +165,19 @@ internal sealed unsafe class InterfaceFont : IDisposable
         var font = default(RlFont);
         if (stored.Length < HeaderBytes)
             return font;
-        Span<int> header = stackalloc int[6];
+        Span<int> header = stackalloc int[7];
         for (int i = 0; i < header.Length; i++)
             header[i] = BinaryPrimitives.ReadInt32LittleEndian(stored[(i * 4)..]);
-        int baseSize = header[0], count = header[1], padding = header[2], width = header[3], height = header[4];
+        int baseSize = header[0], count = header[1], padding = header[2], width = header[3], height = header[4], levels = header[6];
         var format = (PixelFormat)header[5];
-        if (baseSize <= 0 || count <= 0 || width <= 0 || height <= 0 || width > 16384 || height > 16384 || format != PixelFormat.UncompressedGrayAlpha)
+        if (baseSize <= 0 || count <= 0 || width <= 0 || height <= 0 || width > 16384 || height > 16384 || format != PixelFormat.UncompressedGrayAlpha
+            || levels < 1 || levels > 1 + (int)Math.Log2(Math.Max(width, height)))
             return font;
-        int pixels = Raylib.GetPixelDataSize(width, height, format);
+        int pixels = ChainBytes(width, height, format, levels);
         if ((long)HeaderBytes + (long)count * GlyphBytes + pixels != stored.Length)
             return font;
         var glyphs = stored.Slice(HeaderBytes, count * GlyphBytes);
-        var atlas = new RlImage { Width = width, Height = height, Mipmaps = 1, Format = format, Data = Raylib.MemAlloc((uint)pixels) };
+        var atlas = new RlImage { Width = width, Height = height, Mipmaps = levels, Format = format, Data = Raylib.MemAlloc((uint)pixels) };
         stored[(HeaderBytes + count * GlyphBytes)..].CopyTo(new Span<byte>(atlas.Data, pixels));
         font.BaseSize = baseSize;
         font.GlyphCount = count;
