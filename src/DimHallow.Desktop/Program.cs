@@ -16,18 +16,22 @@ if (options.ShowHelp)
 if (options.ExportSoundsDirectory is { } exportDirectory)
     return SoundExport.Run(exportDirectory, Console.Out, Console.Error);
 
-// A mistake in the house plan, its tuning or a sheet of the book stops the game before any window opens.
-GameBook book;
-try
+// A mistake in the house plan, its tuning or a sheet of the book stops the game before any window opens. The plan
+// and the tuning are checked on a worker while the first scene is made, which needs only the book.
+var contentCheck = Task.Run(() =>
 {
     HousePlanLoader.LoadDefault();
     TuningLoader.LoadDefault();
+});
+GameBook book;
+try
+{
     book = GameBook.ReadDefault();
 }
 catch (HousePlanException mistake)
 {
-    Console.Error.WriteLine(mistake.Message);
-    return 2;
+    // The plan's and the tuning's mistakes are named first, as when everything was checked in that order.
+    return Mistake(ContentMistake() ?? mistake);
 }
 
 string dataDirectory = options.DataDirectory ?? Path.Combine(
@@ -57,7 +61,10 @@ using var runtime = GameBoot.CreateRuntime(new EngineOptions
     ScreenWidth = options.Width,
     ScreenHeight = options.Height,
 }, texts: book.Texts, language: options.Language, storeAssets: true);
-if (!runtime.Scenes.LoadImmediately(runtime.Scenes.IndexOf(options.Scene)))
+bool loaded = runtime.Scenes.LoadImmediately(runtime.Scenes.IndexOf(options.Scene));
+if (ContentMistake() is { } contentMistake)
+    return Mistake(contentMistake);
+if (!loaded)
 {
     // The plan, the tuning or the book changed since the check above; the log names the mistake.
     Console.Error.WriteLine($"The {options.Scene} scene could not be loaded; the log in {dataDirectory} says why.");
@@ -66,3 +73,22 @@ if (!runtime.Scenes.LoadImmediately(runtime.Scenes.IndexOf(options.Scene)))
 int exitCode = host.Run(runtime);
 GameBoot.FinishStoring(runtime, TimeSpan.FromSeconds(5));
 return exitCode;
+
+HousePlanException? ContentMistake()
+{
+    try
+    {
+        contentCheck.Wait();
+        return null;
+    }
+    catch (AggregateException failed) when (failed.InnerException is HousePlanException mistake)
+    {
+        return mistake;
+    }
+}
+
+static int Mistake(HousePlanException mistake)
+{
+    Console.Error.WriteLine(mistake.Message);
+    return 2;
+}

@@ -1,9 +1,13 @@
 /// <summary>
 /// Reads and checks a house plan. Any mistake stops loading with one <see cref="HousePlanException"/> that
 /// names the file, the line and the column; a plan that loads is complete and winnable for every draw of keys.
+/// The last plan loaded is kept: loading the same text from the same file again returns it without a second check.
 /// </summary>
 public static class HousePlanLoader
 {
+    static readonly object gate = new();
+    static (string Path, string Name, string Text, HousePlan Plan)? last;
+
     /// <summary>Where the game's plan lies, relative to the executable.</summary>
     public static readonly string DefaultPath = Path.Combine("content", "house", "house.plan");
 
@@ -16,7 +20,16 @@ public static class HousePlanLoader
     public static HousePlan Load(string path, string? displayName = null)
     {
         string name = displayName ?? path;
-        return Parse(ContentFile.Read(path, name, What), name);
+        string text = ContentFile.Read(path, name, What);
+        // One check at a time: a start that checks the plan on a worker and a load that asks for it share the one check.
+        lock (gate)
+        {
+            if (last is { } kept && kept.Path == path && kept.Name == name && string.Equals(kept.Text, text, StringComparison.Ordinal))
+                return kept.Plan;
+            var plan = Parse(text, name);
+            last = (path, name, text, plan);
+            return plan;
+        }
     }
 
     /// <summary>Reads a plan from its text; <paramref name="file"/> names it in messages.</summary>
