@@ -3,12 +3,12 @@ using System.Buffers.Binary;
 /// <summary>
 /// Every texture of the game, painted in code and cached: a texture is made on first use, or ahead of
 /// time on worker threads by <see cref="AssetCache{T}.PreloadAsync"/>. Textures are shared and must be treated as read-only.
-/// Stored, a texture is its width, height and flags, then its RGBA bytes.
+/// Stored, a texture is its width, height and flags, then its RGBA bytes and its mipmaps' bytes.
 /// </summary>
 public sealed class TextureLibrary : AssetCache<Texture2D>
 {
     /// <summary>Bumped whenever the canvas and the noise every painter shares change, so stored textures are painted again.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     /// <summary>Side of the tiling surface textures, in pixels.</summary>
     public const int SurfaceSize = 256;
@@ -76,11 +76,13 @@ public sealed class TextureLibrary : AssetCache<Texture2D>
 
     protected override byte[] Encode(Texture2D texture)
     {
-        var stored = new byte[HeaderBytes + texture.Pixels.Length];
+        var mipmaps = texture.Mipmaps ?? MipChain.Below(texture.Width, texture.Height, texture.Pixels);
+        var stored = new byte[HeaderBytes + texture.Pixels.Length + mipmaps.Length];
         BinaryPrimitives.WriteInt32LittleEndian(stored, texture.Width);
         BinaryPrimitives.WriteInt32LittleEndian(stored.AsSpan(4), texture.Height);
         stored[8] = (byte)((texture.Repeat ? 1 : 0) | (texture.SharpWhenEnlarged ? 2 : 0));
         texture.Pixels.CopyTo(stored, HeaderBytes);
+        mipmaps.CopyTo(stored, HeaderBytes + texture.Pixels.Length);
         return stored;
     }
 
@@ -91,10 +93,22 @@ public sealed class TextureLibrary : AssetCache<Texture2D>
         int width = BinaryPrimitives.ReadInt32LittleEndian(stored);
         int height = BinaryPrimitives.ReadInt32LittleEndian(stored[4..]);
         byte flags = stored[8];
-        if (width <= 0 || height <= 0 || (long)width * height * 4 != stored.Length - HeaderBytes)
+        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide)
             return null;
-        return new Texture2D(name, width, height, stored[HeaderBytes..].ToArray()) { Repeat = (flags & 1) != 0, SharpWhenEnlarged = (flags & 2) != 0 };
+        int pixels = width * height * 4;
+        if (pixels + MipChain.BytesBelow(width, height) != stored.Length - HeaderBytes)
+            return null;
+        var rest = stored[HeaderBytes..];
+        return new Texture2D(name, width, height, rest[..pixels].ToArray())
+        {
+            Repeat = (flags & 1) != 0,
+            SharpWhenEnlarged = (flags & 2) != 0,
+            Mipmaps = rest[pixels..].ToArray(),
+        };
     }
 
     const int HeaderBytes = 9;
+
+    // Far beyond any texture painted here; a stored size past it is no texture of this library.
+    const int MaxSide = 8192;
 }

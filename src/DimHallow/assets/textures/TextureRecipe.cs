@@ -6,7 +6,10 @@ public sealed record TextureRecipe(string Name, int Size, bool Repeat, Func<Asse
     /// <summary>What the texture is made from: a stored copy under another key is painted again.</summary>
     public string Key => FormattableString.Invariant($"painters {Version}, canvas {TextureLibrary.Version}, {Size} px, repeat {Repeat}");
 
-    /// <summary>Paints the texture (on any thread: no engine calls; the renderer uploads it later).</summary>
-    public Texture2D Make() =>
-        new(Name, Size, Size, Paint(new AssetRandom(AssetRandom.SeedOf(Name)), Size).ToRgba()) { Repeat = Repeat };
+    /// <summary>Paints the texture and its mipmaps (on any thread: no engine calls; the renderer uploads them later).</summary>
+    public Texture2D Make()
+    {
+        byte[] rgba = Paint(new AssetRandom(AssetRandom.SeedOf(Name)), Size).ToRgba();
+        return new(Name, Size, Size, rgba) { Repeat = Repeat, Mipmaps = MipChain.Below(Size, Size, rgba) };
+    }
 }

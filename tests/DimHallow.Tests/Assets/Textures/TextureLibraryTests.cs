@@ -134,6 +134,7 @@ public class TextureLibraryTests
             {
                 var (painted, read) = (Library.Get(name), second.Get(name));
                 Assert.Equal(painted.Pixels, read.Pixels);
+                Assert.Equal(painted.Mipmaps, read.Mipmaps);
                 Assert.Equal((painted.Width, painted.Height, painted.Repeat, painted.SharpWhenEnlarged), (read.Width, read.Height, read.Repeat, read.SharpWhenEnlarged));
             }
         }
