@@ -21,8 +21,8 @@ public static class GameBoot
     /// <param name="texts">The game's texts (<see cref="GameTexts.Load"/>); null reads the game's own.</param>
     /// <param name="language">The code of the language to show ("DE"), which is stored as the player's choice; null keeps it.</param>
     /// <param name="storeAssets">
-    /// Keep the generated assets in the data folder's <see cref="CacheFolderName"/> between runs (the first run of the
-    /// process that asks decides where); scripted runs make them afresh.
+    /// Keep the process's generated assets in this run's <see cref="CacheFolder"/> between runs, from now on; scripted
+    /// runs, many to a process, make them afresh instead.
     /// </param>
     /// <exception cref="HousePlanException">The game's own texts have a mistake.</exception>
     public static EngineRuntime CreateRuntime(EngineOptions options, string? planFile = null, string? tuningFile = null, int menuLevels = MenuScene.LevelCount,

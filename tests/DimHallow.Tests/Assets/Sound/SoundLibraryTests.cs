@@ -128,29 +128,12 @@ public class SoundLibraryTests
     [Fact]
     public async Task A_library_stored_in_a_folder_reads_every_clip_back_as_rendered()
     {
-        string folder = Directory.CreateTempSubdirectory("dimhallow-sounds-").FullName;
-        try
+        var second = await StoredLibrary.ReadBack(() => new SoundLibrary());
+        foreach (string name in Library.Names)
         {
-            var first = new SoundLibrary();
-            first.StoreIn(folder);
-            await first.PreloadAsync();
-            await first.WhenStored();
-
-            var second = new SoundLibrary();
-            second.StoreIn(folder);
-            await second.PreloadAsync();
-            Assert.Equal(0, second.Made);
-            Assert.False(second.TryTakeNote(out string note), note);
-            foreach (string name in Library.Names)
-            {
-                var (rendered, read) = (Library.Get(name), second.Get(name));
-                Assert.True(rendered.Samples.AsSpan().SequenceEqual(read.Samples), $"{name} differs when read back");
-                Assert.Equal((rendered.SampleRate, rendered.Channels, rendered.Caption), (read.SampleRate, read.Channels, read.Caption));
-            }
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
+            var (rendered, read) = (Library.Get(name), second.Get(name));
+            Assert.True(rendered.Samples.AsSpan().SequenceEqual(read.Samples), $"{name} differs when read back");
+            Assert.Equal((rendered.SampleRate, rendered.Channels, rendered.Caption), (read.SampleRate, read.Channels, read.Caption));
         }
     }
 

@@ -117,30 +117,13 @@ public class TextureLibraryTests
     [Fact]
     public async Task A_library_stored_in_a_folder_reads_every_texture_back_as_painted()
     {
-        string folder = Directory.CreateTempSubdirectory("dimhallow-textures-").FullName;
-        try
+        var second = await StoredLibrary.ReadBack(() => new TextureLibrary());
+        foreach (string name in Library.Names)
         {
-            var first = new TextureLibrary();
-            first.StoreIn(folder);
-            await first.PreloadAsync();
-            await first.WhenStored();
-
-            var second = new TextureLibrary();
-            second.StoreIn(folder);
-            await second.PreloadAsync();
-            Assert.Equal(0, second.Made);
-            Assert.False(second.TryTakeNote(out string note), note);
-            foreach (string name in Library.Names)
-            {
-                var (painted, read) = (Library.Get(name), second.Get(name));
-                Assert.Equal(painted.Pixels, read.Pixels);
-                Assert.Equal(painted.Mipmaps, read.Mipmaps);
-                Assert.Equal((painted.Width, painted.Height, painted.Repeat, painted.SharpWhenEnlarged), (read.Width, read.Height, read.Repeat, read.SharpWhenEnlarged));
-            }
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
+            var (painted, read) = (Library.Get(name), second.Get(name));
+            Assert.Equal(painted.Pixels, read.Pixels);
+            Assert.Equal(painted.Mipmaps, read.Mipmaps);
+            Assert.Equal((painted.Width, painted.Height, painted.Repeat, painted.SharpWhenEnlarged), (read.Width, read.Height, read.Repeat, read.SharpWhenEnlarged));
         }
     }
 
