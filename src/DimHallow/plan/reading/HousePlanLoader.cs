@@ -1,12 +1,15 @@
 /// <summary>
 /// Reads and checks a house plan. Any mistake stops loading with one <see cref="HousePlanException"/> that
 /// names the file, the line and the column; a plan that loads is complete and winnable for every draw of keys.
-/// The last plan loaded is kept: loading the same text from the same file again returns it without a second check.
+/// The plans last loaded are kept: loading the same text from the same file again returns its plan without a second check.
 /// </summary>
 public static class HousePlanLoader
 {
+    // A game reads one plan or two; scripted runs read many, so only the latest few are kept.
+    const int KeptPlans = 16;
+
     static readonly object gate = new();
-    static (string Path, string Name, string Text, HousePlan Plan)? last;
+    static readonly List<(string Path, string Name, string Text, HousePlan Plan)> kept = new();
 
     /// <summary>Where the game's plan lies, relative to the executable.</summary>
     public static readonly string DefaultPath = Path.Combine("content", "house", "house.plan");
@@ -24,10 +27,15 @@ public static class HousePlanLoader
         // One check at a time: a start that checks the plan on a worker and a load that asks for it share the one check.
         lock (gate)
         {
-            if (last is { } kept && kept.Path == path && kept.Name == name && string.Equals(kept.Text, text, StringComparison.Ordinal))
-                return kept.Plan;
+            int i = kept.FindIndex(entry => entry.Path == path && entry.Name == name);
+            if (i >= 0 && string.Equals(kept[i].Text, text, StringComparison.Ordinal))
+                return kept[i].Plan;
             var plan = Parse(text, name);
-            last = (path, name, text, plan);
+            if (i >= 0)
+                kept.RemoveAt(i);
+            else if (kept.Count == KeptPlans)
+                kept.RemoveAt(0);
+            kept.Add((path, name, text, plan));
             return plan;
         }
     }
