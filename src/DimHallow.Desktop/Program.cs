@@ -61,16 +61,12 @@ using var runtime = GameBoot.CreateRuntime(new EngineOptions
     ScreenWidth = options.Width,
     ScreenHeight = options.Height,
 }, texts: book.Texts, language: options.Language, storeAssets: true);
-bool loaded = runtime.Scenes.LoadImmediately(runtime.Scenes.IndexOf(options.Scene));
 if (ContentMistake() is { } contentMistake)
     return Mistake(contentMistake);
-if (!loaded)
-{
-    // The plan, the tuning or the book changed since the check above; the log names the mistake.
+int exitCode = host.Run(runtime, () => runtime.Scenes.LoadImmediately(runtime.Scenes.IndexOf(options.Scene)));
+// The plan, the tuning or the book changed since the check above; the log names the mistake.
+if (exitCode == DesktopHost.NotLoadedExitCode)
     Console.Error.WriteLine($"The {options.Scene} scene could not be loaded; the log in {dataDirectory} says why.");
-    return 2;
-}
-int exitCode = host.Run(runtime);
 GameBoot.FinishStoring(runtime, TimeSpan.FromSeconds(5));
 return exitCode;
 
