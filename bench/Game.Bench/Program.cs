@@ -26,8 +26,10 @@ using System.Globalization;
 //   content_load_ms, content_load_first_ms   reading the book's sheets, first of all before anything has read them
 //   switches_first_frame_ms, no_switches_first_frame_ms, switches_first_frame_ratio   the first menu frame with a
 //                             switch service that never answers and with none, in turns
-//   startup_ms                the real executable's start-up to its first drawn frame under a display (Xvfb when none)
-// With --careful-only it plays only the careful runs: tuning the monsters needs nothing else.
+//   startup_menu_ms, startup_level_ms   the real executable's start-up, warm, to its first drawn menu frame and level
+//                             frame under a display (Xvfb when none); see StartupBench
+// With --careful-only it plays only the careful runs: tuning the monsters needs nothing else; with --startup-only
+// it measures only the executable's start-up.
 int[] seeds = { 1, 2, 3 };
 int[] patrolCounts = { 1, 10, 100 };
 const int ChaseCount = 100;
@@ -41,13 +43,19 @@ if (args.Contains("--careful-only"))
     Console.WriteLine($"{{{CarefulFigures(PlayCarefully())}}}");
     return;
 }
+if (args.Contains("--startup-only"))
+{
+    var (menuMs, levelMs) = StartupBench.Measure();
+    Console.WriteLine($"{{{StartupFigures(menuMs, levelMs)}}}");
+    return;
+}
 
 var content = ContentBench.Measure();
 var loads = MeasureLoads();
 var menu = MenuBench.Measure();
 double languageSwitch = LanguageBench.Measure();
 var firstFrame = SwitchesBench.MeasureFirstFrame();
-double? startup = MenuBench.MeasureStartup();
+var startup = StartupBench.Measure();
 
 var level = LevelRuns.Measure(seeds);
 double walkAlloc = MeasureSteadyWalk();
@@ -109,9 +117,12 @@ Console.WriteLine($"{{\"frame_ms\": {F(level.Times.Average())}, \"p99_frame_ms\"
     $"\"content_load_ms\": {F(content.MedianMs)}, \"content_load_first_ms\": {F(content.FirstMs)}, " +
     $"\"switches_first_frame_ms\": {F(firstFrame.SilentServiceMs)}, \"no_switches_first_frame_ms\": {F(firstFrame.NoServiceMs)}, " +
     firstFrame.Ratio.Json("switches_first_frame_ratio") +
-    $"\"startup_ms\": {(startup is { } ms ? F(ms) : "null")}, \"frames\": {level.Times.Count}}}");
+    $"{StartupFigures(startup.MenuMs, startup.LevelMs)}, \"frames\": {level.Times.Count}}}");
 
 static string F(double value) => value.ToString("0.0000", CultureInfo.InvariantCulture);
+
+static string StartupFigures(double? menuMs, double? levelMs) =>
+    $"\"startup_menu_ms\": {(menuMs is { } menu ? F(menu) : "null")}, \"startup_level_ms\": {(levelMs is { } level ? F(level) : "null")}";
 
 static string CarefulFigures((int Wins, int Caught, int Stuck, double MeanWinSeconds) careful) =>
     $"\"careful_wins_of_{CarefulSeeds}\": {careful.Wins}, \"careful_caught_of_{CarefulSeeds}\": {careful.Caught}, " +

@@ -16,18 +16,22 @@ if (options.ShowHelp)
 if (options.ExportSoundsDirectory is { } exportDirectory)
     return SoundExport.Run(exportDirectory, Console.Out, Console.Error);
 
-// A mistake in the house plan, its tuning or a sheet of the book stops the game before any window opens.
-GameBook book;
-try
+// A mistake in the house plan, its tuning or a sheet of the book stops the game before any window opens. The plan
+// and the tuning are checked on a worker while the first scene is made, which needs only the book.
+var contentCheck = Task.Run(() =>
 {
     HousePlanLoader.LoadDefault();
     TuningLoader.LoadDefault();
+});
+GameBook book;
+try
+{
     book = GameBook.ReadDefault();
 }
 catch (HousePlanException mistake)
 {
-    Console.Error.WriteLine(mistake.Message);
-    return 2;
+    // The plan's and the tuning's mistakes are named first, as when everything was checked in that order.
+    return Mistake(ContentMistake() ?? mistake);
 }
 
 string dataDirectory = options.DataDirectory ?? Path.Combine(
@@ -46,6 +50,7 @@ var host = new DesktopHost(new DesktopOptions
     FullscreenKey = StoredKeys.Fullscreen,
     RenderScaleKey = StoredKeys.RenderScale,
     Texts = GameWindowTexts.Current,
+    CacheFolder = GameBoot.CacheFolder(dataDirectory),
 });
 using var runtime = GameBoot.CreateRuntime(new EngineOptions
 {
@@ -55,12 +60,31 @@ using var runtime = GameBoot.CreateRuntime(new EngineOptions
     InputSource = host.Input,
     ScreenWidth = options.Width,
     ScreenHeight = options.Height,
-}, texts: book.Texts, language: options.Language);
-GameBoot.CompactAfterLoads(runtime);
-if (!runtime.Scenes.LoadImmediately(runtime.Scenes.IndexOf(options.Scene)))
-{
-    // The plan, the tuning or the book changed since the check above; the log names the mistake.
+}, texts: book.Texts, language: options.Language, storeAssets: true);
+if (ContentMistake() is { } contentMistake)
+    return Mistake(contentMistake);
+int exitCode = host.Run(runtime, () => runtime.Scenes.LoadImmediately(runtime.Scenes.IndexOf(options.Scene)));
+// The plan, the tuning or the book changed since the check above; the log names the mistake.
+if (exitCode == DesktopHost.NotLoadedExitCode)
     Console.Error.WriteLine($"The {options.Scene} scene could not be loaded; the log in {dataDirectory} says why.");
+GameBoot.FinishStoring(runtime, TimeSpan.FromSeconds(5));
+return exitCode;
+
+HousePlanException? ContentMistake()
+{
+    try
+    {
+        contentCheck.Wait();
+        return null;
+    }
+    catch (AggregateException failed) when (failed.InnerException is HousePlanException mistake)
+    {
+        return mistake;
+    }
+}
+
+static int Mistake(HousePlanException mistake)
+{
+    Console.Error.WriteLine(mistake.Message);
     return 2;
 }
-return host.Run(runtime);

@@ -24,8 +24,17 @@ public sealed class DesktopHost
     /// <summary>Exit code of a run that a fault stopped (after saving and showing the error screen).</summary>
     public const int FaultExitCode = 4;
 
+    /// <summary>Exit code of a run whose first scene refused to load (see <see cref="Run"/>).</summary>
+    public const int NotLoadedExitCode = 2;
+
     /// <summary>How the log's line about the start-up's length begins; the number of milliseconds follows.</summary>
     public const string FirstFrameLine = "First frame drawn after the process started, in ms: ";
+
+    /// <summary>
+    /// How long a scene load's steps may run at the end of one frame: most of a load is done within a frame or two,
+    /// and the loading panel still moves in between.
+    /// </summary>
+    public static readonly TimeSpan LoadStepBudget = TimeSpan.FromMilliseconds(50);
 
     readonly DesktopOptions options;
     readonly RaylibRawInput rawInput = new();
@@ -48,7 +57,12 @@ public sealed class DesktopHost
     /// game. A fault in a frame is logged and the next frame runs; one the game cannot go on from
     /// (see <see cref="FrameFaults"/>) saves the preferences and shows the error screen.
     /// </summary>
-    public int Run(EngineRuntime runtime)
+    /// <param name="loadFirstScene">
+    /// Loads the first scene (<see cref="SceneManager.LoadImmediately"/>): it runs on a worker while the window opens,
+    /// and nothing else touches the run until it is done; the first frame waits for it. When it returns false the
+    /// window closes and the run ends with <see cref="NotLoadedExitCode"/>; an exception it throws comes out here.
+    /// </param>
+    public int Run(EngineRuntime runtime, Func<bool>? loadFirstScene = null)
     {
         if (!DesktopWindow.CanOpen(out string reason))
         {
@@ -59,11 +73,19 @@ public sealed class DesktopHost
         var prefs = runtime.Prefs;
         int width = options.Width ?? prefs.Get(options.WidthKey);
         int height = options.Height ?? prefs.Get(options.HeightKey);
-        using var window = new DesktopWindow(options.Title, width, height,
-            FullscreenSwitch.ShouldStartFullscreen(prefs, options.FullscreenKey, options.Fullscreen), options.TargetFps);
-        var fullscreen = new FullscreenSwitch(window, prefs, options.FullscreenKey);
+        bool fullscreenAtStart = FullscreenSwitch.ShouldStartFullscreen(prefs, options.FullscreenKey, options.Fullscreen);
+        // Opening the window and making the first scene both take a while; neither needs the other.
+        var loading = loadFirstScene is null ? Task.FromResult(true) : Task.Run(() =>
+        {
+            runtime.MakeCurrent();
+            return loadFirstScene();
+        });
+        using var window = OpenWhile(loading, () => new DesktopWindow(options.Title, width, height, fullscreenAtStart, options.TargetFps));
         using var renderer = new SceneRenderer();
-        using var font = new InterfaceFont(InterfaceFont.DefaultPath, runtime.Log);
+        if (!loading.GetAwaiter().GetResult())
+            return NotLoadedExitCode;
+        var fullscreen = new FullscreenSwitch(window, prefs, options.FullscreenKey);
+        using var font = new InterfaceFont(InterfaceFont.DefaultPath, runtime.Log, options.CacheFolder);
         using var view = new ScaledView();
         using var sound = new RaylibSoundDevice();
         var audio = new AudioOutput(sound);
@@ -71,6 +93,7 @@ public sealed class DesktopHost
         var frame = new FrameDrawer(window, renderer, view, new InterfaceRenderer(font, renderer.Resources), options.RenderScaleKey, font, notice);
         var capture = new ScreenCapture(runtime.Options.DataDirectory);
         runtime.Ui.TextMeasurer = font.Metrics;
+        runtime.Scenes.StepBudget = LoadStepBudget;
         if (!sound.IsReady)
             runtime.Log.Warning("No sound device: the game runs silently.");
 
@@ -112,6 +135,20 @@ public sealed class DesktopHost
         prefs.Flush();
         rawInput.Dispose();
         return ok ? 0 : 1;
+    }
+
+    // A window that cannot be opened still lets the load under way end before the run goes.
+    static DesktopWindow OpenWhile(Task loading, Func<DesktopWindow> open)
+    {
+        try
+        {
+            return open();
+        }
+        catch
+        {
+            ((IAsyncResult)loading).AsyncWaitHandle.WaitOne();
+            throw;
+        }
     }
 
     // The game's texts may be part of what failed: the screen then speaks English.

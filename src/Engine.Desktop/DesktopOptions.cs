@@ -24,6 +24,9 @@ public sealed record DesktopOptions
     /// <summary>The texts the window draws itself, in the player's language, asked for whenever one is drawn.</summary>
     public Func<WindowTexts> Texts { get; init; } = () => WindowTexts.English;
 
+    /// <summary>Where the host keeps what it builds at start and can build again (the interface font's atlas); null keeps nothing.</summary>
+    public string? CacheFolder { get; init; }
+
     /// <summary>Frame-rate cap; 0 runs unpaced. VSync paces a real display on top of it.</summary>
     public int TargetFps { get; init; } = 60;
 

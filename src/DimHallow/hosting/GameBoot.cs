@@ -20,11 +20,21 @@ public static class GameBoot
     /// <param name="menuLevels">How many levels the menu offers.</param>
     /// <param name="texts">The game's texts (<see cref="GameTexts.Load"/>); null reads the game's own.</param>
     /// <param name="language">The code of the language to show ("DE"), which is stored as the player's choice; null keeps it.</param>
+    /// <param name="storeAssets">
+    /// Keep the process's generated assets in this run's <see cref="CacheFolder"/> between runs, from now on; scripted
+    /// runs, many to a process, make them afresh instead.
+    /// </param>
     /// <exception cref="HousePlanException">The game's own texts have a mistake.</exception>
     public static EngineRuntime CreateRuntime(EngineOptions options, string? planFile = null, string? tuningFile = null, int menuLevels = MenuScene.LevelCount,
-        SheetTable<string>? texts = null, string? language = null)
+        SheetTable<string>? texts = null, string? language = null, bool storeAssets = false)
     {
         texts ??= GameTexts.LoadDefault();
+        if (storeAssets)
+        {
+            string cache = CacheFolder(options.DataDirectory);
+            TextureLibrary.Shared.StoreIn(Path.Combine(cache, "textures"));
+            SoundLibrary.Shared.StoreIn(Path.Combine(cache, "sounds"));
+        }
         // Generation runs on worker threads while the first scene is assembled; lookups wait only for what they need.
         _ = SoundLibrary.Shared.PreloadAsync();
         _ = TextureLibrary.Shared.PreloadAsync();
@@ -35,19 +45,28 @@ public static class GameBoot
         GameTexts.Start(texts, language);
         UnsavedProgressNotice.Create();
         SettingsApplier.Create();
+        StoredAssetNotes.Create();
         return runtime;
     }
 
+    /// <summary>The folder in the data folder that keeps what the game makes at start and can make again.</summary>
+    public const string CacheFolderName = "cache";
+
+    /// <summary>Where the run whose data folder is <paramref name="dataDirectory"/> keeps what it can make again.</summary>
+    public static string CacheFolder(string dataDirectory) => Path.Combine(dataDirectory, CacheFolderName);
+
     /// <summary>
-    /// After every scene load, once the generated assets are complete, hands the memory that building them
-    /// took back to the system. A pause of a few milliseconds while the loading panel shows; the window's
-    /// host does it, tests need not.
+    /// At the end of <paramref name="runtime"/>, waits at most <paramref name="limit"/> for the generated assets still
+    /// being made or written to their files, so a short run leaves them all for the next (a write cut off is only made
+    /// again next time), and logs what the caches noticed meanwhile.
     /// </summary>
-    public static void CompactAfterLoads(EngineRuntime runtime) => runtime.Scenes.SceneLoaded += _ =>
+    public static void FinishStoring(EngineRuntime runtime, TimeSpan limit)
     {
-        Task.WaitAll(SoundLibrary.Shared.PreloadAsync(), TextureLibrary.Shared.PreloadAsync());
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-    };
+        var deadline = DateTime.UtcNow + limit;
+        if (Task.WaitAll([TextureLibrary.Shared.PreloadAsync(), SoundLibrary.Shared.PreloadAsync()], limit))
+            Task.WaitAll([TextureLibrary.Shared.WhenStored(), SoundLibrary.Shared.WhenStored()], TimeSpan.FromTicks(Math.Max(0, (deadline - DateTime.UtcNow).Ticks)));
+        StoredAssetNotes.Carry(runtime.Log);
+    }
 
     static string BuildName()
     {

@@ -107,6 +107,16 @@ public sealed class HeadlessGame : IDisposable
         }
     }
 
+    /// <summary>Runs frames until the scene load under way, if any, has put its scene in place.</summary>
+    /// <exception cref="InvalidOperationException">The load is still under way after <paramref name="maxFrames"/> frames.</exception>
+    public void FinishLoading(int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames && Runtime.Scenes.IsLoadPending; i++)
+            Frames(1);
+        if (Runtime.Scenes.IsLoadPending)
+            throw new InvalidOperationException($"The load of a scene was still under way after {maxFrames} frames.");
+    }
+
     /// <summary>The first component of type <typeparamref name="T"/> on an active object of the loaded scenes.</summary>
     public T? Find<T>() where T : class
     {

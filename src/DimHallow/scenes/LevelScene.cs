@@ -6,7 +6,7 @@ public static class LevelScene
     /// game's own when null, before the running scene is torn down. A mistake in either refuses the load: the log
     /// names it, and the running scene stays.
     /// </summary>
-    public static Action<Scene>? Prepare(string? planFile, string? tuningFile)
+    public static Func<Scene, IEnumerable<float>>? Prepare(string? planFile, string? tuningFile)
     {
         HousePlan plan;
         GameTuning tuning;
@@ -23,15 +23,20 @@ public static class LevelScene
         return scene => Build(scene, plan, tuning);
     }
 
-    static void Build(Scene scene, HousePlan plan, GameTuning tuning)
+    // The house takes most of the build; the interface on top is the last step.
+    static IEnumerable<float> Build(Scene scene, HousePlan plan, GameTuning tuning)
     {
+        const float HouseShare = 0.9f;
         int level = PlayedLevel.Choose(tuning.Levels.Count);
         var difficulty = tuning.Level(level);
         var monsters = scene.Runtime.App.Settings.Get(StoredKeys.Settings.Monsters)
             ? kind => difficulty.Sharpen(tuning.Kind(kind))
             : (Func<MonsterKind, MonsterProfile>?)null;
-        var house = HouseBuilder.Build(plan, scene, monsters);
-        difficulty.Apply(house);
-        LevelHud.Build(house, level, difficulty.StarSeconds);
+        House? house = null;
+        foreach (float progress in HouseBuilder.Steps(plan, scene, monsters, built => house = built))
+            yield return progress * HouseShare;
+        yield return HouseShare;
+        difficulty.Apply(house!);
+        LevelHud.Build(house!, level, difficulty.StarSeconds);
     }
 }

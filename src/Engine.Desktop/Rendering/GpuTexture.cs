@@ -13,22 +13,27 @@ internal sealed unsafe class GpuTexture : IDisposable
     public GpuTexture(Texture2D source)
     {
         this.source = source;
-        fixed (byte* pixels = source.Pixels)
+        // Mipmaps made with the pixels go up with them: a software driver makes its own slowly.
+        byte[] chain = source.Mipmaps is { } mipmaps ? [.. source.Pixels, .. mipmaps] : source.Pixels;
+        fixed (byte* pixels = chain)
         {
             var image = new RlImage
             {
                 Data = pixels,
                 Width = source.Width,
                 Height = source.Height,
-                Mipmaps = 1,
+                Mipmaps = source.Mipmaps is null ? 1 : MipChain.Levels(source.Width, source.Height),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             Texture = Raylib.LoadTextureFromImage(image);
         }
         uploadedVersion = source.Version;
-        var texture = Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Texture = texture;
+        if (source.Mipmaps is null)
+        {
+            var texture = Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            Texture = texture;
+        }
         Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
         if (source.SharpWhenEnlarged)
             Rlgl.TextureParameters(Texture.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);

@@ -1,17 +1,34 @@
 namespace Engine;
 
 /// <summary>
-/// The scene registry and the loaded scenes. A scene's data is read when its load is asked for, the load
-/// itself is deferred to the end of the frame; objects kept across loads live in a scene of their own that is
-/// never unloaded.
+/// The scene registry and the loaded scenes. A scene's data is read when its load is asked for; the frame that
+/// asks is drawn as it is (with whatever loading panel it shows), and the new scene is built in steps at the ends
+/// of the following frames, at most <see cref="StepBudget"/> of them a frame, while the running scene goes on and
+/// is drawn. Once built, the running scene is torn down and the new one takes its place. Objects kept across loads
+/// live in a scene of their own that is never unloaded.
 /// </summary>
 public sealed class SceneManager
 {
+    /// <summary>
+    /// How long the steps of a load may run at the end of one frame before the frame is drawn; the step that passes
+    /// it ends the frame's share. Zero runs one step a frame.
+    /// </summary>
+    public TimeSpan StepBudget { get; set; }
+
+    sealed class PendingLoad(int index, Func<Scene, IEnumerable<float>> build, Scene scene)
+    {
+        public readonly int Index = index;
+        public readonly Func<Scene, IEnumerable<float>> Build = build;
+        public readonly Scene Scene = scene;
+        public IEnumerator<float>? Steps;
+        public bool Shown { get; set; }
+    }
+
     readonly EngineRuntime runtime;
     readonly List<SceneDefinition> registry = new();
     readonly Scene persistent;
     Scene? building;
-    (int Index, Action<Scene> Build)? pendingLoad;
+    PendingLoad? pendingLoad;
 
     internal SceneManager(EngineRuntime runtime)
     {
@@ -32,8 +49,17 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built and activated (its objects created, before their first frame).</summary>
     public event Action<Scene>? SceneLoaded;
 
-    /// <summary>A load has been requested and will happen at the end of this frame.</summary>
+    /// <summary>A load has been requested and its scene is not in place yet.</summary>
     public bool IsLoadPending => pendingLoad is not null;
+
+    /// <summary>How far the pending load has come, from 0 when it is asked for to 1 when its last step is done; 0 without one.</summary>
+    public float LoadProgress { get; private set; }
+
+    /// <summary>
+    /// Raised at the end of a frame in which the pending load made progress but is not in place yet, with its
+    /// <see cref="LoadProgress"/>: after every hook of the frame, so what shows it is right in the frame drawn next.
+    /// </summary>
+    public event Action<float>? LoadProgressed;
 
     internal Scene SceneForNewObjects => building ?? ActiveScene;
 
@@ -58,8 +84,9 @@ public sealed class SceneManager
     }
 
     /// <summary>
-    /// Requests a load of the scene with this build index at the end of the frame. False when there is no such
-    /// scene or the scene refuses to load (see <see cref="SceneDefinition.Prepare"/>): the running scene stays.
+    /// Requests a load of the scene with this build index, built from the end of the next frame on; a load of another
+    /// scene asked for before and not yet in place is given up. False when there is no such scene or the scene refuses
+    /// to load (see <see cref="SceneDefinition.Prepare"/>): the running scene stays, and so does a load under way.
     /// </summary>
     public bool LoadScene(int buildIndex)
     {
@@ -71,7 +98,7 @@ public sealed class SceneManager
         return Prepare(buildIndex);
     }
 
-    /// <summary>Requests a load of the scene with this name at the end of the frame; false as for <see cref="LoadScene(int)"/>.</summary>
+    /// <summary>Requests a load of the scene with this name; false as for <see cref="LoadScene(int)"/>.</summary>
     public bool LoadScene(string name)
     {
         int index = IndexOf(name);
@@ -83,53 +110,109 @@ public sealed class SceneManager
         return Prepare(index);
     }
 
-    /// <summary>Loads now, outside the frame: used by hosts for the first scene. False as for <see cref="LoadScene(int)"/>.</summary>
+    /// <summary>Loads now, all steps at once, outside the frame: used by hosts for the first scene. False as for <see cref="LoadScene(int)"/>.</summary>
     public bool LoadImmediately(int buildIndex)
     {
         if (!LoadScene(buildIndex))
             return false;
-        PerformPendingLoad();
+        while (pendingLoad is { } load && !Step(load))
+        {
+        }
         return true;
     }
 
     // Before anything is torn down, so that a scene whose data is broken leaves the running one in place.
+    // A second ask for the scene already on its way changes nothing; one for another scene gives that load up, but the
+    // frame that showed the first is not waited for again.
     bool Prepare(int index)
     {
+        if (pendingLoad is { } same && same.Index == index)
+            return true;
         if (registry[index].Prepare() is not { } build)
             return false;
-        pendingLoad = (index, build);
+        bool shown = false;
+        if (pendingLoad is { } abandoned)
+        {
+            shown = abandoned.Shown;
+            Abandon(abandoned);
+        }
+        pendingLoad = new PendingLoad(index, build, new Scene(runtime, registry[index].Name, index)) { Shown = shown };
+        LoadProgress = 0f;
         return true;
     }
 
+    /// <summary>At the end of a frame: the steps of the pending load that fit in <see cref="StepBudget"/>, skipped in the frame that asked for it.</summary>
     internal void PerformPendingLoad()
     {
         if (pendingLoad is not { } load)
             return;
-        var (index, build) = load;
-        pendingLoad = null;
+        if (!load.Shown)
+        {
+            load.Shown = true;
+            return;
+        }
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (!Step(load))
+        {
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= StepBudget)
+            {
+                LoadProgressed?.Invoke(LoadProgress);
+                return;
+            }
+        }
+    }
 
-        var old = ActiveScene;
-        old.IsLive = false;
-        runtime.Lifecycle.DestroySceneObjects(old);
-
-        var scene = new Scene(runtime, registry[index].Name, index);
-        ActiveScene = scene;
-        building = scene;
+    // One step of the build, with the new scene standing in for the active one so that what it creates and finds
+    // is its own; the running scene comes back afterwards. True once the new scene is in place.
+    bool Step(PendingLoad load)
+    {
+        var running = ActiveScene;
+        ActiveScene = load.Scene;
+        building = load.Scene;
+        bool more;
         try
         {
-            build(scene);
+            load.Steps ??= load.Build(load.Scene).GetEnumerator();
+            more = load.Steps.MoveNext();
+            if (more)
+                LoadProgress = Math.Clamp(load.Steps.Current, 0f, 1f);
         }
         catch (Exception e)
         {
-            throw new SceneBuildException(registry[index].Name, e);
+            ActiveScene = running;
+            building = null;
+            Abandon(load);
+            throw new SceneBuildException(registry[load.Index].Name, e);
         }
         finally
         {
             building = null;
         }
-        scene.IsLive = true;
-        runtime.Lifecycle.ActivateScene(scene);
-        SceneLoaded?.Invoke(scene);
+        if (more)
+        {
+            ActiveScene = running;
+            return false;
+        }
+        pendingLoad = null;
+        LoadProgress = 0f;
+        running.IsLive = false;
+        runtime.Lifecycle.DestroySceneObjects(running);
+        load.Scene.IsLive = true;
+        runtime.Lifecycle.ActivateScene(load.Scene);
+        SceneLoaded?.Invoke(load.Scene);
+        return true;
+    }
+
+    // A load given up before its scene took over: what it built so far goes, unseen.
+    void Abandon(PendingLoad load)
+    {
+        if (pendingLoad == load)
+        {
+            pendingLoad = null;
+            LoadProgress = 0f;
+        }
+        load.Steps?.Dispose();
+        runtime.Lifecycle.DestroySceneObjects(load.Scene);
     }
 
     internal void KeepAcrossLoads(GameObject obj)

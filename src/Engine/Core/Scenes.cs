@@ -15,6 +15,9 @@ public static class Scenes
     /// <inheritdoc cref="SceneManager.SceneCount"/>
     public static int SceneCount => EngineRuntime.Current.Scenes.SceneCount;
 
+    /// <inheritdoc cref="SceneManager.LoadProgress"/>
+    public static float LoadProgress => EngineRuntime.Current.Scenes.LoadProgress;
+
     /// <inheritdoc cref="SceneManager.ActiveScene"/>
     public static Scene ActiveScene => EngineRuntime.Current.Scenes.ActiveScene;
 }

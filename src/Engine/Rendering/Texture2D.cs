@@ -22,6 +22,23 @@ public sealed class Texture2D
     /// <summary>RGBA bytes, top row first.</summary>
     public byte[] Pixels { get; }
 
+    /// <summary>
+    /// Every mipmap level below <see cref="Pixels"/> (<see cref="MipChain.Below"/>), made with the pixels; null leaves
+    /// them to the renderer. Pixels changed later (<see cref="MarkChanged"/>) are no longer matched by them.
+    /// </summary>
+    public byte[]? Mipmaps
+    {
+        get => mipmaps;
+        init
+        {
+            if (value is not null && value.Length != MipChain.BytesBelow(Width, Height))
+                throw new ArgumentException($"Texture '{Name}' needs {MipChain.BytesBelow(Width, Height)} bytes of mipmaps, got {value.Length}.", nameof(value));
+            mipmaps = value;
+        }
+    }
+
+    readonly byte[]? mipmaps;
+
     /// <summary>Repeat (true) or clamp (false) beyond the edges.</summary>
     public bool Repeat { get; init; } = true;
 

@@ -207,7 +207,8 @@ public sealed class AdTableTests : IDisposable
         QIREventManager.AddEventListener(QIREvent.CLOUD_LOADED, () => loads++);
 
         game.Runtime.Scenes.LoadScene(GameScenes.Game);
-        game.Frames(2);
+        game.FinishLoading();
+        game.Frames(1);
 
         Assert.NotNull(game.Find<QIRHZinit>());
         Assert.Equal((1, 0), (partnerStarts, loads));

@@ -74,7 +74,8 @@ public sealed class PurseTests : IDisposable
         store.SaveVariable(QIRVariables.MONEY, store.GetInt(QIRVariables.MONEY) - 100);
 
         game.Runtime.Scenes.LoadScene(GameScenes.Game);
-        game.Frames(2);
+        game.FinishLoading();
+        game.Frames(1);
         var manager = game.Find<GameManager>()!;
         Assert.Equal(240, manager.money);
         Assert.Same(store, QIRVariables.Instance);
@@ -88,7 +89,8 @@ public sealed class PurseTests : IDisposable
         Assert.Equal((245, 245f), (game.Prefs.GetInt("Gold"), game.Prefs.Get(MoneyKey)));
 
         game.Runtime.Scenes.LoadScene(GameScenes.Menu);
-        game.Frames(2);
+        game.FinishLoading();
+        game.Frames(1);
         Assert.Same(store, QIRVariables.Instance);
         Assert.Equal(245f, store.GetVariable(QIRVariables.MONEY));
         Assert.Equal(0, Warnings(game));

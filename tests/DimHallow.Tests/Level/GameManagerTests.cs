@@ -188,6 +188,7 @@ public class GameManagerTests
         level.Game.Frames(1);
 
         Assert.True(level.Game.Press(button));
+        level.Game.FinishLoading();
 
         Assert.Equal(value, level.Game.Prefs.GetInt(key));
         Assert.Equal(1f, Time.TimeScale);

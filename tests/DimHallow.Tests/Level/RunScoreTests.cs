@@ -93,7 +93,7 @@ public class RunScoreTests
         Assert.True(Shown(level.Game.FindObject("CompleteRestartButton")));
 
         level.Key(Key.Enter);
-        level.Game.Frames(1);
+        level.Game.FinishLoading();
 
         Assert.True(first.IsDestroyed);
         Assert.Equal(GameScenes.Game, level.Game.Runtime.Scenes.ActiveScene.Name);

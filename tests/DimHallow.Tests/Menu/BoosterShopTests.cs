@@ -207,7 +207,7 @@ public sealed class ShopControllerTests
 
         menu.Shop.SelectLevel(4);
         menu.Shop.StartGame();
-        menu.Game.Frames(1);
+        menu.Game.FinishLoading();
 
         Assert.Equal(4, menu.Prefs.GetInt("Level"));
         Assert.Equal([GameScenes.Menu], adverts.Requests);

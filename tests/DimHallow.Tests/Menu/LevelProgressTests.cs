@@ -78,6 +78,7 @@ public sealed class LevelProgressTests
 
         Assert.False(menu.Press("btnLevel3"));
         Assert.True(menu.Press("btnLevel2"));
+        menu.Game.FinishLoading();
 
         Assert.Equal(2, menu.Prefs.GetInt("levelCurrent"));
         Assert.Equal(GameScenes.Game, menu.Game.Runtime.Scenes.ActiveScene.Name);
@@ -91,6 +92,7 @@ public sealed class LevelProgressTests
         Assert.Null(menu.Game.FindObject("btnLevel2"));
 
         Assert.True(menu.Press("PlayButton"));
+        menu.Game.FinishLoading();
 
         Assert.Equal(1, menu.Prefs.GetInt("levelCurrent"));
         Assert.Equal(GameScenes.Game, menu.Game.Runtime.Scenes.ActiveScene.Name);

@@ -89,6 +89,7 @@ public sealed class MenuNavigationTests
         Assert.Equal("btnLevel2", menu.Focused);
 
         controls.Confirm(menu);
+        menu.Game.FinishLoading();
 
         Assert.Equal(2, menu.Prefs.GetInt("levelCurrent"));
         Assert.Equal(GameScenes.Game, menu.Game.Runtime.Scenes.ActiveScene.Name);

@@ -146,7 +146,7 @@ public sealed class SceneUtilityTests
         loads.Clear();
 
         GameObject.FindFirst<SceneSwaper>()!.NextScene();
-        run.Frames(1);
+        run.Frames(2);
 
         Assert.Equal([next], loads);
         Assert.Equal(next, run.Runtime.Scenes.ActiveSceneIndex);
@@ -162,7 +162,7 @@ public sealed class SceneUtilityTests
         Time.TimeScale = 0f;
 
         cycler.NextScene();
-        game.Frames(1);
+        game.Frames(2);
 
         Assert.Equal(GameScenes.Menu, game.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(1f, Time.TimeScale);

@@ -31,6 +31,7 @@ public class PlayerBoostersTests
 
         Assert.True(level.Game.Press("PauseButton"));
         Assert.True(level.Game.Press("PauseMenuButton"));
+        level.Game.Frames(1);
         Assert.Equal(0, level.Game.Prefs.GetInt("silent"));
         Assert.Equal(1, level.Game.Prefs.GetInt("speedUp"));
         Assert.Equal(0, level.Game.Prefs.GetInt("invisible"));

@@ -22,7 +22,7 @@ public class ProgressLoopTests
             Assert.True(game.Press("PlayButton"));
             Assert.False(game.Press("btnLevel3"));
             Assert.True(game.Press("btnLevel2"));
-            game.Frames(1);
+            game.FinishLoading();
             Assert.Equal((GameScenes.Game, 2), (game.Runtime.Scenes.ActiveScene.Name, game.Prefs.GetInt("levelCurrent")));
 
             var run = new global::Autopilot(game).Play();
@@ -37,7 +37,7 @@ public class ProgressLoopTests
             Assert.Equal(gold, game.Prefs.Get(PrefKey.Float("%MONEY%")));
 
             Assert.True(game.Press("CompleteMenuButton"));
-            game.Frames(1);
+            game.FinishLoading();
 
             Assert.Equal(GameScenes.Menu, game.Runtime.Scenes.ActiveScene.Name);
             Assert.Equal(1, game.Prefs.GetInt("MenuWindowN"));

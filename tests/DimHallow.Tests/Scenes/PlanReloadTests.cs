@@ -39,6 +39,7 @@ public sealed class PlanReloadTests : IDisposable
         // The start moved one cell east: the level built next stands on the mended plan.
         File.WriteAllText(PlanFile, PlanFixture.Text((3, "#0.@#1.k#2.k.#")));
         Assert.True(game.Press(presses[^1]), "the screen that asked for the load no longer takes clicks");
+        game.FinishLoading();
 
         Assert.NotSame(running, game.Runtime.Scenes.ActiveScene);
         Assert.Equal(GameScenes.Game, game.Runtime.Scenes.ActiveScene.Name);

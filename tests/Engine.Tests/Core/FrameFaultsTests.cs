@@ -42,6 +42,7 @@ public sealed class FrameFaultsTests : IDisposable
             throw new InvalidOperationException("no floor plan");
         }));
         Scenes.LoadScene("Broken");
+        t.Frames(1);
 
         var fault = Assert.Throws<SceneBuildException>(() => t.Frames(1));
         Assert.Equal("Broken", fault.Scene);

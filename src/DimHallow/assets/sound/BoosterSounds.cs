@@ -1,6 +1,9 @@
 /// <summary>One sound per booster, each with its own character, and the sound of any booster running out.</summary>
 public static class BoosterSounds
 {
+    /// <summary>Bumped whenever these renderers change, so copies stored on disk are rendered again.</summary>
+    public const int Version = 1;
+
     /// <summary>Speed: a rush of air sweeping upward with a rising tone inside it.</summary>
     public static float[] Speed(AssetRandom random, int rate)
     {

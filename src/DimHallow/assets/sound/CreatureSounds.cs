@@ -1,6 +1,9 @@
 /// <summary>Voices of the house's monsters: low wavering moans and the shriek of a scare.</summary>
 public static class CreatureSounds
 {
+    /// <summary>Bumped whenever these renderers change, so copies stored on disk are rendered again.</summary>
+    public const int Version = 1;
+
     /// <summary>Vocal-tract resonances of a vowel, in hertz.</summary>
     readonly record struct Vowel(float F1, float F2, float F3)
     {

@@ -1,6 +1,9 @@
 /// <summary>Wooden doors on old hinges: opening, shutting, a locked rattle and a lock turning.</summary>
 public static class DoorSounds
 {
+    /// <summary>Bumped whenever these renderers change, so copies stored on disk are rendered again.</summary>
+    public const int Version = 1;
+
     static readonly float[] Hinge = [520f, 1240f, 2380f];
 
     /// <summary>The latch lifts, then the hinge groans as the leaf swings.</summary>

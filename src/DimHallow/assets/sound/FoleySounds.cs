@@ -1,6 +1,9 @@
 /// <summary>Small handled things: a bunch of keys, the cloth of a hideout, the interface's click.</summary>
 public static class FoleySounds
 {
+    /// <summary>Bumped whenever these renderers change, so copies stored on disk are rendered again.</summary>
+    public const int Version = 1;
+
     /// <summary>A few small keys knocking together, fading as the bunch settles.</summary>
     public static float[] KeyJingle(AssetRandom random, int rate)
     {

@@ -1,6 +1,9 @@
 /// <summary>Steps on old floorboards: the player's soft creaky steps and a big monster's low thuds.</summary>
 public static class FootstepSounds
 {
+    /// <summary>Bumped whenever these renderers change, so copies stored on disk are rendered again.</summary>
+    public const int Version = 1;
+
     /// <summary>A soft step on a creaky wooden floor; each seed gives another board.</summary>
     public static float[] Creaky(AssetRandom random, int rate)
     {

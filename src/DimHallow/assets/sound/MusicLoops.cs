@@ -5,6 +5,9 @@
 /// </summary>
 public static class MusicLoops
 {
+    /// <summary>Bumped whenever these renderers change, so copies stored on disk are rendered again.</summary>
+    public const int Version = 1;
+
     /// <summary>How far each loop is rendered past its end to be cross-faded into its start.</summary>
     public const float OverlapSeconds = 2f;
 

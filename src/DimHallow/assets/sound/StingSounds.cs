@@ -1,6 +1,9 @@
 /// <summary>The short musical cues of a run's end: caught, level complete, game complete.</summary>
 public static class StingSounds
 {
+    /// <summary>Bumped whenever these renderers change, so copies stored on disk are rendered again.</summary>
+    public const int Version = 1;
+
     /// <summary>Caught: a dissonant cluster struck hard over a deep boom, its brightness draining fast.</summary>
     public static float[] Stab(AssetRandom random, int rate)
     {

@@ -3,6 +3,9 @@ using static TextureMath;
 /// <summary>Floors: worn floorboards and dirty bathroom tiles.</summary>
 public static class FloorTextures
 {
+    /// <summary>Bumped whenever these painters change, so copies stored on disk are painted again.</summary>
+    public const int Version = 1;
+
     const int Boards = 8;
     const int Tiles = 8;
 

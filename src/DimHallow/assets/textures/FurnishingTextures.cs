@@ -3,6 +3,9 @@ using static TextureMath;
 /// <summary>Furniture: dull scratched metal (lockers, bed frames) and worn cloth (sheets, curtains).</summary>
 public static class FurnishingTextures
 {
+    /// <summary>Bumped whenever these painters change, so copies stored on disk are painted again.</summary>
+    public const int Version = 1;
+
     /// <summary>Brushed steel gone dull: mottled, spotted with rust and covered in fine scratches.</summary>
     public static PixelCanvas Metal(AssetRandom random, int size)
     {

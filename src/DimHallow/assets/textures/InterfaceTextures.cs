@@ -7,6 +7,9 @@ using static TextureMath;
 /// </summary>
 public static partial class InterfaceTextures
 {
+    /// <summary>Bumped whenever these painters change, so copies stored on disk are painted again.</summary>
+    public const int Version = 1;
+
     /// <summary>A soft round spot: opaque in the middle, fading to nothing at the rim (the joystick).</summary>
     public static PixelCanvas Spot(AssetRandom random, int size) =>
         new PixelCanvas(size).Paint((u, v, _, _) =>

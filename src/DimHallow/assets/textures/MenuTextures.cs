@@ -7,6 +7,9 @@ using static TextureMath;
 /// </summary>
 public static class MenuTextures
 {
+    /// <summary>Bumped whenever these painters change, so copies stored on disk are painted again.</summary>
+    public const int Version = 1;
+
     static readonly Color SkyTop = new(0.025f, 0.03f, 0.06f);
     static readonly Color SkyLow = new(0.17f, 0.15f, 0.21f);
     static readonly Color Moonlit = new(0.3f, 0.3f, 0.38f);

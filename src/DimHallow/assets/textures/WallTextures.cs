@@ -3,6 +3,9 @@ using static TextureMath;
 /// <summary>Walls and ceilings: faded, stained wallpaper and cracked plaster.</summary>
 public static class WallTextures
 {
+    /// <summary>Bumped whenever these painters change, so copies stored on disk are painted again.</summary>
+    public const int Version = 1;
+
     /// <summary>Damask over soft stripes, yellowed unevenly, with water stains and their dark tide lines.</summary>
     public static PixelCanvas Wallpaper(AssetRandom random, int size)
     {

@@ -1,9 +1,16 @@
 /// <summary>
 /// Reads and checks a house plan. Any mistake stops loading with one <see cref="HousePlanException"/> that
 /// names the file, the line and the column; a plan that loads is complete and winnable for every draw of keys.
+/// The plans last loaded are kept: loading the same text from the same file again returns its plan without a second check.
 /// </summary>
 public static class HousePlanLoader
 {
+    // A game reads one plan or two; scripted runs read many, so only the latest few are kept.
+    const int KeptPlans = 16;
+
+    static readonly object gate = new();
+    static readonly List<(string Path, string Name, string Text, HousePlan Plan)> kept = new();
+
     /// <summary>Where the game's plan lies, relative to the executable.</summary>
     public static readonly string DefaultPath = Path.Combine("content", "house", "house.plan");
 
@@ -16,7 +23,21 @@ public static class HousePlanLoader
     public static HousePlan Load(string path, string? displayName = null)
     {
         string name = displayName ?? path;
-        return Parse(ContentFile.Read(path, name, What), name);
+        string text = ContentFile.Read(path, name, What);
+        // One check at a time: a start that checks the plan on a worker and a load that asks for it share the one check.
+        lock (gate)
+        {
+            int i = kept.FindIndex(entry => entry.Path == path && entry.Name == name);
+            if (i >= 0 && string.Equals(kept[i].Text, text, StringComparison.Ordinal))
+                return kept[i].Plan;
+            var plan = Parse(text, name);
+            if (i >= 0)
+                kept.RemoveAt(i);
+            else if (kept.Count == KeptPlans)
+                kept.RemoveAt(0);
+            kept.Add((path, name, text, plan));
+            return plan;
+        }
     }
 
     /// <summary>Reads a plan from its text; <paramref name="file"/> names it in messages.</summary>

@@ -4,6 +4,19 @@ public static class HouseBuilder
     /// <param name="monsters">How each kind of monster looks and hunts; null puts no monster in the house at all.</param>
     public static House Build(HousePlan plan, Scene scene, Func<MonsterKind, MonsterProfile>? monsters)
     {
+        House? house = null;
+        foreach (float _ in Steps(plan, scene, monsters, built => house = built))
+        {
+        }
+        return house!;
+    }
+
+    /// <summary>
+    /// <see cref="Build"/> in steps, for a load spread over frames: each step ends with how far the house has come
+    /// (0 to 1), and the last hands the house to <paramref name="built"/>.
+    /// </summary>
+    public static IEnumerable<float> Steps(HousePlan plan, Scene scene, Func<MonsterKind, MonsterProfile>? monsters, Action<House> built)
+    {
         HouseAtmosphere.Apply(scene.Runtime.Rendering);
         var sounds = SoundLibrary.Shared;
         var materials = new HouseMaterials(TextureLibrary.Shared);
@@ -13,6 +26,7 @@ public static class HouseBuilder
             StructureBuilder.Build(plan, floor, floors[floor.Index].Structure, materials);
         foreach (var stairs in plan.Stairs)
             StairsBuilder.Build(stairs, floors[stairs.Floor - 1].Structure, floors[stairs.Floor].Structure, plan, materials);
+        yield return 0.3f;
 
         // Doors and key points are made floor by floor in plan order: the managers list them in hierarchy order.
         var doors = new Dictionary<PlanDoor, DoorScript>();
@@ -22,6 +36,7 @@ public static class HouseBuilder
             KeyPointBuilder.Build(point, floors[point.Floor].Keys, doors, materials);
         foreach (var lamp in plan.Lamps)
             LampBuilder.Build(lamp, floors[lamp.Spot.Floor].Lamps, materials);
+        yield return 0.45f;
         // The walkable surface comes first: hideouts place their ways out on it.
         var ground = new GameObject("Navigation").AddComponent<NavSurface>();
         ground.Data = NavigationBuilder.Build(plan);
@@ -29,6 +44,7 @@ public static class HouseBuilder
             FurnitureBuilder.Build(piece, floors[piece.Floor].Structure, materials);
         foreach (var hideout in plan.Hideouts)
             HideoutBuilder.Build(hideout, plan.Floors[hideout.Floor], floors[hideout.Floor].Hideouts, ground, doors, materials);
+        yield return 0.65f;
 
         var secrets = plan.Secrets.Select((spot, i) => MarkerBuilder.Secret(i, spot, floors[spot.Floor].Things, materials)).ToArray();
         var allFound = MarkerBuilder.AllFound(plan.AllFound, floors[plan.AllFound.Floor].Things, materials);
@@ -38,6 +54,7 @@ public static class HouseBuilder
         // After the player and the managers in the hierarchy: a monster's activation reads the door registry's list.
         var roster = monsters is null ? null : MonsterRoster.Build(plan, monsters, new MonsterMaterials(TextureLibrary.Shared), sounds);
         var waiting = roster?.Candidates ?? Array.Empty<MonsterGreet>();
+        yield return 0.85f;
 
         // The wake-ups come after what they fire.
         foreach (var stairs in plan.Stairs)
@@ -48,7 +65,7 @@ public static class HouseBuilder
         VisibilityBuilder.Build(plan, doors);
 
         var (centreX, centreZ) = MinimapPainter.Centre(plan);
-        return new House
+        built(new House
         {
             Plan = plan,
             Player = rig.Player,
@@ -73,7 +90,7 @@ public static class HouseBuilder
             MapPixelsPerMetre = MinimapPainter.PixelsPerMetre,
             MapCenterX = centreX,
             MapCenterZ = centreZ,
-        };
+        });
     }
 
     /// <summary>The player wakes facing the operating room's way out.</summary>

@@ -44,7 +44,7 @@ public static class MinimapPainter
                     }
             }
         // Shown one map pixel to a screen pixel or more, each pixel drawn as the square it is.
-        return new Texture2D($"Map of floor {floor.Index}", width, height, pixels) { Repeat = false, SharpWhenEnlarged = true };
+        return new Texture2D($"Map of floor {floor.Index}", width, height, pixels) { Repeat = false, SharpWhenEnlarged = true, Mipmaps = MipChain.Below(width, height, pixels) };
     }
 
     /// <summary>The world point at the middle of every floor's map.</summary>

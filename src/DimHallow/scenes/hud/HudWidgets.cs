@@ -37,6 +37,22 @@ public static class HudWidgets
         return image;
     }
 
+    /// <summary>A thin bar along the bottom of <paramref name="label"/>, just below it, that fills as a scene load comes along.</summary>
+    public static LoadingBar LoadingBar(Label label)
+    {
+        const float Height = 6f;
+        var track = Element("LoadingBar", label.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -Height), new Vector2(0f, Height));
+        track.AnchorMin = Vector2.Zero;
+        track.AnchorMax = new Vector2(1f, 0f);
+        Paint(track, new Color(1f, 1f, 1f, 0.15f));
+        var fill = Stretch("LoadingFill", track.Transform);
+        fill.AnchorMax = new Vector2(0f, 1f);
+        Paint(fill, HudStyle.Gold);
+        var bar = track.GameObject.AddComponent<LoadingBar>();
+        bar.fill = fill;
+        return bar;
+    }
+
     /// <summary>A full-screen shade that keeps touches from whatever lies below.</summary>
     public static RectTransform Screen(string name, Transform parent, Color shade)
     {

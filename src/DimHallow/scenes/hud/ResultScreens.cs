@@ -18,12 +18,12 @@ public static class ResultScreens
         return new EndLabels(caughtClock, clock, money, income, secrets);
     }
 
-    /// <summary>The loading panel, drawn over everything.</summary>
+    /// <summary>The loading panel, drawn over everything, with the load's progress under its caption.</summary>
     public static void BuildLoading(RectTransform root, UIManager ui)
     {
         var screen = Screen("Loading", root.Transform, new Color(0f, 0f, 0f, 1f));
         ui.loading = screen.GameObject;
-        Text("LoadingCaption", screen.Transform, Centre, new Vector2(0f, 10f), new Vector2(600f, 60f), TextKeys.Loading, TextStyleType.BigContent);
+        LoadingBar(Text("LoadingCaption", screen.Transform, Centre, new Vector2(0f, 10f), new Vector2(600f, 60f), TextKeys.Loading, TextStyleType.BigContent));
         Text("LoadingTip", screen.Transform, Centre, new Vector2(0f, -50f), new Vector2(900f, 30f), TextKeys.LoadingTip, TextStyleType.Text);
         screen.GameObject.SetActive(false);
     }

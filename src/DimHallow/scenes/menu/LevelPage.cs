@@ -49,6 +49,7 @@ public static class LevelPage
         var back = TextButton("LevelsBackButton", page.Transform, Vector2.Zero, new Vector2(220f, 58f), TextKeys.Back, () => pages.Show(MenuPages.MAIN), key: Shortcut.Back);
         ((RectTransform)back.Transform).Set(Vector2.Zero, Vector2.Zero, Centre, new Vector2(150f, 50f), new Vector2(220f, 58f));
         var loading = Text("TextLoadingLevel", page.Transform, new Vector2(1f, 0f), new Vector2(-160f, 50f), new Vector2(240f, 40f), TextKeys.Loading, TextStyleType.BigContent);
+        LoadingBar(loading);
         loading.GameObject.SetActive(false);
         return new Built(page, card.GetComponent<Button>()!, loading.GameObject);
     }

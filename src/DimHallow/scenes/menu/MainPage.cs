@@ -24,6 +24,7 @@ public static class MainPage
         Place(TextButton("QuitButton", page.Transform, Vector2.Zero, ButtonSize, TextKeys.Quit, menu.OnBtnQuit, style: TextStyleType.BigButton), 3);
 
         var loading = Text("TextLoading", page.Transform, Left, new Vector2(450f, 20f), new Vector2(200f, 40f), TextKeys.Loading, TextStyleType.BigContent, TextAnchor.MiddleLeft);
+        LoadingBar(loading);
         loading.GameObject.SetActive(false);
         page.GameObject.SetActive(true);
         return new Built(page, play, loading.GameObject);

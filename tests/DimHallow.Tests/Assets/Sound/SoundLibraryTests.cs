@@ -125,6 +125,18 @@ public class SoundLibraryTests
         }
     }
 
+    [Fact]
+    public async Task A_library_stored_in_a_folder_reads_every_clip_back_as_rendered()
+    {
+        var second = await StoredLibrary.ReadBack(() => new SoundLibrary());
+        foreach (string name in Library.Names)
+        {
+            var (rendered, read) = (Library.Get(name), second.Get(name));
+            Assert.True(rendered.Samples.AsSpan().SequenceEqual(read.Samples), $"{name} differs when read back");
+            Assert.Equal((rendered.SampleRate, rendered.Channels, rendered.Caption), (read.SampleRate, read.Channels, read.Caption));
+        }
+    }
+
     // Darker first, brighter second: the sounds keep the character their captions promise.
     [Theory]
     [InlineData("footstep_big_1", "footstep_1")]

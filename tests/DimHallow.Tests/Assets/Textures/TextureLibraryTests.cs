@@ -114,6 +114,19 @@ public class TextureLibraryTests
         }
     }
 
+    [Fact]
+    public async Task A_library_stored_in_a_folder_reads_every_texture_back_as_painted()
+    {
+        var second = await StoredLibrary.ReadBack(() => new TextureLibrary());
+        foreach (string name in Library.Names)
+        {
+            var (painted, read) = (Library.Get(name), second.Get(name));
+            Assert.Equal(painted.Pixels, read.Pixels);
+            Assert.Equal(painted.Mipmaps, read.Mipmaps);
+            Assert.Equal((painted.Width, painted.Height, painted.Repeat, painted.SharpWhenEnlarged), (read.Width, read.Height, read.Repeat, read.SharpWhenEnlarged));
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Shapes))]
     public void Interface_shapes_stand_clear_of_their_border(string name)

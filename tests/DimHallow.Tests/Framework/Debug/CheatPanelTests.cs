@@ -156,7 +156,7 @@ public sealed class CheatPanelTests
         using var menu = Unlocked();
 
         Assert.True(menu.Press("CheatNextScene"));
-        menu.Game.Frames(1);
+        menu.Game.FinishLoading();
 
         Assert.Equal(GameScenes.Game, menu.Game.Runtime.Scenes.ActiveScene.Name);
     }

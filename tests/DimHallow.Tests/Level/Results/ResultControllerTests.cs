@@ -79,7 +79,8 @@ public class ResultControllerTests
         stage.Results.Win();
 
         stage.Results.ButtonNextLevel();
-        stage.Frames(1);
+        // The frame that asked is drawn with its loading panel; the next ends with the new scene.
+        stage.Frames(2);
 
         Assert.Equal(after, stage.Prefs.GetInt("levelCurrent"));
         Assert.Contains(stage.Log, e => e.Type == LogType.Log && e.Message == $"<color=yellow><b>Уровень {logged} загружен</b></color>");
@@ -127,7 +128,7 @@ public class ResultControllerTests
             first.ButtonMainMenu();
         else
             first.ButtonRestart();
-        stage.Frames(1);
+        stage.Frames(2);
 
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(scene, stage.ActiveScene);

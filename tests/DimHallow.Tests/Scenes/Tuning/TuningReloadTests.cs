@@ -28,6 +28,7 @@ public sealed class TuningReloadTests : IDisposable
 
         text.Set(line, "chaseSpeed 3.9").WriteTo(folder);
         Assert.True(game.Press("PauseRestartButton"), "the screen that asked for the load no longer takes clicks");
+        game.FinishLoading();
 
         Assert.NotSame(running, game.Runtime.Scenes.ActiveScene);
         var patroller = game.FindAll<MonsterMind>().Single(mind => mind.Name == "PatrollerMonster");
