@@ -19,6 +19,7 @@ internal sealed class InterfaceRenderer
     readonly GlyphAtlas atlas;
     readonly GpuResources resources;
     readonly GlyphRunCache runs = new();
+    readonly Dictionary<Texture2D, ClearCells> clearCells = new(ReferenceEqualityComparer.Instance);
     readonly QuadBatch batch = new();
     readonly float[] sweep = new float[8];
     float screenHeight;
@@ -87,6 +88,7 @@ internal sealed class InterfaceRenderer
     void DrawImage(in DrawCommand command)
     {
         Vector2 uvMin, uvMax;
+        ClearCells? cells = null;
         if (command.Sprite is { } sprite)
         {
             var texture = sprite.Texture;
@@ -94,6 +96,7 @@ internal sealed class InterfaceRenderer
             var source = command.SourceRect;
             uvMin = new Vector2(source.X / texture.Width, source.Y / texture.Height);
             uvMax = new Vector2(source.XMax / texture.Width, source.YMax / texture.Height);
+            cells = ShownCells(command, texture);
         }
         else
         {
@@ -105,8 +108,52 @@ internal sealed class InterfaceRenderer
         var quad = new MappedQuad(command.Quad, uvMin, uvMax, screenHeight);
         if (command.IsRadial)
             DrawSweep(quad, command);
+        else if (cells is not null)
+            DrawCells(quad, cells);
         else
-            batch.Quad(quad.At(new Vector2(0, 1)), quad.At(new Vector2(0, 0)), quad.At(new Vector2(1, 0)), quad.At(new Vector2(1, 1)));
+            Part(quad, Vector2.Zero, Vector2.One);
+    }
+
+    /// <summary>The part of a quad between two fractions (x along the bottom edge, y up the left edge).</summary>
+    void Part(in MappedQuad quad, Vector2 min, Vector2 max) =>
+        batch.Quad(quad.At(new Vector2(min.X, max.Y)), quad.At(min), quad.At(new Vector2(max.X, min.Y)), quad.At(max));
+
+    /// <summary>
+    /// The cells of a whole picture shown enlarged that hold something, where it has clear ones: a screen-wide shade with a
+    /// clear middle then costs only its edges. Null where the whole quad is drawn.
+    /// </summary>
+    /// <remarks>Enlarged, the picture is sampled from its full-size level only, so a clear cell's margin covers every texel a pixel reads.</remarks>
+    ClearCells? ShownCells(in DrawCommand command, Texture2D texture)
+    {
+        var source = command.SourceRect;
+        var quad = command.Quad;
+        bool whole = source.X == 0 && source.Y == 0 && source.Width == texture.Width && source.Height == texture.Height;
+        bool enlarged = Vector2.Distance(quad.BottomLeft, quad.BottomRight) >= texture.Width && Vector2.Distance(quad.BottomLeft, quad.TopLeft) >= texture.Height;
+        if (!whole || !enlarged)
+            return null;
+        if (!clearCells.TryGetValue(texture, out var cells) || cells.Version != texture.Version)
+            clearCells[texture] = cells = new ClearCells(texture);
+        return cells.AnyClear ? cells : null;
+    }
+
+    /// <summary>Each row of cells as the runs of cells that show something.</summary>
+    void DrawCells(in MappedQuad quad, ClearCells cells)
+    {
+        const float Step = 1f / ClearCells.Grid;
+        for (int row = 0; row < ClearCells.Grid; row++)
+        {
+            // Texture rows run down from the top, fractions up from the bottom.
+            float top = 1f - row * Step, bottom = 1f - (row + 1) * Step;
+            for (int column = 0; column < ClearCells.Grid; column++)
+            {
+                if (!cells.Shows(row, column))
+                    continue;
+                int first = column;
+                while (column + 1 < ClearCells.Grid && cells.Shows(row, column + 1))
+                    column++;
+                Part(quad, new Vector2(first * Step, bottom), new Vector2((column + 1) * Step, top));
+            }
+        }
     }
 
     /// <summary>The shown part of a radial fill: a fan from the centre through the border points where the sweep turns a corner.</summary>

@@ -75,6 +75,39 @@ public sealed unsafe class InterfaceRendererTests : IDisposable
         Assert.Equal((TextureSwitches: 3, Quads: 3 + 4 * 6), renderer.Sent);
     }
 
+    /// <summary>A screen-wide shade with a clear middle, as one quad through Raylib and as the cells of it that show something.</summary>
+    [DisplayFact]
+    public void An_enlarged_picture_with_a_clear_middle_leaves_the_middle_out_and_looks_the_same()
+    {
+        using var window = new DesktopWindow("Shade", Width, Height, fullscreen: false, targetFps: 0, vsync: false);
+        using var font = new InterfaceFont(InterfaceFont.DefaultPath, runtime.Log);
+        using var scene = new SceneRenderer();
+        const int side = 64;
+        var rgba = new byte[side * side * 4];
+        for (int y = 0; y < side; y++)
+            for (int x = 0; x < side; x++)
+            {
+                // Darker towards the edges, clear within 20 texels of the middle.
+                float distance = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(side / 2f));
+                rgba[(y * side + x) * 4 + 3] = (byte)Math.Clamp((distance - 20f) * 20f, 0f, 255f);
+            }
+        var shade = new Texture2D("shade", side, side, rgba) { Repeat = false };
+        var list = Build(font, root =>
+        {
+            var image = Element("Shade", root, Vector2.Zero, new Vector2(Width, Height)).GameObject.AddComponent<Image>();
+            image.Sprite = new Sprite("shade", shade);
+            image.Color = new Color(0.2f, 0f, 0f, 0.9f);
+        });
+        var renderer = new InterfaceRenderer(font, scene.Resources);
+
+        var drawn = Pixels(() => Draw(renderer, list));
+        var reference = Pixels(() => Raylib.DrawTexturePro(scene.Resources.Texture(shade).Texture, new Rectangle(0, 0, side, side),
+            new Rectangle(0, 0, Width, Height), Vector2.Zero, 0f, RaylibColors.ToRaylib(list[0].Color)));
+
+        Assert.True(renderer.Sent.Quads > 1, "the shade should be drawn as the cells that show something");
+        Assert.Equal(reference, drawn);
+    }
+
     static void Draw(InterfaceRenderer renderer, UiDrawList list)
     {
         renderer.BeginFrame(Height);
