@@ -46,6 +46,8 @@ internal sealed class InterfaceRenderer
     /// <summary>Draws every command of <paramref name="list"/>, later ones on top.</summary>
     public void Draw(UiDrawList list)
     {
+        if (list.Count == 0)
+            return;
         // Mirrored or rotated widgets may wind either way; none of them has a back to hide.
         Rlgl.DisableBackfaceCulling();
         batch.Begin();
