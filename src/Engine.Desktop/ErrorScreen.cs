@@ -15,7 +15,7 @@ internal static unsafe class ErrorScreen
     /// <summary>Shows the screen until the window is closed, or for <paramref name="frames"/> frames when given.</summary>
     public static void Show(DesktopWindow window, InterfaceFont font, WindowTexts texts, bool saved, int? frames)
     {
-        (TextCache.Entry Text, float Size)[] lines =
+        (EncodedText Text, float Size)[] lines =
         [
             (new(texts.Stopped), TitleSize),
             (new(saved ? texts.ProgressSaved : texts.ProgressLost), TextSize),

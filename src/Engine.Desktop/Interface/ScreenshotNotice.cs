@@ -20,7 +20,7 @@ internal sealed unsafe class ScreenshotNotice
     static readonly RlColor Trouble = new(235, 120, 100, 255);
 
     readonly Func<WindowTexts> texts;
-    TextCache.Entry? entry;
+    EncodedText? entry;
     bool failed;
     float remaining;
 
@@ -37,7 +37,7 @@ internal sealed unsafe class ScreenshotNotice
     public void Show(bool saved, string path)
     {
         var shown = texts();
-        entry = new TextCache.Entry((saved ? shown.ScreenshotSaved : shown.ScreenshotFailed).Replace("{name}", Path.GetFileName(path), StringComparison.Ordinal));
+        entry = new EncodedText((saved ? shown.ScreenshotSaved : shown.ScreenshotFailed).Replace("{name}", Path.GetFileName(path), StringComparison.Ordinal));
         failed = !saved;
         remaining = ShowSeconds;
     }

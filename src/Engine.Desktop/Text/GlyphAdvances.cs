@@ -11,12 +11,7 @@ internal sealed class GlyphAdvances : ITextMeasurer
     /// <summary>Line distance as a multiple of the font size; the same as the headless layout's, so lines fall in the same places.</summary>
     public const float LineFactor = ApproximateTextMeasurer.LineFactor;
 
-    /// <summary>Code points below this are looked up in an array; the rest (rare) in a dictionary.</summary>
-    const int TableSize = 0x500;
-
-    readonly float[] table = new float[TableSize];
-    readonly bool[] present = new bool[TableSize];
-    readonly Dictionary<int, float> others = new();
+    readonly CodePointMap<float> advances = new();
     readonly float fallback;
 
     /// <param name="baseSize">Pixel size the advances were measured at.</param>
@@ -25,15 +20,7 @@ internal sealed class GlyphAdvances : ITextMeasurer
     {
         BaseSize = baseSize > 0 ? baseSize : throw new ArgumentOutOfRangeException(nameof(baseSize));
         foreach (var (codePoint, advance) in advances)
-        {
-            if ((uint)codePoint < TableSize)
-            {
-                table[codePoint] = advance;
-                present[codePoint] = true;
-            }
-            else
-                others[codePoint] = advance;
-        }
+            this.advances.Set(codePoint, advance);
         fallback = TryGet('?', out float question) ? question : baseSize * 0.5f;
     }
 
@@ -59,15 +46,7 @@ internal sealed class GlyphAdvances : ITextMeasurer
     /// <inheritdoc/>
     public bool HasGlyph(int codePoint) => TryGet(codePoint, out _);
 
-    bool TryGet(int codePoint, out float advance)
-    {
-        if ((uint)codePoint < TableSize)
-        {
-            advance = table[codePoint];
-            return present[codePoint];
-        }
-        return others.TryGetValue(codePoint, out advance);
-    }
+    bool TryGet(int codePoint, out float advance) => advances.TryGet(codePoint, out advance);
 
     /// <summary>
     /// The code points the game's texts use: Latin, Latin-1, Latin Extended-A, Greek, Cyrillic (without

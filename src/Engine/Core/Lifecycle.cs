@@ -92,6 +92,7 @@ internal sealed class Lifecycle
         if (c.Registered)
             return;
         c.Registered = true;
+        ElementChanged(c);
         c.EngineEnable();
         var mask = HookMasks.Of(c.GetType());
         if ((mask & HookMask.Update) != 0) update.Add(c, ref c.UpdateSlot);
@@ -120,6 +121,14 @@ internal sealed class Lifecycle
         fixedUpdate.Remove(ref c.FixedUpdateSlot);
         gui.Remove(ref c.GuiSlot);
         c.EngineDisable();
+        ElementChanged(c);
+    }
+
+    /// <summary>A component of an interface element came or went: what lies under the pointer may have changed.</summary>
+    void ElementChanged(Component c)
+    {
+        if (c.GameObject.Transform is RectTransform)
+            runtime.Ui.MarkTreeChanged();
     }
 
     /// <summary>First-frame steps of every component enabled since the last call.</summary>

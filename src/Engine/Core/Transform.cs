@@ -194,6 +194,7 @@ public class Transform : Component
         }
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        Reordered();
     }
 
     /// <summary>Index among the siblings.</summary>
@@ -251,9 +252,16 @@ public class Transform : Component
         dirty = true;
         if (ColliderCount > 0 && !QueuedForPhysics)
             ColliderWorld?.NodeMoved(this);
+        Moved();
         for (int i = 0; i < children.Count; i++)
             children[i].MarkDirty();
     }
+
+    /// <summary>This node's world placement may have changed (called for each node of a moved subtree).</summary>
+    private protected virtual void Moved() { }
+
+    /// <summary>This node's place among its siblings changed.</summary>
+    private protected virtual void Reordered() { }
 
     void Refresh()
     {

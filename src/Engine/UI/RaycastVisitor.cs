@@ -22,8 +22,7 @@ internal struct RaycastVisitor : IUiVisitor
         var components = element.GameObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic { RaycastTarget: true } graphic && UiWalker.IsLive(graphic)
-                && element.CurrentQuad.Contains(point))
+            if (components[i] is Graphic { TakesTouches: true } graphic && element.CurrentQuad.Contains(point))
                 Hit = graphic;
         }
     }

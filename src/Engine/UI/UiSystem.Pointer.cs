@@ -3,10 +3,22 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>Pointer routing: which widget takes a touch, and who gets its drags and release.</summary>
+/// <remarks>
+/// The widget under a pointer that stands still over an unchanged interface stays the same, so the hover ray cast
+/// runs only when the pointer moved, a touch began or ended, the screen was resized, or an element moved, came or went.
+/// </remarks>
 public sealed partial class UiSystem
 {
     Capture[] captures = new Capture[8];
     int captureCount;
+    int treeVersion;
+    int hoverVersion = -1;
+    Vector2 hoverPoint;
+    (int Width, int Height) hoverScreen;
+    IPointerTarget? hoverTarget;
+
+    /// <summary>How many times the hover ray cast has run.</summary>
+    internal int HoverRaycasts { get; private set; }
 
     struct Capture
     {
@@ -19,12 +31,14 @@ public sealed partial class UiSystem
     internal void ProcessPointer()
     {
         var input = runtime.Input;
+        bool pressedOrLifted = false;
         for (int i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
             switch (touch.Phase)
             {
                 case TouchPhase.Began:
+                    pressedOrLifted = true;
                     Press(input, i, touch);
                     break;
                 case TouchPhase.Moved:
@@ -32,12 +46,34 @@ public sealed partial class UiSystem
                     break;
                 case TouchPhase.Ended:
                 case TouchPhase.Canceled:
+                    pressedOrLifted = true;
                     Lift(touch);
                     break;
             }
         }
-        Hovered = TargetUnder(input.PointerPosition) as Component;
+        RefreshHover(input, pressedOrLifted);
         RefreshVirtualStick();
+    }
+
+    /// <summary>Something that may change what lies under the pointer: an element moved, came or went, or a canvas changed.</summary>
+    internal void MarkTreeChanged() => treeVersion++;
+
+    void RefreshHover(InputState input, bool pressedOrLifted)
+    {
+        var point = input.PointerPosition;
+        var screen = (input.ScreenWidth, input.ScreenHeight);
+        if (pressedOrLifted || treeVersion != hoverVersion || point != hoverPoint || screen != hoverScreen)
+        {
+            var graphic = Raycast(point);
+            hoverTarget = graphic is null ? null : TargetOf(graphic);
+            HoverRaycasts++;
+            // After the walk: the layout it brought up to date is what the answer was found on.
+            hoverVersion = treeVersion;
+            hoverPoint = point;
+            hoverScreen = screen;
+        }
+        // Immediate-mode windows are drawn anew every pass, so they are asked every frame; they cost no walk.
+        Hovered = Immediate.IsOverWindow(point) ? null : hoverTarget as Component;
     }
 
     /// <summary>Forgets the fingers held by a widget that went away; it receives no release.</summary>
@@ -46,6 +82,8 @@ public sealed partial class UiSystem
         for (int i = captureCount - 1; i >= 0; i--)
             if (ReferenceEquals(captures[i].Target, target))
                 RemoveCaptureAt(i);
+        if (ReferenceEquals(hoverTarget, target))
+            hoverTarget = null;
         if (ReferenceEquals(Hovered, target))
             Hovered = null;
     }

@@ -24,6 +24,7 @@ public sealed class Canvas : Component
     Vector2 placedScreen;
     Vector2 placedPivot;
     RectTransform? driven;
+    int sortingOrder;
 
     /// <summary>The screen size the layout was designed for.</summary>
     public Vector2 ReferenceResolution
@@ -33,6 +34,7 @@ public sealed class Canvas : Component
         {
             referenceResolution = Vector2.Max(value, Vector2.One);
             computedWidth = -1;
+            GameObject?.Runtime?.Ui.MarkTreeChanged();
         }
     }
 
@@ -44,11 +46,22 @@ public sealed class Canvas : Component
         {
             matchWidthOrHeight = float.IsNaN(value) ? 0 : MathUtil.Clamp01(value);
             computedWidth = -1;
+            GameObject?.Runtime?.Ui.MarkTreeChanged();
         }
     }
 
     /// <summary>Canvases with a higher order draw later, on top.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder == value)
+                return;
+            sortingOrder = value;
+            GameObject?.Runtime?.Ui.MarkTreeChanged();
+        }
+    }
 
     /// <summary>Screen pixels per canvas unit for the current screen.</summary>
     public float ScaleFactor

@@ -199,6 +199,24 @@ public sealed class RectTransform : Transform
 
     internal void InvalidateLayout() => MarkDirty();
 
+    // Only an element that takes touches changes what lies under the pointer by moving; pictures that let them
+    // through, such as the map's markers, move every frame.
+    private protected override void Moved()
+    {
+        if (GameObject is not { ActiveInHierarchy: true } obj)
+            return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { TakesTouches: true })
+            {
+                obj.Runtime?.Ui.MarkTreeChanged();
+                return;
+            }
+    }
+
+    // Later siblings lie on top.
+    private protected override void Reordered() => GameObject?.Runtime?.Ui.MarkTreeChanged();
+
     internal override void CopyLocalFrom(Transform source)
     {
         base.CopyLocalFrom(source);
