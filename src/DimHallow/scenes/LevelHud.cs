@@ -2,7 +2,7 @@ using static HudWidgets;
 
 /// <summary>Builds the level's interface on top of the assembled house.</summary>
 /// <remarks>
-/// One canvas, drawn bottom to top: the vignette, the booster glow, the red overlay, the HUD, the
+/// One canvas, drawn bottom to top: the booster glow, the red overlay, the HUD, the
 /// walking stick, the map, the captions of sounds, the game-over and level-complete screens, pause, the hints and the loading
 /// panel. The managers of the interface sit on the canvas itself, which never hides, so their
 /// <c>Instance</c> is found whichever panels are shown.
@@ -39,7 +39,6 @@ public static class LevelHud
         // The framework's result screen records the stars; the level's own screens do pause and game over.
         score.results = root.AddComponent<QIRScripts.GameManager>();
 
-        Paint(Stretch("Vignette", root.Transform), Color.White.WithAlpha(0.75f), TextureNames.Vignette);
         boosters.boosterEffect = Overlay("BoosterEffect", rect, new Color(0.45f, 0.8f, 1f, 0.6f), TextureNames.Vignette);
         var red = Overlay("RedOverlay", rect, Color.Red.WithAlpha(0f), null);
         red.AddComponent<RedEyes>().img = red.GetComponent<Image>();

@@ -8,4 +8,6 @@ internal readonly record struct LightingFrame(
     float EyeRange,
     Color FogColor,
     float FogDensity,
+    float EdgeDarkness,
+    Vector2 TargetSize,
     LightSet Lights);

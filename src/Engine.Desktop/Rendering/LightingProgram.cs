@@ -16,7 +16,7 @@ internal sealed unsafe class LightingProgram : IDisposable
     /// <summary>Shortest reach a light or the eye light is given, so that a reach of 0 never divides by zero.</summary>
     const float MinRange = 0.01f;
 
-    readonly int viewPos, ambient, eyeColor, eyeInvRange2, fogColor, fogLog2Density;
+    readonly int viewPos, ambient, eyeColor, eyeInvRange2, fogColor, fogLog2Density, edgeDarkness, invTargetSize;
     readonly int lightPos, lightColor, lightInvRange2;
     readonly int tiling, emission, unlit;
     readonly float[] positions, colors, invRanges2;
@@ -41,6 +41,8 @@ internal sealed unsafe class LightingProgram : IDisposable
         eyeInvRange2 = Location("eyeInvRange2");
         fogColor = Location("fogColor");
         fogLog2Density = Location("fogLog2Density");
+        edgeDarkness = Location("edgeDarkness");
+        invTargetSize = Location("invTargetSize");
         lightPos = Location("lightPos");
         lightColor = Location("lightColor");
         lightInvRange2 = Location("lightInvRange2");
@@ -90,6 +92,8 @@ internal sealed unsafe class LightingProgram : IDisposable
         SetFloat(eyeInvRange2, InverseSquare(values.EyeRange));
         SetColor(fogColor, values.FogColor);
         SetFloat(fogLog2Density, -values.FogDensity * Log2E);
+        SetFloat(edgeDarkness, values.EdgeDarkness);
+        Raylib.SetShaderValue(Shader, invTargetSize, Vector2.One / Vector2.Max(values.TargetSize, Vector2.One), ShaderUniformDataType.Vec2);
     }
 
     void SetLights(LightSet lights, int mask)

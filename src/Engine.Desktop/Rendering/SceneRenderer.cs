@@ -143,9 +143,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         camera.CalculateFrustumPlanes(planes);
         var eye = camera.Transform.Position;
         lights.Choose(world.Lights.AsSpan(), eye);
+        var target = CurrentTarget();
         lighting = new LightingFrame(eye, world.AmbientColor, world.EyeLightColor, world.EyeLightRange,
-            world.FogColor, world.FogDensity, lights);
-        list.Clear(CurrentTarget());
+            world.FogColor, world.FogDensity, world.EdgeDarkness, new Vector2(target.Width, target.Height), lights);
+        list.Clear(target);
         visibility.Compute(CullsUnseenCells ? world.Visibility : null, camera, list.Target);
         DrawnCells = visibility.IsCulling ? visibility.Seen.Length : world.Visibility?.CellCount ?? 0;
         CollectDynamic(world.DynamicRenderers.AsSpan(), eye);

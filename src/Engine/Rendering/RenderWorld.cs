@@ -21,6 +21,7 @@ public sealed class RenderWorld
     readonly ComponentRegistry<MeshRenderer> allDynamic = new(static r => ref r.MemberSlot);
     readonly ComponentRegistry<VisibilityMap> maps = new(static m => ref m.RegistrySlot, keepOrder: true);
     float eyeLightRange = 6f;
+    float edgeDarkness;
 
     internal RenderWorld() { }
 
@@ -70,6 +71,17 @@ public sealed class RenderWorld
 
     /// <summary>Exponential fog density per metre; 0 turns fog off.</summary>
     public float FogDensity { get; set; }
+
+    /// <summary>
+    /// Darkness closing in from the edges of the view, clear in the middle: the share of the light taken at the
+    /// corners, from 0 (none) to 1. It falls off smoothly from nothing at 0.45 of the way from the middle to a corner.
+    /// </summary>
+    /// <remarks>Shaded with each surface rather than laid over the frame, which would blend every pixel of the window once more.</remarks>
+    public float EdgeDarkness
+    {
+        get => edgeDarkness;
+        set => edgeDarkness = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : edgeDarkness;
+    }
 
     /// <summary>The first enabled camera on an active object tagged "MainCamera".</summary>
     public Camera? MainCamera

@@ -90,6 +90,40 @@ public sealed unsafe class SceneRendererTests : IDisposable
     }
 
     /// <summary>
+    /// Looking straight down at a wide evenly lit slab: the darkness at the edges of the view leaves the middle as it is,
+    /// takes its whole share in the corners and fades in between.
+    /// </summary>
+    [DisplayFact]
+    public void The_darkness_at_the_edges_takes_its_share_in_the_corners_and_leaves_the_middle()
+    {
+        using var window = new DesktopWindow("Edges", Width, Height, fullscreen: false, targetFps: 0, vsync: false);
+        var world = runtime.Rendering;
+        world.AmbientColor = new Color(0.8f, 0.8f, 0.8f);
+        world.EyeLightColor = Color.Black;
+        runtime.Scenes.LoadImmediately(runtime.Scenes.Register(new SceneDefinition("Slab", _ =>
+        {
+            Slab(Vector3.Zero, new Material("Plaster") { Color = Color.White }, new Vector3(40, 0.1f, 40));
+            var eye = new GameObject("Eye") { Tag = Camera.MainCameraTag };
+            eye.Transform.Position = new Vector3(0, 3, 0);
+            eye.Transform.EulerAngles = new Vector3(90, 0, 0);
+            eye.AddComponent<Camera>().Aspect = Width / (float)Height;
+        })));
+        using var renderer = new SceneRenderer();
+        var plain = Draw(renderer, onlyReaching: true);
+        world.EdgeDarkness = 0.5f;
+        var darkened = Draw(renderer, onlyReaching: true);
+
+        // Points as fractions of the way from the middle to the corner, and the share of the light each keeps.
+        foreach (var (along, keeps) in new[] { (0f, 1f), (0.8f, 1f - 0.5f * 0.6992f), (1f, 0.5f) })
+        {
+            int x = (int)Math.Clamp(Width / 2f * (1 + along), 0, Width - 1), y = (int)Math.Clamp(Height / 2f * (1 + along), 0, Height - 1);
+            var (before, after) = (Pixel(plain, x, y).R, Pixel(darkened, x, y).R);
+            Assert.True(before > 150, $"the slab at ({x}, {y}) is not lit: {before}");
+            Assert.True(Math.Abs(after - before * keeps) <= 3, $"at {along} of the way to the corner {after} is left of {before}, not {before * keeps:0}");
+        }
+    }
+
+    /// <summary>
     /// A far wall, a near slab and a moving box between them, made in that order: opaque surfaces are issued nearest first
     /// and moving things before the still surfaces behind them, so that hidden pixels fail the depth test unshaded.
     /// </summary>

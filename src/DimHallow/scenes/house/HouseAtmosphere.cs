@@ -9,6 +9,8 @@ public static class HouseAtmosphere
     public const float EyeLightRange = 4.5f;
     public static readonly Color Fog = new(0.01f, 0.01f, 0.016f);
     public const float FogDensity = 0.08f;
+    // The dark closing in from the edges of the view, which keeps the eye on the middle of the screen.
+    public const float EdgeDarkness = 0.69f;
 
     public static void Apply(RenderWorld world)
     {
@@ -17,5 +19,6 @@ public static class HouseAtmosphere
         world.EyeLightRange = EyeLightRange;
         world.FogColor = Fog;
         world.FogDensity = FogDensity;
+        world.EdgeDarkness = EdgeDarkness;
     }
 }

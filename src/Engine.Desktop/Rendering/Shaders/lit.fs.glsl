@@ -21,6 +21,8 @@ uniform float eyeInvRange2;
 uniform vec3 fogColor;
 // −density × log2(e): the fog's exp() taken as exp2().
 uniform float fogLog2Density;
+uniform float edgeDarkness;
+uniform vec2 invTargetSize;
 #if LIGHTS > 0
 uniform vec3 lightPos[LIGHTS];
 uniform vec3 lightColor[LIGHTS];
@@ -44,12 +46,19 @@ float diffuse(vec3 n, vec3 l, float invLength)
     return clamp(dot(n, l) * invLength * 0.8 + 0.2, 0.0, 1.0);
 }
 
+// What the darkness at the edges of the view leaves of this pixel: all of it in the middle, less towards the corners.
+float edgeShade()
+{
+    vec2 fromMiddle = gl_FragCoord.xy * invTargetSize - 0.5;
+    return 1.0 - edgeDarkness * smoothstep(0.45, 1.0, length(fromMiddle) * 1.41421356);
+}
+
 void main()
 {
     vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
     if (unlit > 0.5)
     {
-        finalColor = albedo;
+        finalColor = vec4(albedo.rgb * edgeShade(), albedo.a);
         return;
     }
 
@@ -71,5 +80,5 @@ void main()
 
     // The fog stands for the dark swallowing what is lit; what glows by itself shows through it.
     float fog = exp2(fogLog2Density * eyeDist2 * eyeInvDist);
-    finalColor = vec4(mix(fogColor, albedo.rgb * light, fog) + emission, albedo.a);
+    finalColor = vec4((mix(fogColor, albedo.rgb * light, fog) + emission) * edgeShade(), albedo.a);
 }
