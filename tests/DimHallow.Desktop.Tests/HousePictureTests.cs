@@ -51,6 +51,8 @@ public sealed class HousePictureTests : IDisposable
         game.Frames(1);
         Assert.True(game.Press("TStartGameClose"));
         HouseViews.Enter(game, view, holdLamps: true);
+        // Lamps near the edge of the view would count as unlit under the darkness there, which culling does not touch.
+        game.Runtime.Rendering.EdgeDarkness = 0f;
         using var renderer = new SceneRenderer();
         using var scaled = new ScaledView();
 
