@@ -34,7 +34,7 @@ string dataDirectory = options.DataDirectory ?? Path.Combine(
     Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
     "Lanternfield", "DimHallow");
 
-var host = new DesktopHost(new DesktopOptions
+var desktop = new DesktopOptions
 {
     Width = options.SizeGiven ? options.Width : null,
     Height = options.SizeGiven ? options.Height : null,
@@ -46,7 +46,8 @@ var host = new DesktopHost(new DesktopOptions
     FullscreenKey = StoredKeys.Fullscreen,
     RenderScaleKey = StoredKeys.RenderScale,
     Texts = GameWindowTexts.Current,
-});
+};
+var host = new DesktopHost(desktop);
 using var runtime = GameBoot.CreateRuntime(new EngineOptions
 {
     DataDirectory = dataDirectory,
@@ -55,6 +56,7 @@ using var runtime = GameBoot.CreateRuntime(new EngineOptions
     InputSource = host.Input,
     ScreenWidth = options.Width,
     ScreenHeight = options.Height,
+    TargetFrameRate = desktop.TargetFps,
 }, texts: book.Texts, language: options.Language);
 GameBoot.CompactAfterLoads(runtime);
 if (!runtime.Scenes.LoadImmediately(runtime.Scenes.IndexOf(options.Scene)))

@@ -6,6 +6,7 @@ public sealed class DesktopSettingsTests
     {
         { "InvertYSwitch", "invertY", 0 },
         { "FullscreenSwitch", "fullscreen", 0 },
+        { "FrameRateCounterSwitch", "frameRateCounter", 0 },
         { "CaptionsSwitch", "captions", 1 },
         { "AdvertsSwitch", "advertsOn", 1 },
     };
