@@ -55,7 +55,11 @@ internal sealed class ScaledView : IDisposable
         // Render textures are stored bottom row first: a negative source height turns them upright.
         var source = new Rectangle(0, 0, width, -height);
         var destination = new Rectangle(0, 0, windowWidth, windowHeight);
+        // The picture covers the whole window and stands for all of it: blending would read every pixel under it for nothing.
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0f, RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     void Release()
