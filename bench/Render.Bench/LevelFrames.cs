@@ -5,39 +5,42 @@ using Raylib_cs;
 /// The real level in the window, drawn five ways from where the player stands: the whole game frame (the engine's
 /// frame, the 3D view and the interface), the 3D view alone with the world held still, the draws of that 3D view
 /// issued again from a copy of its plan (a bare loop: nothing of the engine is read), the interface alone, and the
-/// cleared frame alone. Every way ends with the frame shown, as a player's does.
+/// cleared frame alone; then the whole frame and the 3D view again at each lower render scale. Every way ends with the
+/// frame shown, as a player's does.
 /// </summary>
 sealed class LevelFrames : IDisposable
 {
+    /// <summary>The lower render scales measured besides the full one.</summary>
+    public static readonly float[] LowerScales = [0.75f, 0.5f];
+
     readonly HeadlessGame game;
+    readonly DesktopWindow window;
     readonly SceneRenderer renderer = new();
     readonly InterfaceFont font;
     readonly InterfaceRenderer ui;
-    readonly ScaledView view = new();
-    readonly FrameDrawer drawer;
+    // One drawer and picture per scale, so that going from one way to the next never makes the picture anew.
+    readonly Dictionary<float, (ScaledView View, FrameDrawer Drawer)> scaled = new();
     MeshDrawList? replayed;
     LightingFrame replayedLighting;
 
     public LevelFrames(DesktopWindow window, HeadlessGame game)
     {
         this.game = game;
+        this.window = window;
         font = new InterfaceFont(InterfaceFont.DefaultPath, game.Runtime.Log);
         ui = new InterfaceRenderer(font, renderer.Resources);
         game.Runtime.Ui.TextMeasurer = font.Metrics;
-        drawer = new FrameDrawer(window, renderer, view, ui, StoredKeys.RenderScale, font, new ScreenshotNotice());
+        var notice = new ScreenshotNotice();
+        foreach (float scale in LowerScales.Prepend(1f))
+        {
+            // A key that is never stored reads as its default: the drawer keeps its scale and the bench writes no preference.
+            var view = new ScaledView();
+            scaled[scale] = (view, new FrameDrawer(window, renderer, view, ui, PrefKey.Float(ScaledName("bench.renderScale", scale), scale), font, notice));
+        }
         Modes =
         [
-            new("level", () =>
-            {
-                game.Runtime.Frame(HeadlessGame.FrameSeconds);
-                drawer.Draw(game.Runtime, null, null);
-            }),
-            new("level_3d", () =>
-            {
-                Raylib.BeginDrawing();
-                renderer.Draw(World, Camera);
-                Raylib.EndDrawing();
-            }),
+            new("level", () => Level(1f)),
+            new("level_3d", () => View3D(1f)),
             new("replay", () =>
             {
                 Raylib.BeginDrawing();
@@ -62,11 +65,19 @@ sealed class LevelFrames : IDisposable
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 Raylib.EndDrawing();
             }),
+            .. LowerScales.SelectMany(scale => new Mode[]
+            {
+                new(ScaledName("level", scale), () => Level(scale), LargestOnly: true),
+                new(ScaledName("level_3d", scale), () => View3D(scale), LargestOnly: true),
+            }),
         ];
     }
 
-    /// <summary>One way of drawing a frame.</summary>
-    public sealed record Mode(string Name, Action Frame);
+    /// <summary>One way of drawing a frame; <paramref name="LargestOnly"/> ways are measured at the largest window only.</summary>
+    public sealed record Mode(string Name, Action Frame, bool LargestOnly = false);
+
+    /// <summary>The name of a way drawn at a lower render scale ("level_3d_at_0.75").</summary>
+    public static string ScaledName(string name, float scale) => $"{name}_at_{scale.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)}";
 
     public Mode[] Modes { get; }
 
@@ -75,6 +86,23 @@ sealed class LevelFrames : IDisposable
     RenderWorld World => game.Runtime.Rendering;
 
     Camera Camera => World.MainCamera ?? throw new InvalidOperationException("The level has no main camera.");
+
+    void Level(float scale)
+    {
+        game.Runtime.Frame(HeadlessGame.FrameSeconds);
+        scaled[scale].Drawer.Draw(game.Runtime, null, null);
+    }
+
+    // The 3D view as the frame drawer draws it, at the scale's size and stretched over the window.
+    void View3D(float scale)
+    {
+        var view = scaled[scale].View;
+        Raylib.BeginDrawing();
+        view.Begin(window.RenderWidth, window.RenderHeight, scale);
+        renderer.Draw(World, Camera);
+        view.End(window.Width, window.Height);
+        Raylib.EndDrawing();
+    }
 
     /// <summary>Sizes the window and the game's screen to <paramref name="width"/> × <paramref name="height"/>; false when the screen is too small.</summary>
     public static bool Resize(DesktopWindow window, HeadlessGame game, int width, int height)
@@ -112,7 +140,8 @@ sealed class LevelFrames : IDisposable
 
     public void Dispose()
     {
-        view.Dispose();
+        foreach (var (view, _) in scaled.Values)
+            view.Dispose();
         font.Dispose();
         renderer.Dispose();
     }

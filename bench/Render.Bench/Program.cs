@@ -3,7 +3,8 @@ using System.Text.Json;
 // The real level at 1280×720 and 1920×1080, seen from the fixed views of the house (HouseViews): the whole game frame,
 // the 3D view alone, its draws issued again by a bare loop, the interface alone and the empty frame, each view's ways
 // measured back to back in every round so that drift hits them alike; every ratio is formed within a round, and its
-// median and spread over the rounds are printed. Then the level while its floors are switched.
+// median and spread over the rounds are printed. At the largest size the whole frame and the 3D view are also drawn at
+// each lower render scale, in the same rounds, with their ratios to the full scale. Then the level while its floors are switched.
 // Run under a virtual screen of at least 1920×1080:
 //   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Render.Bench
 const int Rounds = 5, FramesPerView = 24, WarmUpFramesPerView = 40;
@@ -39,7 +40,8 @@ foreach (var (width, height) in sizes)
         HouseViews.Enter(game, view, holdLamps: false);
         level.PlanReplay();
         foreach (var mode in modes)
-            LevelFrames.Measure(mode, WarmUpFramesPerView);
+            if (Measured(mode, width))
+                LevelFrames.Measure(mode, WarmUpFramesPerView);
     }
 }
 
@@ -60,6 +62,8 @@ for (int round = 0; round < Rounds; round++)
             for (int k = 0; k < modes.Length; k++)
             {
                 int m = (k + v + round) % modes.Length;
+                if (!Measured(modes[m], size.Width))
+                    continue;
                 var (elapsed, bytes) = LevelFrames.Measure(modes[m], FramesPerView);
                 seconds[m] += elapsed;
                 result.Bytes[modes[m].Name] = result.Bytes.GetValueOrDefault(modes[m].Name) + bytes;
@@ -69,10 +73,15 @@ for (int round = 0; round < Rounds; round++)
         }
         int frames = FramesPerView * views.Length;
         for (int m = 0; m < modes.Length; m++)
-            result.Fps(modes[m].Name).Add(frames / seconds[m]);
+            if (Measured(modes[m], size.Width))
+                result.Fps(modes[m].Name).Add(frames / seconds[m]);
         result.HudMs.Add((Seconds("hud") - Seconds("clear")) * 1000 / frames);
         result.LevelShare.Add(Last("level") / Last("clear"));
         result.OursOverReplay.Add(Last("level_3d") / Last("replay"));
+        if (size == sizes[^1])
+            foreach (float scale in LevelFrames.LowerScales)
+                foreach (string way in (string[])["level", "level_3d"])
+                    result.Ratio($"{LevelFrames.ScaledName(way, scale)}/{way}").Add(Last(LevelFrames.ScaledName(way, scale)) / Last(way));
 
         double Seconds(string name) => seconds[Array.FindIndex(modes, m => m.Name == name)];
         double Last(string name) => result.Fps(name)[^1];
@@ -89,13 +98,15 @@ foreach (var ((width, height), result) in results)
     Console.WriteLine($"{width}×{height}");
     foreach (var view in result.Views)
         Console.WriteLine($"  {view.Name,-34} rooms {view.DrawnRooms,3}  draw calls {view.DrawCalls,4}  triangles {view.Triangles,6}  3D view ms {Spread.Of(result.ViewMs(view.Name))}");
-    foreach (var mode in modes)
-        Console.WriteLine($"  {mode.Name + "_fps",-16} {Spread.Of(result.Fps(mode.Name))}   rounds: {string.Join("  ", result.Fps(mode.Name).Select(f => f.ToString("F1")))}");
-    Console.WriteLine($"  {"hud_ms",-16} {Spread.Of(result.HudMs)}");
-    Console.WriteLine($"  {"level/clear",-16} {Spread.Of(result.LevelShare)}");
-    Console.WriteLine($"  {"level_3d/replay",-16} {Spread.Of(result.OursOverReplay)}");
+    foreach (var mode in modes.Where(m => Measured(m, width)))
+        Console.WriteLine($"  {mode.Name + "_fps",-24} {Spread.Of(result.Fps(mode.Name))}   rounds: {string.Join("  ", result.Fps(mode.Name).Select(f => f.ToString("F1")))}");
+    Console.WriteLine($"  {"hud_ms",-24} {Spread.Of(result.HudMs)}");
+    Console.WriteLine($"  {"level/clear",-24} {Spread.Of(result.LevelShare)}");
+    Console.WriteLine($"  {"level_3d/replay",-24} {Spread.Of(result.OursOverReplay)}");
+    foreach (var (name, ratios) in result.Ratios)
+        Console.WriteLine($"  {name,-24} {Spread.Of(ratios)}");
     int measuredFrames = Rounds * FramesPerView * views.Length;
-    summary[$"{width}x{height}"] = new Dictionary<string, object>
+    var figures = new Dictionary<string, object>
     {
         ["level_fps"] = Spread.Of(result.Fps("level")).Median,
         ["level_3d_fps"] = Spread.Of(result.Fps("level_3d")).Median,
@@ -111,6 +122,11 @@ foreach (var ((width, height), result) in results)
         ["level_alloc_bytes_per_frame"] = result.Bytes["level"] / measuredFrames,
         ["level_3d_alloc_bytes_per_frame"] = result.Bytes["level_3d"] / measuredFrames,
     };
+    foreach (var mode in modes.Where(m => m.LargestOnly && Measured(m, width)))
+        figures[mode.Name + "_fps"] = Spread.Of(result.Fps(mode.Name)).Median;
+    foreach (var (name, ratios) in result.Ratios)
+        figures[name] = Spread.Of(ratios).ToJson();
+    summary[$"{width}x{height}"] = figures;
 }
 summary["floor_switch_frame_ms"] = Math.Round(floors.SwitchMs, 2);
 summary["floor_switch_worst_frame_ms"] = Math.Round(floors.WorstSwitchMs, 2);
@@ -119,6 +135,8 @@ summary["level_steady_frame_ms"] = Math.Round(floors.SteadyMs, 2);
 summary["cores"] = Environment.ProcessorCount;
 Console.WriteLine(JsonSerializer.Serialize(summary));
 return 0;
+
+bool Measured(LevelFrames.Mode mode, int width) => !mode.LargestOnly || width == sizes[^1].Width;
 
 /// <summary>What one size measured: frame rates per way and round, the interface's cost, the ratios, allocations, and each view's counts and 3D view's time.</summary>
 sealed class SizeResult
@@ -131,6 +149,11 @@ sealed class SizeResult
 
     /// <summary>Milliseconds of the 3D view alone from one view, per round.</summary>
     public List<double> ViewMs(string view) => viewMs.TryGetValue(view, out var list) ? list : viewMs[view] = new List<double>();
+
+    /// <summary>A ratio of two ways' frame rates, per round, by its name ("level_3d_at_0.5/level_3d").</summary>
+    public List<double> Ratio(string name) => Ratios.TryGetValue(name, out var list) ? list : Ratios[name] = new List<double>();
+
+    public Dictionary<string, List<double>> Ratios { get; } = new();
 
     public List<double> HudMs { get; } = new();
     public List<double> LevelShare { get; } = new();

@@ -38,7 +38,7 @@ string dataDirectory = options.DataDirectory ?? Path.Combine(
     Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
     "Lanternfield", "DimHallow");
 
-var host = new DesktopHost(new DesktopOptions
+var desktop = new DesktopOptions
 {
     Width = options.SizeGiven ? options.Width : null,
     Height = options.SizeGiven ? options.Height : null,
@@ -51,7 +51,8 @@ var host = new DesktopHost(new DesktopOptions
     RenderScaleKey = StoredKeys.RenderScale,
     Texts = GameWindowTexts.Current,
     CacheFolder = GameBoot.CacheFolder(dataDirectory),
-});
+};
+var host = new DesktopHost(desktop);
 using var runtime = GameBoot.CreateRuntime(new EngineOptions
 {
     DataDirectory = dataDirectory,
@@ -60,6 +61,7 @@ using var runtime = GameBoot.CreateRuntime(new EngineOptions
     InputSource = host.Input,
     ScreenWidth = options.Width,
     ScreenHeight = options.Height,
+    TargetFrameRate = desktop.TargetFps,
 }, texts: book.Texts, language: options.Language, storeAssets: true);
 if (ContentMistake() is { } contentMistake)
     return Mistake(contentMistake);

@@ -62,18 +62,63 @@ public sealed class HousePictureTests : IDisposable
         Assert.True(drawnCells < renderer.DrawnCells, $"{name}: {drawnCells} of {renderer.DrawnCells} rooms drawn; some should be out of sight");
         Assert.True(drawCalls < renderer.DrawCalls, $"{name}: {drawCalls} draw calls against {renderer.DrawCalls}");
 
+        var (differing, lit) = Compare(seen, everything);
+        Assert.True(differing <= Tolerance, $"{name} at scale {scale}: {differing} pixels differ (at most {Tolerance} may); see {folder}");
+        if (view.LitRooms.Length > 0)
+            Assert.True(lit > Width * Height / 500, $"{name}: only {lit} pixels are lit; the lamp of a room in view should show");
+    }
+
+    /// <summary>
+    /// The room behind the doorway is clipped to the doorway's pixels of the picture drawn now, not of an earlier one: after a
+    /// frame at a lower render scale (a smaller picture), or after the window grew from a smaller size.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_full_scale_picture_is_clipped_to_its_own_size_after_a_lower_scale_or_a_resize(bool resized)
+    {
+        using var window = new DesktopWindow("House picture", resized ? Width / 2 : Width, resized ? Height / 2 : Height, fullscreen: false, targetFps: 0, vsync: false);
+        using var game = HeadlessGame.Start(seed: 1);
+        game.Input.SetScreenSize(Width, Height);
+        game.Frames(1);
+        Assert.True(game.Press("TStartGameClose"));
+        HouseViews.Enter(game, HouseViews.Named("lit room through a doorway"), holdLamps: true);
+        using var renderer = new SceneRenderer();
+        using var scaled = new ScaledView();
+        if (resized)
+        {
+            Raylib.SetWindowSize(Width, Height);
+            // The window system answers a resize over a few frames.
+            for (int i = 0; i < 30 && (window.Width != Width || window.RenderWidth != Width); i++)
+            {
+                Raylib.BeginDrawing();
+                Raylib.EndDrawing();
+            }
+            Assert.Equal((Width, Height), (window.RenderWidth, window.RenderHeight));
+        }
+        else
+            Draw(game, renderer, scaled, 0.5f, "small.png", culled: true);
+
+        var seen = Draw(game, renderer, scaled, 1f, "seen.png", culled: true);
+        var everything = Draw(game, renderer, scaled, 1f, "everything.png", culled: false);
+
+        var (differing, _) = Compare(seen, everything);
+        Assert.True(differing <= Tolerance, $"{differing} pixels differ (at most {Tolerance} may); see {folder}");
+    }
+
+    // Pixels of the two pictures that differ by more than a rounding, and pixels of the first that are lit.
+    static (int Differing, int Lit) Compare(PngPixels picture, PngPixels reference)
+    {
         int differing = 0, lit = 0;
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
             {
-                var (r, g, b) = seen[x, y];
-                var whole = everything[x, y];
+                var (r, g, b) = picture[x, y];
+                var whole = reference[x, y];
                 differing += Math.Max(Math.Abs(r - whole.R), Math.Max(Math.Abs(g - whole.G), Math.Abs(b - whole.B))) > Levels ? 1 : 0;
                 lit += r + g + b > 120 ? 1 : 0;
             }
-        Assert.True(differing <= Tolerance, $"{name} at scale {scale}: {differing} pixels differ (at most {Tolerance} may); see {folder}");
-        if (view.LitRooms.Length > 0)
-            Assert.True(lit > Width * Height / 500, $"{name}: only {lit} pixels are lit; the lamp of a room in view should show");
+        return (differing, lit);
     }
 
     static void Resize(int width, int height)

@@ -3,7 +3,7 @@ using System.Reflection;
 
 /// <summary>
 /// Creates an engine run set up for the game: the scene registry, in-window overlays, the texts in the player's
-/// language, the notice that progress will not be saved, the player's settings applied, and the generated assets.
+/// language, the notice that progress will not be saved, the frame-rate counter, the player's settings applied, and the generated assets.
 /// </summary>
 public static class GameBoot
 {
@@ -44,6 +44,7 @@ public static class GameBoot
         GameScenes.Register(runtime.Scenes, planFile, tuningFile, menuLevels);
         GameTexts.Start(texts, language);
         UnsavedProgressNotice.Create();
+        FrameRateCounter.Create();
         SettingsApplier.Create();
         StoredAssetNotes.Create();
         return runtime;

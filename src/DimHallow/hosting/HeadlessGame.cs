@@ -95,15 +95,18 @@ public sealed class HeadlessGame : IDisposable
     public void Step(float seconds) => Frames(Math.Max(1, (int)MathF.Round(seconds / FrameSeconds)));
 
     /// <summary>Runs <paramref name="count"/> frames.</summary>
-    public void Frames(int count)
+    public void Frames(int count) => Frames(count, FrameSeconds);
+
+    /// <summary>Runs <paramref name="count"/> frames that each took <paramref name="frameSeconds"/> of real time, as a slow or fast machine's would.</summary>
+    public void Frames(int count, float frameSeconds)
     {
         Runtime.MakeCurrent();
         for (int i = 0; i < count; i++)
         {
             if (Meter is { } meter)
-                meter.Measure(Runtime, FrameSeconds);
+                meter.Measure(Runtime, frameSeconds);
             else
-                Runtime.Frame(FrameSeconds);
+                Runtime.Frame(frameSeconds);
         }
     }
 

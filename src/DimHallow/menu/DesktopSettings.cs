@@ -1,6 +1,6 @@
 /// <summary>
 /// The settings a desktop player expects beyond the menu's own: invert-Y, the field of view, fullscreen, the render
-/// scale, captions of sounds and the house adverts. Each control shows its stored value when the menu opens and
+/// scale, the frame-rate counter, captions of sounds and the house adverts. Each control shows its stored value when the menu opens and
 /// stores the player's change at once; the level and the window read the keys.
 /// </summary>
 public sealed class DesktopSettings : Component
@@ -12,6 +12,7 @@ public sealed class DesktopSettings : Component
     public Slider? fieldOfView;
     public Toggle? fullscreen;
     public Slider? renderScale;
+    public Toggle? frameRateCounter;
     public Toggle? captions;
     public Toggle? adverts;
 
@@ -19,6 +20,7 @@ public sealed class DesktopSettings : Component
     {
         Bind(invertY, StoredKeys.InvertY);
         Bind(fullscreen, StoredKeys.Fullscreen);
+        Bind(frameRateCounter, StoredKeys.FrameRateCounter);
         Bind(captions, StoredKeys.Captions);
         Bind(adverts, StoredKeys.AdvertsOn);
         // The level's own range: the slider offers no angle the camera would not take.

@@ -28,6 +28,8 @@ public static class PadBindings
         GamepadButton.RightShoulder => "RB",
         GamepadButton.Back => "BACK",
         GamepadButton.Start => "START",
+        GamepadButton.LeftStick => "L3",
+        GamepadButton.RightStick => "R3",
         GamepadButton.DPadUp => "▴",
         GamepadButton.DPadDown => "▾",
         GamepadButton.DPadLeft => "◂",

@@ -45,6 +45,7 @@ public static class LevelHud
         root.AddComponent<RedEyesOnCatch>().overlay = red;
 
         var status = PlayScreen.Build(rect, house, ui, boosters, minimap, ring, keys, prompts);
+        LowFrameRatePanel.Build((RectTransform)ui.inGameUI!.Transform, root.AddComponent<LowFrameRateOffer>(), keys);
         MapViews.BuildMapScreen(rect, house, ui, minimap, keys);
         CaptionLines.Build(rect, house);
         var ends = ResultScreens.Build(rect, house.Game, ui, score, keys);

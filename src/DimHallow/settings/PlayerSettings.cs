@@ -74,6 +74,12 @@ public sealed class PlayerSettings
     /// <summary>The player lets house adverts show.</summary>
     public bool AdvertsOn { get; private set; }
 
+    /// <summary>The share of the window's pixels the 3D view is drawn at.</summary>
+    public float RenderScale { get; private set; }
+
+    /// <summary>The frame-rate counter shows.</summary>
+    public bool FrameRateCounter { get; private set; }
+
     void Read()
     {
         readAt = Prefs.Version;
@@ -93,6 +99,8 @@ public sealed class PlayerSettings
         }
         Captions = Switch(StoredKeys.Captions);
         AdvertsOn = Switch(StoredKeys.AdvertsOn);
+        RenderScale = InRange(StoredKeys.RenderScale, DesktopSettings.MIN_RENDER_SCALE, DesktopSettings.MAX_RENDER_SCALE);
+        FrameRateCounter = Switch(StoredKeys.FrameRateCounter);
     }
 
     bool BindingsChanged()

@@ -103,6 +103,12 @@ public static class StoredKeys
     /// <summary>The share of the window's pixels the 3D view is drawn at (0.5 to 1), for slow graphics.</summary>
     public static readonly PrefKey<float> RenderScale = PrefKey.Float("renderScale", 1f);
 
+    /// <summary>1 while the frame-rate counter shows in a corner of the screen.</summary>
+    public static readonly PrefKey<int> FrameRateCounter = PrefKey.Int("frameRateCounter");
+
+    /// <summary>1 once the player answered or dismissed the offer to lower the render scale, which then never comes back.</summary>
+    public static readonly PrefKey<int> LowFrameRateOffered = PrefKey.Int("lowFrameRateOffered");
+
     // The framework's shops.
     /// <summary>1 while the item or character of that name is owned ("HAS " + name), else 0; written first from the balance.</summary>
     public static readonly PrefKeyFamily<int> Has = PrefKey.IntFamily("HAS ");

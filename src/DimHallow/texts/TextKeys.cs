@@ -33,6 +33,7 @@ public static class TextKeys
     public const string RenderScale = "RENDER_SCALE";
     public const string Captions = "CAPTIONS";
     public const string Adverts = "ADVERTS";
+    public const string FrameRateCounter = "FRAME_RATE_COUNTER";
     public const string Language = "LANGUAGE";
     public const string ChangeKeys = "CHANGE_KEYS";
     public const string On = "ON";
@@ -170,6 +171,12 @@ public static class TextKeys
     public const string MainMenu = "MAIN_MENU";
     public const string Restart = "RESTART";
     public const string UnsavedProgress = "UNSAVED_PROGRESS";
+
+    // The frame rate: the offer to lower the render scale, and the counter, where "{fps}" stands for the frames a second.
+    public const string LowFrameRate = "LOW_FRAME_RATE";
+    public const string Yes = "YES";
+    public const string No = "NO";
+    public const string FramesPerSecond = "FRAMES_PER_SECOND";
 
     // The house adverts; "{product}" stands for the game's name.
     public const string AdvertThanks = "ADVERT_THANKS";

@@ -23,6 +23,9 @@ public sealed record EngineOptions
 
     public int ScreenHeight { get; init; } = 720;
 
+    /// <summary>Frames a second the host paces its frames to; 0 when it draws as fast as it can.</summary>
+    public int TargetFrameRate { get; init; } = 60;
+
     /// <summary>Write the preference store and the log file to <see cref="DataDirectory"/>.</summary>
     public bool Persist { get; init; } = true;
 }

@@ -23,7 +23,10 @@ public sealed class UnsavedProgressNoticeTests : IDisposable
 
         game.Frames(1);
         Assert.True(Showing(game));
-        Assert.Equal("Progress will not be saved.\nThe game cannot write to its data folder, or another copy of it is running.", game.Find<UnsavedProgressNotice>()!.thisText!.Text);
+        var text = game.Find<UnsavedProgressNotice>()!.thisText!;
+        Assert.Equal("Progress will not be saved.\nThe game cannot write to its data folder, or another copy of it is running.", text.Text);
+        // Made during play, yet in the look of the HUD's text.
+        Assert.Equal(HudStyle.Look(QIRScripts.TextStyleType.Text).textSize, text.FontSize);
         game.Step(5f);
         Assert.True(Showing(game));
         game.Step(2f);

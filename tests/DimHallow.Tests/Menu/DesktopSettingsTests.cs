@@ -6,6 +6,7 @@ public sealed class DesktopSettingsTests
     {
         { "InvertYSwitch", "invertY", 0 },
         { "FullscreenSwitch", "fullscreen", 0 },
+        { "FrameRateCounterSwitch", "frameRateCounter", 0 },
         { "CaptionsSwitch", "captions", 1 },
         { "AdvertsSwitch", "advertsOn", 1 },
     };
@@ -51,5 +52,33 @@ public sealed class DesktopSettingsTests
 
         Assert.Equal(stepped, menu.Prefs.Get(PrefKey.Float(key)), 4);
         Assert.Equal(shown, slider.GetComponentInChildren<SliderText>()!.label!.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_counters_switch_is_met_going_down_from_the_control_types_or_up_from_back_and_flipped_without_a_pointer(bool gamepad)
+    {
+        using var menu = TestMenu.Start();
+        Assert.True(menu.Press("SettingsButton"));
+        menu.FocusOn(menu.On<Button>("ControlTouch"));
+
+        if (gamepad)
+            menu.Pad(GamepadButton.DPadDown);
+        else
+            menu.Key(Key.DownArrow);
+        Assert.Equal("FrameRateCounterSwitch", menu.Focused);
+        if (gamepad)
+            menu.Pad(GamepadButton.South);
+        else
+            menu.Key(Key.Enter);
+
+        Assert.Equal(1, menu.Prefs.Get(StoredKeys.FrameRateCounter));
+        menu.FocusOn(menu.On<Button>("SettingsBackButton"));
+        if (gamepad)
+            menu.Pad(GamepadButton.DPadUp);
+        else
+            menu.Key(Key.UpArrow);
+        Assert.Equal("FrameRateCounterSwitch", menu.Focused);
     }
 }

@@ -88,7 +88,10 @@ public static class HudWidgets
             rect.GameObject.AddComponent<Shadow>();
         if (look.useOutline)
             rect.GameObject.AddComponent<Outline>();
-        rect.GameObject.AddComponent<TextStyle>().type = style;
+        var styled = rect.GameObject.AddComponent<TextStyle>();
+        styled.type = style;
+        // A label made during play is styled the moment it is added, before its type is set: style it again.
+        styled.ApplyParams();
         if (key.Length > 0)
             rect.GameObject.AddComponent<QIRTextLocalizator>().TextKey = key;
         return label;

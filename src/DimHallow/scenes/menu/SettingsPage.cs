@@ -3,8 +3,8 @@ using static HudWidgets;
 using static MenuWidgets;
 
 /// <summary>
-/// The settings page: sound, music, look sensitivity and the control type on the left; invert-Y, field of view,
-/// fullscreen, render scale, captions, house adverts and the language on the right; the key list and the way back below.
+/// The settings page: sound, music, look sensitivity, the control type and the frame-rate counter on the left; invert-Y,
+/// field of view, fullscreen, render scale, captions, house adverts and the language on the right; the key list and the way back below.
 /// </summary>
 public static class SettingsPage
 {
@@ -49,6 +49,10 @@ public static class SettingsPage
         var adverts = Row("AdvertsRow", page.Transform, RowAt(1, 5), ColumnWidth, TextKeys.Adverts);
         desktop.adverts = Switch("AdvertsSwitch", adverts.Transform, RowLeft, new Vector2(SliderLeft, 0f));
         LanguageRow(page, RowAt(1, 6));
+        // Under the control types' cards (which fill rows 4 and 5), its switch in line with the channels' buttons and the
+        // middle card, so that going down from the cards or up from the way back meets it.
+        var counter = Row("FrameRateCounterRow", page.Transform, RowAt(-1, 6), ColumnWidth, TextKeys.FrameRateCounter);
+        desktop.frameRateCounter = Switch("FrameRateCounterSwitch", counter.Transform, RowLeft, new Vector2(IconLeft, 0f));
 
         var bottom = new Vector2(0.5f, 0f);
         var back = TextButton("SettingsBackButton", page.Transform, Vector2.Zero, new Vector2(240f, 58f), TextKeys.Back, () => pages.Show(MenuPages.MAIN), key: Shortcut.Back);
