@@ -33,14 +33,14 @@ internal sealed unsafe partial class X11ButtonPresses : IDisposable
             return null;
         try
         {
-            nint display = X11Display.Open();
+            nint display = XOpenDisplay(0);
             if (display == 0)
                 return null;
             int major = 2, minor = 0;
             if (XQueryExtension(display, "XInputExtension", out int extension, out _, out _) == 0
                 || XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                X11Display.Close(display);
+                XCloseDisplay(display);
                 return null;
             }
             byte* bits = stackalloc byte[RawButtonPress / 8 + 1];
@@ -75,7 +75,7 @@ internal sealed unsafe partial class X11ButtonPresses : IDisposable
         return pressed;
     }
 
-    public void Dispose() => X11Display.Close(display);
+    public void Dispose() => XCloseDisplay(display);
 
     /// <summary>Xlib's event: a union of 24 longs, read through its first field and the cookie below.</summary>
     [StructLayout(LayoutKind.Sequential, Size = 24 * 8)]
@@ -122,6 +122,12 @@ internal sealed unsafe partial class X11ButtonPresses : IDisposable
         public int MaskLength;
         public byte* Mask;
     }
+
+    [LibraryImport(X11)]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport(X11)]
+    private static partial int XCloseDisplay(nint display);
 
     [LibraryImport(X11)]
     private static partial nuint XDefaultRootWindow(nint display);

@@ -15,8 +15,6 @@ internal sealed class DesktopWindow : IWindowMode, IDisposable
     /// <exception cref="InvalidOperationException">No window could be opened.</exception>
     public DesktopWindow(string title, int width, int height, bool fullscreen, int targetFps, bool vsync = true)
     {
-        if (!X11Display.WaitUntilReachable())
-            throw new InvalidOperationException("The window could not be opened: the display turns every connection away.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
