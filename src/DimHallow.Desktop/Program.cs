@@ -28,7 +28,7 @@ try
 {
     book = GameBook.ReadDefault();
 }
-catch (HousePlanException mistake)
+catch (ContentException mistake)
 {
     // The plan's and the tuning's mistakes are named first, as when everything was checked in that order.
     return Mistake(ContentMistake() ?? mistake);
@@ -72,20 +72,20 @@ if (exitCode == DesktopHost.NotLoadedExitCode)
 GameBoot.FinishStoring(runtime, TimeSpan.FromSeconds(5));
 return exitCode;
 
-HousePlanException? ContentMistake()
+ContentException? ContentMistake()
 {
     try
     {
         contentCheck.Wait();
         return null;
     }
-    catch (AggregateException failed) when (failed.InnerException is HousePlanException mistake)
+    catch (AggregateException failed) when (failed.InnerException is ContentException mistake)
     {
         return mistake;
     }
 }
 
-static int Mistake(HousePlanException mistake)
+static int Mistake(ContentException mistake)
 {
     Console.Error.WriteLine(mistake.Message);
     return 2;

@@ -24,7 +24,7 @@ public static class GameBoot
     /// Keep the process's generated assets in this run's <see cref="CacheFolder"/> between runs, from now on; scripted
     /// runs, many to a process, make them afresh instead.
     /// </param>
-    /// <exception cref="HousePlanException">The game's own texts have a mistake.</exception>
+    /// <exception cref="ContentException">The game's own texts have a mistake.</exception>
     public static EngineRuntime CreateRuntime(EngineOptions options, string? planFile = null, string? tuningFile = null, int menuLevels = MenuScene.LevelCount,
         SheetTable<string>? texts = null, string? language = null, bool storeAssets = false)
     {

@@ -25,7 +25,7 @@ public static class FrameworkObjects
             book = GameBook.ReadDefault();
             return true;
         }
-        catch (HousePlanException mistake)
+        catch (ContentException mistake)
         {
             Log.Error(mistake.Message);
             return false;

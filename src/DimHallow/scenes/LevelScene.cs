@@ -15,7 +15,7 @@ public static class LevelScene
             plan = planFile is null ? HousePlanLoader.LoadDefault() : HousePlanLoader.Load(planFile);
             tuning = tuningFile is null ? TuningLoader.LoadDefault() : TuningLoader.Load(tuningFile);
         }
-        catch (HousePlanException mistake)
+        catch (ContentException mistake)
         {
             Log.Error(mistake.Message);
             return null;

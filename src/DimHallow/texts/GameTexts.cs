@@ -23,7 +23,7 @@ public static class GameTexts
     /// <summary>Reads and checks the game's own texts, from the book in the packaged content folder.</summary>
     public static SheetTable<string> LoadDefault() => Load(SpreadsheetBook.LoadDefault());
 
-    /// <summary>Reads and checks the texts of <paramref name="book"/>; a mistake is one <see cref="HousePlanException"/> naming its place.</summary>
+    /// <summary>Reads and checks the texts of <paramref name="book"/>; a mistake is one <see cref="ContentException"/> naming its place.</summary>
     public static SheetTable<string> Load(SpreadsheetBook book)
     {
         var sheet = book.Read(Sheet, Columns);

@@ -35,7 +35,7 @@ public sealed class TextSheetTests : IDisposable
     {
         var book = Book(sheet);
 
-        var mistake = Assert.Throws<HousePlanException>(() => GameTexts.Load(book));
+        var mistake = Assert.Throws<ContentException>(() => GameTexts.Load(book));
 
         Assert.Equal(message, mistake.Message);
     }

@@ -16,20 +16,20 @@ public sealed class SheetPlaces
     public string File => source.File;
 
     /// <summary>A mistake in the cell of <paramref name="row"/> under <paramref name="column"/>; at the row's name when the row has no such column.</summary>
-    public HousePlanException Cell(string row, string column, string reason)
+    public ContentException Cell(string row, string column, string reason)
     {
         var (line, starts) = rows[row];
         return source.Error(line, columns.TryGetValue(column, out int index) ? starts[index + 1] : 1, reason);
     }
 
     /// <summary>A mistake in a whole row: at its name.</summary>
-    public HousePlanException Row(string row, string reason) => source.Error(rows[row].Line, 1, reason);
+    public ContentException Row(string row, string reason) => source.Error(rows[row].Line, 1, reason);
 
     /// <summary>A mistake in a column's name: at it in the first row.</summary>
-    public HousePlanException Column(string column, string reason) => source.Error(headerLine, headerStarts[columns[column] + 1], reason);
+    public ContentException Column(string column, string reason) => source.Error(headerLine, headerStarts[columns[column] + 1], reason);
 
     /// <summary>Something the sheet lacks: at its last line.</summary>
-    public HousePlanException Missing(string reason) => source.Missing(reason);
+    public ContentException Missing(string reason) => source.Missing(reason);
 
     internal int LineOf(string row) => rows[row].Line;
 

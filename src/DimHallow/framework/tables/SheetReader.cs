@@ -3,7 +3,7 @@ using QIRScripts;
 /// <summary>
 /// Reads and checks a sheet: tab-separated text, as a spreadsheet saves it and a text editor keeps it, whose
 /// first row names the columns and whose first column names the rows (the first row's first cell is only a
-/// caption). Blank lines are skipped. Any mistake stops reading with one <see cref="HousePlanException"/> that
+/// caption). Blank lines are skipped. Any mistake stops reading with one <see cref="ContentException"/> that
 /// names the file, the line and the column; no grid is made from a sheet with a mistake in it.
 /// </summary>
 public static class SheetReader

@@ -19,7 +19,7 @@ public static class ContentFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new HousePlanException(name, 0, 0, $"the {what} cannot be read: {e.Message}");
+            throw new ContentException(name, 0, 0, $"the {what} cannot be read: {e.Message}");
         }
         return text;
     }
@@ -32,7 +32,7 @@ public static class ContentFile
         var before = text.AsSpan(0, PlanLimits.MaxCharacters);
         int line = before.Count('\n') + 1;
         int column = before.Length - before.LastIndexOf('\n');
-        throw new HousePlanException(name, line, column, $"the {what} runs on past {PlanLimits.MaxCharacters} characters here; a {what} is at most that long");
+        throw new ContentException(name, line, column, $"the {what} runs on past {PlanLimits.MaxCharacters} characters here; a {what} is at most that long");
     }
 
     /// <summary>The text's lines, and its place for messages; a final line break ends the last line rather than starting an empty one.</summary>

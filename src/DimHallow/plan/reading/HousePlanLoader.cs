@@ -1,5 +1,5 @@
 /// <summary>
-/// Reads and checks a house plan. Any mistake stops loading with one <see cref="HousePlanException"/> that
+/// Reads and checks a house plan. Any mistake stops loading with one <see cref="ContentException"/> that
 /// names the file, the line and the column; a plan that loads is complete and winnable for every draw of keys.
 /// The plans last loaded are kept: loading the same text from the same file again returns its plan without a second check.
 /// </summary>

@@ -25,9 +25,9 @@ internal sealed class PlanBuild
     /// <summary>The floors from the top down, the order in which the plan lists everything it finds.</summary>
     public static readonly int[] TopDown = { 2, 1, 0 };
 
-    public HousePlanException Error(PlanPlace place, string reason) => Source.Error(place, reason);
+    public ContentException Error(PlanPlace place, string reason) => Source.Error(place, reason);
 
-    public HousePlanException Error(PlanFloor floor, int col, int row, string reason) => Source.Error(floor.PlaceOf(col, row), reason);
+    public ContentException Error(PlanFloor floor, int col, int row, string reason) => Source.Error(floor.PlaceOf(col, row), reason);
 
     /// <summary>Every cell of a floor in reading order.</summary>
     public static IEnumerable<GridCell> Cells(PlanFloor floor)

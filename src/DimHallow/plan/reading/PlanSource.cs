@@ -12,10 +12,10 @@ public sealed class PlanSource
 
     public int LineCount { get; }
 
-    public HousePlanException Error(PlanPlace place, string reason) => new(File, place.Line, place.Column, reason);
+    public ContentException Error(PlanPlace place, string reason) => new(File, place.Line, place.Column, reason);
 
-    public HousePlanException Error(int line, int column, string reason) => new(File, line, column, reason);
+    public ContentException Error(int line, int column, string reason) => new(File, line, column, reason);
 
     /// <summary>An error about something the plan lacks: placed at its last line.</summary>
-    public HousePlanException Missing(string reason) => new(File, LineCount, 1, reason);
+    public ContentException Missing(string reason) => new(File, LineCount, 1, reason);
 }

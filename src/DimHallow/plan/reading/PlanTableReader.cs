@@ -119,7 +119,7 @@ public static class PlanTableReader
 
         public PlanPlace Place(int index) => new(line.Number, tokens[Math.Min(index, tokens.Count - 1)].Column);
 
-        public HousePlanException Error(PlanToken token, string reason) => source.Error(line.Number, token.Column, reason);
+        public ContentException Error(PlanToken token, string reason) => source.Error(line.Number, token.Column, reason);
 
         public PlanToken Need(int index, string what) => index < tokens.Count
             ? tokens[index]

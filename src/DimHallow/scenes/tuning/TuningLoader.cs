@@ -1,7 +1,7 @@
 /// <summary>
 /// Reads and checks the house's tuning: a section for each kind of monster ([patroller], [waiting], [nurse],
 /// [big]) and one for each level ([level 1] to [level 6]), every value given once on a line of its own. Any
-/// mistake stops loading with one <see cref="HousePlanException"/> that names the file, the line and the column.
+/// mistake stops loading with one <see cref="ContentException"/> that names the file, the line and the column.
 /// </summary>
 public static class TuningLoader
 {

@@ -94,7 +94,7 @@ sealed partial class TuningSection
             : throw source.Error(line, token.Column, $"{name} lies between {Clock(min)} and {Clock(max)}; {token.Text} does not");
     }
 
-    HousePlanException OutOfRange(string name, PlanToken token, int line, float min, float max) =>
+    ContentException OutOfRange(string name, PlanToken token, int line, float min, float max) =>
         source.Error(line, token.Column, FormattableString.Invariant($"{name} lies between {min} and {max}; {token.Text} does not"));
 
     static string Lowercase<T>(T choice) where T : struct, Enum => choice.ToString().ToLowerInvariant();

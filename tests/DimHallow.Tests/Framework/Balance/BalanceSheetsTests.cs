@@ -58,7 +58,7 @@ public sealed class BalanceSheetsTests : IDisposable
     {
         book.Set(mistake.File, mistake.Line, mistake.Text);
 
-        var error = Assert.Throws<HousePlanException>(() => BalanceSheets.Read(book.Open()));
+        var error = Assert.Throws<ContentException>(() => BalanceSheets.Read(book.Open()));
 
         Assert.StartsWith($"content/{mistake.At}: {mistake.Says}", error.Message);
     }

@@ -33,7 +33,7 @@ public sealed class SheetReaderTests
     [MemberData(nameof(Mistakes))]
     public void A_mistake_is_named_where_it_stands(Mistake mistake)
     {
-        var error = Assert.Throws<HousePlanException>(() => new SheetText().Set(mistake.Line, mistake.Text).Read());
+        var error = Assert.Throws<ContentException>(() => new SheetText().Set(mistake.Line, mistake.Text).Read());
 
         Assert.Equal($"{SheetText.File}:{mistake.Line}:{mistake.Column}: {mistake.Says}", error.Message);
     }
@@ -44,7 +44,7 @@ public sealed class SheetReaderTests
     [InlineData("skill\n", 1, 6, "the first row names no columns")]
     public void A_sheet_without_columns_is_refused(string text, int line, int column, string says)
     {
-        var error = Assert.Throws<HousePlanException>(() => SheetReader.Parse(text, SheetText.File, SheetText.Columns));
+        var error = Assert.Throws<ContentException>(() => SheetReader.Parse(text, SheetText.File, SheetText.Columns));
 
         Assert.StartsWith($"{SheetText.File}:{line}:{column}: {says}", error.Message);
     }
@@ -69,7 +69,7 @@ public sealed class SheetReaderTests
         var columns = new SheetColumns<string>(SheetCells.Text, "cost").With("cost", SheetCells.Checked(SheetCells.Whole)).With("distance", SheetCells.Checked(SheetCells.Number));
 
         var table = SheetReader.Parse("item\tcost\tdistance\tnote\nLAMP\t150\t9.5\t\n", "items.tsv", columns).Table;
-        var error = Assert.Throws<HousePlanException>(() => SheetReader.Parse("item\tcost\tdistance\tnote\nLAMP\t1.5\t9.5\tx\n", "items.tsv", columns));
+        var error = Assert.Throws<ContentException>(() => SheetReader.Parse("item\tcost\tdistance\tnote\nLAMP\t1.5\t9.5\tx\n", "items.tsv", columns));
 
         Assert.Equal(("150", "9.5", ""), (table.GetCell("LAMP", "cost"), table.GetCell("LAMP", "distance"), table.GetCell("LAMP", "note")));
         Assert.Equal("items.tsv:2:6: '1.5' is not a whole number; cost is a whole number such as 250", error.Message);
@@ -82,7 +82,7 @@ public sealed class SheetReaderTests
     [InlineData("Infinity")]
     public void A_number_is_written_with_a_point_and_nothing_else(string cell)
     {
-        var error = Assert.Throws<HousePlanException>(() =>
+        var error = Assert.Throws<ContentException>(() =>
             SheetReader.Parse($"item\tdistance\nLAMP\t{cell}\n", "items.tsv", new SheetColumns<float>(SheetCells.Number)));
 
         Assert.Equal($"items.tsv:2:6: '{cell}' is not a number; distance is a number such as 12.5", error.Message);
@@ -94,7 +94,7 @@ public sealed class SheetReaderTests
         string text = new SheetText().Text;
         string grown = text + new string('x', PlanLimits.MaxCharacters - text.Length + 1);
 
-        var error = Assert.Throws<HousePlanException>(() => SheetReader.Parse(grown, SheetText.File, SheetText.Columns));
+        var error = Assert.Throws<ContentException>(() => SheetReader.Parse(grown, SheetText.File, SheetText.Columns));
 
         Assert.StartsWith($"{SheetText.File}:4:{PlanLimits.MaxCharacters - text.Length + 1}: the sheet runs on past", error.Message);
     }
@@ -104,7 +104,7 @@ public sealed class SheetReaderTests
     {
         string missing = Path.Combine(Path.GetTempPath(), $"no-such-sheet-{Guid.NewGuid():N}.tsv");
 
-        var error = Assert.Throws<HousePlanException>(() => SheetReader.Load(missing, "skills.tsv", SheetText.Columns));
+        var error = Assert.Throws<ContentException>(() => SheetReader.Load(missing, "skills.tsv", SheetText.Columns));
 
         Assert.StartsWith("skills.tsv: the sheet cannot be read", error.Message);
     }

@@ -22,7 +22,7 @@ public sealed class SpreadsheetBookTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "balance", "broken.tsv"), "skill\tbaseValue\nspeed\tfast\n");
 
         var skills = book.Read("skills", SheetText.Columns).Table;
-        var error = Assert.Throws<HousePlanException>(() => book.Read("broken", SheetText.Columns));
+        var error = Assert.Throws<ContentException>(() => book.Read("broken", SheetText.Columns));
 
         Assert.Equal(["speed", "power"], skills.rowNames);
         Assert.Equal("content/balance/broken.tsv:2:7: 'fast' is not a whole number; baseValue is a whole number such as 250", error.Message);
@@ -33,7 +33,7 @@ public sealed class SpreadsheetBookTests : IDisposable
     {
         var book = Book("sheet\tfile\nskills\tbalance/skills.tsv\n");
 
-        var error = Assert.Throws<HousePlanException>(() => book.Read("items", SheetText.Columns));
+        var error = Assert.Throws<ContentException>(() => book.Read("items", SheetText.Columns));
 
         Assert.StartsWith("content/spreadsheets.txt:2:1: the book names no sheet 'items'", error.Message);
     }
@@ -48,7 +48,7 @@ public sealed class SpreadsheetBookTests : IDisposable
     [InlineData("")]
     public void A_file_outside_the_folder_is_refused_at_its_cell(string file)
     {
-        var error = Assert.Throws<HousePlanException>(() => Book($"sheet\tfile\nskills\t{file}\n"));
+        var error = Assert.Throws<ContentException>(() => Book($"sheet\tfile\nskills\t{file}\n"));
 
         Assert.StartsWith("content/spreadsheets.txt:2:8: ", error.Message);
         Assert.Contains("file is a file of the content folder such as balance/skills.tsv", error.Message);
@@ -59,7 +59,7 @@ public sealed class SpreadsheetBookTests : IDisposable
     {
         var book = Book("sheet\tfile\nitems\tbalance/items.tsv\n");
 
-        var error = Assert.Throws<HousePlanException>(() => book.Read("items", SheetText.Columns));
+        var error = Assert.Throws<ContentException>(() => book.Read("items", SheetText.Columns));
 
         Assert.StartsWith("content/balance/items.tsv: the sheet cannot be read", error.Message);
     }

@@ -93,7 +93,7 @@ public sealed class PlanErrorTests : IDisposable
     [MemberData(nameof(Openings))]
     public void A_mistake_is_named_by_file_line_and_column(Mistake mistake)
     {
-        var error = Assert.Throws<HousePlanException>(() => PlanFixture.Load(mistake.Edits));
+        var error = Assert.Throws<ContentException>(() => PlanFixture.Load(mistake.Edits));
         Assert.Equal((PlanFixture.File, mistake.Line, mistake.Column), (error.File, error.Line, error.Column));
         Assert.Contains(mistake.Says, error.Reason);
         Assert.StartsWith($"{PlanFixture.File}:{mistake.Line}:{mistake.Column}: ", error.Message);
@@ -129,7 +129,7 @@ public sealed class PlanErrorTests : IDisposable
         string text = PlanFixture.Grown(cols, rows);
         int header = Array.IndexOf(text.Split('\n'), "[floor 0]") + 1;
 
-        var error = Assert.Throws<HousePlanException>(() => HousePlanLoader.Parse(text, PlanFixture.File));
+        var error = Assert.Throws<ContentException>(() => HousePlanLoader.Parse(text, PlanFixture.File));
 
         Assert.Equal((header + gridLine, column), (error.Line, error.Column));
         Assert.Contains(says, error.Reason);
@@ -143,7 +143,7 @@ public sealed class PlanErrorTests : IDisposable
         string plan = PlanFixture.Text();
         string path = TempPlan(plan + ";" + new string('x', PlanLimits.MaxCharacters - plan.Length - 1 + over));
 
-        var error = Assert.Throws<HousePlanException>(() => HousePlanLoader.Load(path, "house.plan"));
+        var error = Assert.Throws<ContentException>(() => HousePlanLoader.Load(path, "house.plan"));
 
         Assert.Equal((PlanFixture.LineCount + 1, PlanLimits.MaxCharacters - plan.Length + 1), (error.Line, error.Column));
         Assert.StartsWith($"house.plan:{error.Line}:{error.Column}: the house plan runs on past {PlanLimits.MaxCharacters} characters", error.Message);
@@ -162,7 +162,7 @@ public sealed class PlanErrorTests : IDisposable
     public void A_file_that_cannot_be_read_is_named_in_the_message()
     {
         string missing = Path.Combine(Path.GetTempPath(), $"no-such-plan-{Guid.NewGuid():N}.plan");
-        var error = Assert.Throws<HousePlanException>(() => HousePlanLoader.Load(missing, "house.plan"));
+        var error = Assert.Throws<ContentException>(() => HousePlanLoader.Load(missing, "house.plan"));
         Assert.StartsWith("house.plan: the house plan cannot be read", error.Message);
     }
 }

@@ -20,8 +20,8 @@ public sealed class PlanReuseTests : IDisposable
 
         // A broken plan is never kept: it is named again at every load.
         File.WriteAllText(path, PlanFixture.Text((3, "#0@?#1.k#2.k.#")));
-        Assert.Throws<HousePlanException>(() => HousePlanLoader.Load(path));
-        Assert.Throws<HousePlanException>(() => HousePlanLoader.Load(path));
+        Assert.Throws<ContentException>(() => HousePlanLoader.Load(path));
+        Assert.Throws<ContentException>(() => HousePlanLoader.Load(path));
     }
 
     public void Dispose()

@@ -34,7 +34,7 @@ public class TuningErrorTests
         var text = new TuningText();
         int line = text.Line(mistake.Section, mistake.Name);
 
-        var error = Assert.Throws<HousePlanException>(() => TuningLoader.Parse(text.Set(line, mistake.Text).Text, "tuning.table"));
+        var error = Assert.Throws<ContentException>(() => TuningLoader.Parse(text.Set(line, mistake.Text).Text, "tuning.table"));
 
         Assert.StartsWith($"tuning.table:{line}:{mistake.Column}: {mistake.Says}", error.Message);
     }
@@ -45,7 +45,7 @@ public class TuningErrorTests
         var text = new TuningText();
         int first = text.Line("nurse", "chaseSpeed"), second = text.Line("nurse", "checkPlayerWhileChasingPeriod");
 
-        var error = Assert.Throws<HousePlanException>(() => TuningLoader.Parse(text.Set(second, "chaseSpeed 4").Text, "tuning.table"));
+        var error = Assert.Throws<ContentException>(() => TuningLoader.Parse(text.Set(second, "chaseSpeed 4").Text, "tuning.table"));
 
         Assert.Equal($"tuning.table:{second}:1: chaseSpeed is given twice in [nurse]; the first is on line {first}", error.Message);
     }
@@ -56,7 +56,7 @@ public class TuningErrorTests
         var text = new TuningText();
         text.Set(text.Line("level 6", "sight"), "; sight left out");
 
-        var error = Assert.Throws<HousePlanException>(() => TuningLoader.Parse(text.Text, "tuning.table"));
+        var error = Assert.Throws<ContentException>(() => TuningLoader.Parse(text.Text, "tuning.table"));
 
         Assert.Equal($"tuning.table:{text.Header("level 6")}:1: [level 6] lacks its sight", error.Message);
     }
@@ -72,7 +72,7 @@ public class TuningErrorTests
         var text = new TuningText();
         int line = text.Header(section);
 
-        var error = Assert.Throws<HousePlanException>(() => TuningLoader.Parse(text.Set(line, header).Text, "tuning.table"));
+        var error = Assert.Throws<ContentException>(() => TuningLoader.Parse(text.Set(line, header).Text, "tuning.table"));
 
         Assert.StartsWith($"tuning.table:{line}:1: {says}", error.Message);
     }
@@ -83,7 +83,7 @@ public class TuningErrorTests
         var text = new TuningText();
         int first = text.Header("waiting"), second = text.Header("nurse");
 
-        var error = Assert.Throws<HousePlanException>(() => TuningLoader.Parse(text.Set(second, "[waiting]").Text, "tuning.table"));
+        var error = Assert.Throws<ContentException>(() => TuningLoader.Parse(text.Set(second, "[waiting]").Text, "tuning.table"));
 
         Assert.Equal($"tuning.table:{second}:1: [waiting] appears twice; the first is on line {first}", error.Message);
     }
@@ -95,7 +95,7 @@ public class TuningErrorTests
     {
         var text = new TuningText().Without(section);
 
-        var error = Assert.Throws<HousePlanException>(() => TuningLoader.Parse(text.Text, "tuning.table"));
+        var error = Assert.Throws<ContentException>(() => TuningLoader.Parse(text.Text, "tuning.table"));
 
         Assert.Equal($"tuning.table:{text.LineCount}:1: {says}", error.Message);
     }
@@ -105,7 +105,7 @@ public class TuningErrorTests
     {
         string missing = Path.Combine(Path.GetTempPath(), $"no-such-tuning-{Guid.NewGuid():N}.table");
 
-        var error = Assert.Throws<HousePlanException>(() => TuningLoader.Load(missing, "tuning.table"));
+        var error = Assert.Throws<ContentException>(() => TuningLoader.Load(missing, "tuning.table"));
 
         Assert.StartsWith("tuning.table: the tuning cannot be read", error.Message);
     }

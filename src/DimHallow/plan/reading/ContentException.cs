@@ -1,7 +1,7 @@
 /// <summary>A mistake in a content file (the house plan, its tuning, a sheet of the book): where it is and one sentence saying what is wrong.</summary>
-public sealed class HousePlanException : Exception
+public sealed class ContentException : Exception
 {
-    public HousePlanException(string file, int line, int column, string reason)
+    public ContentException(string file, int line, int column, string reason)
         : base(line > 0 ? $"{file}:{line}:{column}: {reason}" : $"{file}: {reason}")
     {
         File = file;
