@@ -36,6 +36,9 @@ public sealed class DesktopHost
     /// </summary>
     public static readonly TimeSpan LoadStepBudget = TimeSpan.FromMilliseconds(50);
 
+    /// <summary>How long a frame drawn while a scene loads may spend compiling lighting variants not used yet.</summary>
+    const double ShaderPreparationMs = 20;
+
     readonly DesktopOptions options;
     readonly RaylibRawInput rawInput = new();
     readonly DesktopInput input;
@@ -110,6 +113,8 @@ public sealed class DesktopHost
                 bool screenshot = runtime.Input.WasKeyPressed(Key.F12);
                 audio.Update(runtime.Audio);
                 frame.Draw(runtime, screenshot ? capture : null, screenshot ? ScreenshotPath(runtime) : null);
+                if (runtime.Scenes.IsLoadPending)
+                    renderer.PrepareShaders(ShaderPreparationMs);
                 if (frames == 0)
                     runtime.Log.Info(FirstFrameLine + ((int)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds).ToString(CultureInfo.InvariantCulture));
                 capture.Report(runtime.Log, notice);

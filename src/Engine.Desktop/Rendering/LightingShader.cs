@@ -55,6 +55,18 @@ internal sealed class LightingShader : IDisposable
         return program.Shader;
     }
 
+    /// <summary>Compiles the variant for the fewest lights not made yet; false when every variant is made.</summary>
+    public bool PrepareNext()
+    {
+        for (int lights = 0; lights <= MaxLights; lights++)
+            if (programs[lights] is null)
+            {
+                Program(lights);
+                return true;
+            }
+        return false;
+    }
+
     LightingProgram Program(int lights) =>
         programs[lights] ??= new LightingProgram(vertexSource, fragmentSource, lights, IsInstanced);
 

@@ -92,6 +92,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The last frame's scene-wide lighting, with the lights its draws choose from.</summary>
     public LightingFrame LastLighting => lighting;
 
+    /// <summary>
+    /// Compiles lighting variants not used yet, one of each kind and more while <paramref name="budgetMs"/> milliseconds last: a frame that waits
+    /// anyway (a scene loading) takes the cost, so the first room with that many lamps does not stall. False when
+    /// every variant is made.
+    /// </summary>
+    public bool PrepareShaders(double budgetMs)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        do
+        {
+            // Both kinds side by side, fewest lights first: those are the variants a room is likeliest to need.
+            if (!(shader.PrepareNext() | instancedShader.PrepareNext()))
+                return false;
+        }
+        while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMs);
+        return true;
+    }
+
     /// <summary>Draws <paramref name="world"/> seen from <paramref name="camera"/> into the current target (cleared first).</summary>
     public void Draw(RenderWorld world, Camera camera)
     {

@@ -123,6 +123,20 @@ public sealed unsafe class SceneRendererTests : IDisposable
         }
     }
 
+    /// <summary>Lighting variants are made ahead a slice at a time until every one is made, then nothing is left to do.</summary>
+    [DisplayFact]
+    public void Lighting_variants_are_prepared_in_slices_until_all_are_made()
+    {
+        using var window = new DesktopWindow("Variants", Width, Height, fullscreen: false, targetFps: 0, vsync: false);
+        using var renderer = new SceneRenderer();
+        int slices = 0;
+        while (renderer.PrepareShaders(budgetMs: 0) && slices < 100)
+            slices++;
+        // One variant of each kind a slice, for every count of lights from one to the most; the renderer starts with none.
+        Assert.Equal(LightingShader.MaxLights, slices);
+        Assert.False(renderer.PrepareShaders(budgetMs: 1000));
+    }
+
     /// <summary>
     /// A far wall, a near slab and a moving box between them, made in that order: opaque surfaces are issued nearest first
     /// and moving things before the still surfaces behind them, so that hidden pixels fail the depth test unshaded.
