@@ -187,18 +187,7 @@ public sealed unsafe class InterfaceRendererTests : IDisposable
         // Grey, so that the dark outlines and shadows show.
         Raylib.ClearBackground(new Raylib_cs.Color(128, 128, 128, 255));
         draw();
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            Assert.Equal(PixelFormat.UncompressedR8G8B8A8, image.Format);
-            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-            Raylib.EndDrawing();
-        }
+        return ScreenPixels.ReadAndEndFrame();
     }
 
     /// <summary>An element centred <paramref name="offset"/> from the centre of its parent.</summary>

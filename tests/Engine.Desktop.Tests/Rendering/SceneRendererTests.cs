@@ -190,18 +190,7 @@ public sealed unsafe class SceneRendererTests : IDisposable
         renderer.ShadesOnlyReachingLights = onlyReaching;
         Raylib.BeginDrawing();
         renderer.Draw(runtime.Rendering, runtime.Rendering.MainCamera!);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            Assert.Equal(PixelFormat.UncompressedR8G8B8A8, image.Format);
-            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-            Raylib.EndDrawing();
-        }
+        return ScreenPixels.ReadAndEndFrame();
     }
 
     /// <summary>The colour at (<paramref name="x"/>, <paramref name="y"/>), counted from the top-left.</summary>
