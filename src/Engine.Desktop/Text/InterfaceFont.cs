@@ -197,8 +197,7 @@ internal sealed unsafe class InterfaceFont : IDisposable
                 OffsetX = BinaryPrimitives.ReadInt32LittleEndian(at[4..]),
                 OffsetY = BinaryPrimitives.ReadInt32LittleEndian(at[8..]),
                 AdvanceX = BinaryPrimitives.ReadInt32LittleEndian(at[12..]),
-                // As LoadFontEx leaves them: each glyph's own image, cut from the atlas.
-                Image = Raylib.ImageFromImage(atlas, font.Recs[i]),
+                // No glyph image of its own: text is drawn from the atlas, and UnloadFont frees an empty image alike.
             };
         }
         font.Texture = Raylib.LoadTextureFromImage(atlas);
